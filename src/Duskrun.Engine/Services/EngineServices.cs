@@ -1,0 +1,30 @@
+namespace Duskrun.Engine;
+
+/// <summary>The platform services a world reaches through interfaces; tests swap in fakes.</summary>
+public sealed class EngineServices
+{
+    public ILog Log { get; init; } = new ConsoleLog();
+    public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
+    public IPreferenceStore Prefs { get; init; } = new MemoryPreferenceStore();
+    public IClock Clock { get; init; } = new SystemClock();
+    public IScreen Screen { get; init; } = new FixedScreen(540, 960);
+    public IVibration Vibration { get; init; } = new RecordingVibration();
+    public ITextMetrics TextMetrics { get; init; } = new FixedTextMetrics();
+    /// <summary>Folder for the app's persistent files (preferences, caches, analytics).</summary>
+    public string DataDir { get; init; } = Path.GetTempPath();
+}
+
+/// <summary>Static access to the current world's services, as components use them.</summary>
+public static class Platform
+{
+    static EngineServices S => World.Current?.Services ?? throw new InvalidOperationException("no world");
+    public static ILog Log => S.Log;
+    public static IRandomSource Random => S.Random;
+    public static IPreferenceStore Prefs => S.Prefs;
+    public static IClock Clock => S.Clock;
+    public static IScreen Screen => S.Screen;
+    public static IVibration Vibration => S.Vibration;
+    public static ITextMetrics TextMetrics => S.TextMetrics;
+    public static string DataDir => S.DataDir;
+    public static MainThreadDispatcher Dispatcher => World.Current!.GetSystem<MainThreadDispatcher>();
+}
