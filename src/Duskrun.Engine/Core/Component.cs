@@ -14,7 +14,7 @@ public abstract class Component
     internal bool enabledCalled;
     internal bool destroyed;
     internal bool destroyRequested;
-    internal ComponentKind kind;
+    internal ComponentKind callbackKind;
 
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;

@@ -82,7 +82,7 @@ public sealed class GameObject
     {
         if (destroyed) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed object '{name}'");
         c.gameObject = this;
-        c.kind = ComponentKinds.Of(c.GetType());
+        c.callbackKind = ComponentKinds.Of(c.GetType());
         _components.Add(c);
         world.RegisterComponent(c);
     }

@@ -119,9 +119,9 @@ public sealed class World : IDisposable
     internal void RegisterComponent(Component c)
     {
         _allComponents.Add(c);
-        if ((c.kind & ComponentKind.Update) != 0) _updaters.Add(c);
-        if ((c.kind & ComponentKind.FixedUpdate) != 0) _fixedUpdaters.Add(c);
-        if ((c.kind & ComponentKind.LateUpdate) != 0) _lateUpdaters.Add(c);
+        if ((c.callbackKind & ComponentKind.Update) != 0) _updaters.Add(c);
+        if ((c.callbackKind & ComponentKind.FixedUpdate) != 0) _fixedUpdaters.Add(c);
+        if ((c.callbackKind & ComponentKind.LateUpdate) != 0) _lateUpdaters.Add(c);
         _pendingStart.Add(c);
         if (_awakeSuspendDepth > 0) _deferredAwake.Add(c);
         else RunAwake(c);
@@ -251,7 +251,7 @@ public sealed class World : IDisposable
             var c = _startScratch[i];
             if (c.destroyed || c.started) continue;
             c.started = true;
-            if ((c.kind & ComponentKind.Start) != 0) Guard(c, static x => x.Start());
+            if ((c.callbackKind & ComponentKind.Start) != 0) Guard(c, static x => x.Start());
         }
         _startScratch.Clear();
     }

@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Duskrun.Engine;
+
+/// <summary>
+/// Runs a world with no window: a fixed frame delta, scripted touches and keys, deterministic text
+/// metrics and silent audio. Tests, benchmarks and the app's --headless mode drive the game through it.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public World World { get; }
+    public float FrameDelta { get; set; } = 1f / 60f;
+    Vector2 _fingerPos;
+
+    public HeadlessHost(EngineServices services) { World = new World(services); }
+
+    /// <summary>Touch position in screen pixels of the last scripted touch.</summary>
+    public Vector2 FingerPosition => _fingerPos;
+
+    public void Step() => World.Step(FrameDelta);
+
+    public void Step(int frames) { for (int i = 0; i < frames; i++) World.Step(FrameDelta); }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; false when it did not within <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            World.Step(FrameDelta);
+        }
+        return condition();
+    }
+
+    public void TouchDown(float x, float y) { _fingerPos = new Vector2(x, y); World.Input.SetFinger(0, true, _fingerPos); }
+    public void TouchMove(float x, float y) { _fingerPos = new Vector2(x, y); World.Input.SetFinger(0, true, _fingerPos); }
+    public void TouchUp() => World.Input.SetFinger(0, false, _fingerPos);
+
+    /// <summary>Presses a key for one frame and releases it in the next, so the release is seen as a key-up.</summary>
+    public void TapKey(Key key)
+    {
+        World.Input.SetKey(key, true);
+        Step();
+        World.Input.SetKey(key, false);
+    }
+
+    public void Dispose() => World.Dispose();
+}

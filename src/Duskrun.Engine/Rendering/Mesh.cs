@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Duskrun.Engine;
+
+public enum PrimitiveShape { Cube, Sphere, Cylinder, Capsule, Plane, Quad, Cone, Custom }
+
+/// <summary>
+/// Geometry in local space: a built-in primitive of unit size, or custom triangles (left-handed, clockwise
+/// front faces as seen from outside). The backend builds and caches its own copy.
+/// </summary>
+public sealed class Mesh
+{
+    public PrimitiveShape shape { get; }
+    public Vector3[] vertices { get; set; } = Array.Empty<Vector3>();
+    public Vector3[] normals { get; set; } = Array.Empty<Vector3>();
+    public Vector2[] uv { get; set; } = Array.Empty<Vector2>();
+    public Color[]? colors { get; set; }
+    public int[] triangles { get; set; } = Array.Empty<int>();
+    public int Version { get; private set; }
+    public object? BackendHandle { get; set; }
+    public int BackendVersion { get; set; } = -1;
+
+    Mesh(PrimitiveShape s) { shape = s; }
+
+    static readonly Dictionary<PrimitiveShape, Mesh> Primitives = new();
+
+    /// <summary>Shared unit primitive: cube and sphere of size 1, cylinder/capsule/cone of height 1 and diameter 1, plane 1 × 1 on y = 0, quad 1 × 1 facing -z.</summary>
+    public static Mesh Primitive(PrimitiveShape s)
+    {
+        lock (Primitives)
+        {
+            if (!Primitives.TryGetValue(s, out var m)) Primitives[s] = m = new Mesh(s);
+            return m;
+        }
+    }
+
+    public static Mesh Custom() => new(PrimitiveShape.Custom);
+
+    public void MarkChanged() => Version++;
+}
