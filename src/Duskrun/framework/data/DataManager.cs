@@ -1,0 +1,55 @@
+using Duskrun.Engine;
+
+namespace zun.data;
+
+/// <summary>
+/// Owner of the save slot. At construction it restores the saved values, or writes the default table and
+/// saves it at once when no save exists or the saved text cannot be read.
+/// </summary>
+public sealed class DataManager
+{
+    public List<SaveData> datas = new();
+    public string dataTitle = "gameData_001";
+    public int currIdx;
+
+    public DataManager(string dataName, IEnumerable<KeyValuePair<string, int>> libData, SaveData.NewDayActionFunc ndf)
+    {
+        dataTitle = dataName;
+        init(libData, ndf);
+    }
+
+    string playedKey => dataTitle + "played";
+
+    void init(IEnumerable<KeyValuePair<string, int>> libData, SaveData.NewDayActionFunc ndf)
+    {
+        var slot = new SaveData(0, dataTitle, ndf);
+        datas.Add(slot);
+        currIdx = 0;
+        bool restored = hasData() && slot.readData();
+        // The flag is set before the first save flushes, so a fresh save is found by the next start
+        // even when nothing else is saved in between; the flag and the values land in one write.
+        Platform.Prefs.SetInt(playedKey, 1);
+        if (!restored)
+        {
+            slot.createNew(libData);
+            slot.saveData();
+        }
+    }
+
+    public SaveData currData => datas[currIdx];
+
+    /// <summary>True when a save exists: the flag save name + "played" holds 1.</summary>
+    public bool hasData()
+    {
+        var prefs = Platform.Prefs;
+        return prefs.HasKey(playedKey) && prefs.GetInt(playedKey) == 1;
+    }
+
+    /// <summary>Marks the save as gone; the next start writes the defaults anew. The stored values stay.</summary>
+    public void deleteData()
+    {
+        if (hasData()) Platform.Prefs.SetInt(playedKey, 0);
+    }
+
+    public void destroy() { }
+}

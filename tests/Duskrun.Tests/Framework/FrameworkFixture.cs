@@ -1,0 +1,52 @@
+using Duskrun.Engine;
+using zun;
+using zun.data;
+
+namespace Duskrun.Tests.Framework;
+
+/// <summary>A headless world with fake services, and a game manager started on a switched-off entry component.</summary>
+sealed class FrameworkFixture : IDisposable
+{
+    public readonly MemoryLog Log = new();
+    public readonly IPreferenceStore Prefs;
+    public readonly ManualClock Clock = new(new DateTime(2024, 3, 5, 9, 0, 0));
+    public readonly FixedScreen Screen = new(1080, 1920);
+    public readonly HeadlessHost Host;
+    public MainCtnScript Main { get; private set; } = null!;
+    public int NewDays;
+
+    public FrameworkFixture(IPreferenceStore? prefs = null)
+    {
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        GameManager.destroy();
+        Host = new HeadlessHost(new EngineServices { Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(1) });
+    }
+
+    public static readonly KeyValuePair<string, int>[] SmallTable =
+    {
+        new("coin", 200), new("passNum", -1), new("vibeState", 1), new("signed", 1), new("nextSigned", 1),
+    };
+
+    /// <summary>Starts the game manager; the entry component's own start and frame loop stay off.</summary>
+    public GameManager StartManager(IEnumerable<KeyValuePair<string, int>>? table = null)
+    {
+        var go = new GameObject("MainCtn");
+        Main = go.AddComponent<MainCtnScript>();
+        Main.enabled = false;
+        GameManager.Init(Main, "duskrun_0001", table ?? SmallTable, () => NewDays++);
+        return GameManager.ins;
+    }
+
+    /// <summary>Ends the process's game manager, as a restart would, keeping the preference store.</summary>
+    public void Restart()
+    {
+        GameManager.destroy();
+        NewDays = 0;
+    }
+
+    public void Dispose()
+    {
+        GameManager.destroy();
+        Host.Dispose();
+    }
+}
