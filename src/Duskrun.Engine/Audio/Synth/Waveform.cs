@@ -1,0 +1,3 @@
+namespace Duskrun.Engine.Synth;
+
+public enum Waveform { Sine, Square, Saw, Triangle }
