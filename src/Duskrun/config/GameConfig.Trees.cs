@@ -1,0 +1,113 @@
+using System.Xml;
+using Duskrun.Engine;
+using zun.mbt;
+
+namespace zun.data;
+
+/// <summary>The tree catalogue: every tree resource, parsed once at start and shared by all figures of its kind.</summary>
+public sealed partial class GameConfig
+{
+    public XmlElement? plrMbt { get; private set; }
+    public XmlElement? enimy_bigBossMbt { get; private set; }
+    public XmlElement? enimy_footManMbt { get; private set; }
+    public XmlElement? enimy_shieldManMbt { get; private set; }
+    public XmlElement? enimy_sanManMbt { get; private set; }
+    public XmlElement? enimy_vehicle { get; private set; }
+    public XmlElement? enimy_dodgeMan1 { get; private set; }
+    public XmlElement? enimy_dodgeMan2 { get; private set; }
+    public XmlElement? enimy_jumpMan1 { get; private set; }
+    public XmlElement? enimy_smallBoss1 { get; private set; }
+    public XmlElement? enimy_smallBoss2 { get; private set; }
+    public XmlElement? enimy_smallBoss3 { get; private set; }
+    public XmlElement? enimy_boss_human1 { get; private set; }
+    public XmlElement? enimy_boss_human2 { get; private set; }
+    public XmlElement? enimy_boss_human3 { get; private set; }
+    public XmlElement? enimy_boss_subHuman3 { get; private set; }
+    public XmlElement? enimy_boss_human4 { get; private set; }
+    public XmlElement? enimy_boss_human5 { get; private set; }
+
+    /// <summary>Loads and parses the eighteen tree resources, in catalogue order.</summary>
+    void createBehaviorTree()
+    {
+        Resources.RegisterTextAssembly(GameAssembly.Assembly);
+        createPlrMbt();
+        createEnimy_FootManMbt();
+        createEnimy_ShieldManMbt();
+        createEnimy_sanManMbt();
+        createEnimy_vehicle();
+        createEnimy_dodgeMan1();
+        createEnimy_dodgeMan2();
+        createEnimy_jumpMan();
+        createEnimy_smallBoss();
+        createEnimy_BigBossMbt();
+        createEnimy_Boss_human1Mbt();
+    }
+
+    void createPlrMbt() => plrMbt = loadTree("mbt/playerAI");
+    void createEnimy_FootManMbt() => enimy_footManMbt = loadTree("mbt/enimy_footMan");
+    void createEnimy_ShieldManMbt() => enimy_shieldManMbt = loadTree("mbt/enimy_shieldMan");
+    void createEnimy_sanManMbt() => enimy_sanManMbt = loadTree("mbt/enimy_sanMan");
+    void createEnimy_vehicle() => enimy_vehicle = loadTree("mbt/enimy_vehicle");
+    void createEnimy_dodgeMan1() => enimy_dodgeMan1 = loadTree("mbt/enimy_dodgeMan1");
+    void createEnimy_dodgeMan2() => enimy_dodgeMan2 = loadTree("mbt/enimy_dodgeMan2");
+    void createEnimy_jumpMan() => enimy_jumpMan1 = loadTree("mbt/enimy_jumpMan1");
+
+    void createEnimy_smallBoss()
+    {
+        enimy_smallBoss1 = loadTree("mbt/enimy_smallBoss1");
+        enimy_smallBoss2 = loadTree("mbt/enimy_smallBoss2");
+        enimy_smallBoss3 = loadTree("mbt/enimy_smallBoss3");
+    }
+
+    void createEnimy_BigBossMbt() => enimy_bigBossMbt = loadTree("mbt/enimy_bigBoss");
+
+    void createEnimy_Boss_human1Mbt()
+    {
+        enimy_boss_human1 = loadTree("mbt/enimy_boss_human1");
+        enimy_boss_human2 = loadTree("mbt/enimy_boss_human2");
+        enimy_boss_human3 = loadTree("mbt/enimy_boss_human3");
+        enimy_boss_subHuman3 = loadTree("mbt/enimy_boss_subHuman3");
+        enimy_boss_human4 = loadTree("mbt/enimy_boss_human4");
+        enimy_boss_human5 = loadTree("mbt/enimy_boss_human5");
+    }
+
+    /// <summary>
+    /// The document element of a tree resource, or null with an error line when the resource is missing, is not
+    /// readable XML or is not a "bn" tree; a figure given null builds an empty tree that is refused and never runs.
+    /// </summary>
+    static XmlElement? loadTree(string path)
+    {
+        var text = Resources.LoadText(path);
+        if (text == null)
+        {
+            Platform.Log.Error("no behavior tree resource " + path);
+            return null;
+        }
+        XmlElement? root;
+        try
+        {
+            root = MBTDocument.parse(text, path);
+        }
+        catch (XmlException e)
+        {
+            Platform.Log.Error("behavior tree " + path + " is not readable XML: " + e.Message);
+            return null;
+        }
+        if (root == null || root.Name != "bn")
+        {
+            Platform.Log.Error("behavior tree " + path + " has no \"bn\" document element");
+            return null;
+        }
+        return root;
+    }
+
+    /// <summary>The catalogue's resource paths, in loading order.</summary>
+    public static readonly string[] treeResources =
+    {
+        "mbt/playerAI", "mbt/enimy_footMan", "mbt/enimy_shieldMan", "mbt/enimy_sanMan", "mbt/enimy_vehicle",
+        "mbt/enimy_dodgeMan1", "mbt/enimy_dodgeMan2", "mbt/enimy_jumpMan1", "mbt/enimy_smallBoss1",
+        "mbt/enimy_smallBoss2", "mbt/enimy_smallBoss3", "mbt/enimy_bigBoss", "mbt/enimy_boss_human1",
+        "mbt/enimy_boss_human2", "mbt/enimy_boss_human3", "mbt/enimy_boss_subHuman3", "mbt/enimy_boss_human4",
+        "mbt/enimy_boss_human5",
+    };
+}

@@ -1,0 +1,41 @@
+using System.Reflection;
+using Duskrun.Engine;
+
+namespace zun.mbt;
+
+/// <summary>
+/// Finds the operations a leaf calls on its master: public instance methods of the master's class or its bases,
+/// named exactly as asked, taking nothing or one text. No text from a tree can reach any other member or type.
+/// </summary>
+internal static class MBTMethodBinder
+{
+    const BindingFlags Flags = BindingFlags.Public | BindingFlags.Instance;
+
+    public enum Outcome { Bound, Missing, WrongSignature }
+
+    /// <summary>The method <paramref name="name"/> returning <paramref name="returnType"/> with the wanted parameters.</summary>
+    public static Outcome find(object? master, string name, bool withArg, Type returnType, out MethodInfo? method)
+    {
+        method = null;
+        if (master == null) return Outcome.Missing;
+        bool nameSeen = false;
+        foreach (var m in master.GetType().GetMethods(Flags))
+        {
+            if (!string.Equals(m.Name, name, StringComparison.Ordinal)) continue;
+            nameSeen = true;
+            if (m.IsGenericMethodDefinition || m.ReturnType != returnType) continue;
+            var ps = m.GetParameters();
+            bool fits = withArg ? ps.Length == 1 && ps[0].ParameterType == typeof(string) : ps.Length == 0;
+            if (!fits) continue;
+            method = m;
+            return Outcome.Bound;
+        }
+        return nameSeen ? Outcome.WrongSignature : Outcome.Missing;
+    }
+
+    public static void reportWrongSignature(object master, string name, bool withArg, string returnTypeName)
+    {
+        Platform.Log.Error("mbt method " + name + " of " + master.GetType().Name + " must be public " + returnTypeName
+            + " " + name + (withArg ? "(string)" : "()"));
+    }
+}
