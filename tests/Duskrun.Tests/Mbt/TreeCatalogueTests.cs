@@ -1,0 +1,106 @@
+using System.Xml;
+using Duskrun.Engine;
+using zun.data;
+using zun.mbt;
+
+namespace Duskrun.Tests.Mbt;
+
+public sealed class TreeCatalogueTests : IDisposable
+{
+    readonly TreeHarness _h = new();
+
+    public void Dispose()
+    {
+        foreach (var path in GameConfig.treeResources) Resources.OverrideText(path, null);
+        _h.Dispose();
+    }
+
+    /// <summary>
+    /// The component each shipped tree drives, made on a fresh object; null where the figure does not exist
+    /// yet (its placeholder tree names no operation). Add a figure here when its real tree arrives.
+    /// </summary>
+    static readonly Dictionary<string, Func<object?>> Masters = new();
+
+    public static TheoryData<string> ShippedTrees => new(GameConfig.treeResources);
+
+    static XmlElement? Catalogued(GameConfig cfg, string path)
+    {
+        foreach (var p in typeof(GameConfig).GetProperties())
+        {
+            if (p.PropertyType == typeof(XmlElement) && p.GetValue(cfg) is XmlElement e && e.BaseURI == path) return e;
+        }
+        return null;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedTrees))]
+    public void Shipped_tree_reads_with_known_kinds_and_binds_every_operation(string path)
+    {
+        var cfg = new GameConfig();
+        var element = Catalogued(cfg, path);
+        Assert.NotNull(element);
+
+        var master = Masters.TryGetValue(path, out var make) ? make() : null;
+        var root = new MBTRoot(master);
+        root.readXmlInfo(element);
+
+        Assert.True(root.isValid, string.Join("; ", root.readFaults));
+        Assert.Empty(_h.log.Lines);
+        var unbound = new List<string>();
+        collectUnbound(root, unbound);
+        Assert.Empty(unbound);
+    }
+
+    static void collectUnbound(MBTNode node, List<string> unbound)
+    {
+        if (node is MBTExecuteMethod leaf && !leaf.isBound) unbound.Add(leaf.methodName);
+        foreach (var child in node._children) collectUnbound(child, unbound);
+    }
+
+    [Fact]
+    public void Catalogue_holds_eighteen_distinct_trees_loaded_in_order()
+    {
+        var expectedOrder = new[]
+        {
+            "mbt/playerAI", "mbt/enimy_footMan", "mbt/enimy_shieldMan", "mbt/enimy_sanMan", "mbt/enimy_vehicle",
+            "mbt/enimy_dodgeMan1", "mbt/enimy_dodgeMan2", "mbt/enimy_jumpMan1", "mbt/enimy_smallBoss1",
+            "mbt/enimy_smallBoss2", "mbt/enimy_smallBoss3", "mbt/enimy_bigBoss", "mbt/enimy_boss_human1",
+            "mbt/enimy_boss_human2", "mbt/enimy_boss_human3", "mbt/enimy_boss_subHuman3", "mbt/enimy_boss_human4",
+            "mbt/enimy_boss_human5",
+        };
+        Assert.Equal(expectedOrder, GameConfig.treeResources);
+
+        var cfg = new GameConfig();
+        var trees = typeof(GameConfig).GetProperties().Where(p => p.PropertyType == typeof(XmlElement))
+            .Select(p => (XmlElement?)p.GetValue(cfg)).ToList();
+        Assert.Equal(18, trees.Count);
+        Assert.Equal(expectedOrder.OrderBy(p => p), trees.Select(t => t!.BaseURI).OrderBy(p => p));
+
+        // Every resource broken: one error line each, in loading order, and the configuration still builds.
+        foreach (var path in expectedOrder) Resources.OverrideText(path, "<bn>");
+        _h.log.Clear();
+        var broken = new GameConfig();
+        Assert.Equal(expectedOrder, _h.log.Errors.Select(l => l.Split(' ')[2]));
+        Assert.Null(broken.plrMbt);
+        Assert.Equal(13, broken.gunInfo.Length);
+    }
+
+    [Theory]
+    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE bn [<!ENTITY x SYSTEM \"file:///etc/hostname\">]><bn>&x;</bn>", "is not readable XML")]
+    [InlineData("<tree><bn bt=\"parallel\"/></tree>", "has no \"bn\" document element")]
+    public void Unusable_resource_is_logged_and_its_figure_gets_an_inert_tree(string text, string error)
+    {
+        Resources.OverrideText("mbt/enimy_vehicle", text);
+        var cfg = new GameConfig();
+        Assert.Contains(_h.log.Errors, l => l.StartsWith("behavior tree mbt/enimy_vehicle " + error, StringComparison.Ordinal));
+        Assert.Null(cfg.enimy_vehicle);
+        Assert.NotNull(cfg.enimy_footManMbt);
+
+        var root = new MBTRoot("moto");
+        root.readXmlInfo(cfg.enimy_vehicle);
+        root.init();
+        root.update();
+        Assert.False(root.isValid);
+        Assert.Contains("no mbt data in moto", _h.log.Errors);
+    }
+}
