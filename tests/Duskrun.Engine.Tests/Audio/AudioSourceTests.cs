@@ -140,4 +140,26 @@ public class AudioSourceTests
         w.Step();
         Assert.Equal("start level 1 @0.4", Assert.Single(device.Calls));
     }
+
+    [Fact]
+    public void PlayingAndEndingSoundsInSteadyStateAllocatesNothing()
+    {
+        using var w = new TestWorld();
+        var source = new GameObject("snd").AddComponent<AudioSource>();
+        var music = new GameObject("bgm").AddComponent<AudioSource>();
+        music.clip = Clip("level", 2f);
+        music.loop = true;
+        music.Play();
+        var shot = Clip("gun_small", 0.05f);
+        for (int i = 0; i < 60; i++) { source.PlayOneShot(shot); w.Step(); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            source.PlayOneShot(shot);
+            if (i % 50 == 0) music.volume = i / 300f;
+            w.Step();
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
