@@ -13,24 +13,38 @@ internal static class MBTMethodBinder
 
     public enum Outcome { Bound, Missing, WrongSignature }
 
+    // Figures of one kind spawn again and again with the same trees, so each lookup is made once per class.
+    // Trees are read on the main thread only.
+    static readonly Dictionary<(Type, string, bool, Type), (Outcome, MethodInfo?)> Found = new();
+
     /// <summary>The method <paramref name="name"/> returning <paramref name="returnType"/> with the wanted parameters.</summary>
     public static Outcome find(object? master, string name, bool withArg, Type returnType, out MethodInfo? method)
     {
         method = null;
         if (master == null) return Outcome.Missing;
+        var key = (master.GetType(), name, withArg, returnType);
+        if (!Found.TryGetValue(key, out var found))
+        {
+            found = search(key.Item1, name, withArg, returnType);
+            Found[key] = found;
+        }
+        method = found.Item2;
+        return found.Item1;
+    }
+
+    static (Outcome, MethodInfo?) search(Type type, string name, bool withArg, Type returnType)
+    {
         bool nameSeen = false;
-        foreach (var m in master.GetType().GetMethods(Flags))
+        foreach (var m in type.GetMethods(Flags))
         {
             if (!string.Equals(m.Name, name, StringComparison.Ordinal)) continue;
             nameSeen = true;
             if (m.IsGenericMethodDefinition || m.ReturnType != returnType) continue;
             var ps = m.GetParameters();
             bool fits = withArg ? ps.Length == 1 && ps[0].ParameterType == typeof(string) : ps.Length == 0;
-            if (!fits) continue;
-            method = m;
-            return Outcome.Bound;
+            if (fits) return (Outcome.Bound, m);
         }
-        return nameSeen ? Outcome.WrongSignature : Outcome.Missing;
+        return (nameSeen ? Outcome.WrongSignature : Outcome.Missing, null);
     }
 
     public static void reportWrongSignature(object master, string name, bool withArg, string returnTypeName)
