@@ -22,7 +22,14 @@ public class Transform
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> children => _children;
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+    /// <summary>Position relative to the parent; a rect transform derives it from its anchors.</summary>
+    public virtual Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+
+    /// <summary>
+    /// The transform whose space the local values are relative to when world values are derived: the parent,
+    /// except for a UI root, which starts a space of its own (screen overlays ignore 3D ancestors).
+    /// </summary>
+    internal virtual Transform? spaceParent => parent;
     public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
     public Vector3 localScale { get => _localScale; set => _localScale = value; }
 
@@ -38,8 +45,9 @@ public class Transform
         get
         {
             Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-                              * Matrix4x4.CreateTranslation(_localPosition);
-            return parent == null ? local : local * parent.localToWorldMatrix;
+                              * Matrix4x4.CreateTranslation(localPosition);
+            var sp = spaceParent;
+            return sp == null ? local : local * sp.localToWorldMatrix;
         }
     }
 
@@ -54,16 +62,18 @@ public class Transform
 
     public Vector3 position
     {
-        get => parent == null ? _localPosition : parent.TransformPoint(_localPosition);
-        set => _localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        get { var sp = spaceParent; return sp == null ? localPosition : sp.TransformPoint(localPosition); }
+        set { var sp = spaceParent; localPosition = sp == null ? value : sp.InverseTransformPoint(value); }
     }
 
     public Quaternion rotation
     {
-        get => parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
-        set => _localRotation = parent == null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
+        get { var sp = spaceParent; return sp == null ? _localRotation : Quaternion.Normalize(sp.rotation * _localRotation); }
+        set
+        {
+            var sp = spaceParent;
+            _localRotation = sp == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(sp.rotation) * value);
+        }
     }
 
     public Vector3 eulerAngles
@@ -73,7 +83,7 @@ public class Transform
     }
 
     /// <summary>World scale, ignoring shear (product of the local scales up the chain).</summary>
-    public Vector3 lossyScale => parent == null ? _localScale : parent.lossyScale * _localScale;
+    public Vector3 lossyScale { get { var sp = spaceParent; return sp == null ? _localScale : sp.lossyScale * _localScale; } }
 
     public Vector3 forward
     {
@@ -86,14 +96,16 @@ public class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        Vector3 p = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
-        return parent == null ? p : parent.TransformPoint(p);
+        Vector3 p = Vector3.Transform(local * _localScale, _localRotation) + localPosition;
+        var sp = spaceParent;
+        return sp == null ? p : sp.TransformPoint(p);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Vector3 p = parent == null ? world : parent.InverseTransformPoint(world);
-        p = Vector3.Transform(p - _localPosition, Quaternion.Inverse(_localRotation));
+        var sp = spaceParent;
+        Vector3 p = sp == null ? world : sp.InverseTransformPoint(world);
+        p = Vector3.Transform(p - localPosition, Quaternion.Inverse(_localRotation));
         return new Vector3(Div(p.X, _localScale.X), Div(p.Y, _localScale.Y), Div(p.Z, _localScale.Z));
     }
 
@@ -146,7 +158,7 @@ public class Transform
         {
             position = wp;
             rotation = wr;
-            Vector3 ps = newParent?.lossyScale ?? Vector3.One;
+            Vector3 ps = spaceParent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         gameObject.OnParentChanged(oldParent, newParent);
