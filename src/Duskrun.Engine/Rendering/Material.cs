@@ -35,6 +35,7 @@ public sealed class Material
     public bool HasProperty(string name) => _floats.ContainsKey(name) || _colors.ContainsKey(name) || _textures.ContainsKey(name);
     public void SetFloat(string name, float v) => _floats[name] = v;
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    public bool TryGetFloat(string name, out float v) => _floats.TryGetValue(name, out v);
     public void SetInt(string name, int v) => _floats[name] = v;
     public int GetInt(string name) => (int)GetFloat(name);
     public void SetColor(string name, Color c) => _colors[name] = c;

@@ -1,0 +1,19 @@
+namespace Duskrun.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class AppOptions
+{
+    public bool Headless { get; init; }
+    /// <summary>Stop after this many frames and exit 0; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Write the last frame to this PNG file (window backend only).</summary>
+    public string? ScreenshotPath { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public string? DataDir { get; init; }
+    /// <summary>Every random draw of the game comes from this seed.</summary>
+    public int? Seed { get; init; }
+    /// <summary>The first battle plays this level number (1-based), whatever the save says.</summary>
+    public int? Level { get; init; }
+    public bool Autoplay { get; init; }
+}

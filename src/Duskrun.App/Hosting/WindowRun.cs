@@ -1,0 +1,37 @@
+using Duskrun.Engine;
+using Duskrun.Engine.RaylibBackend;
+
+namespace Duskrun.App;
+
+/// <summary>Runs the composition in the desktop window.</summary>
+public static class WindowRun
+{
+    public static int Run(AppOptions options, ILog log)
+    {
+        RaylibWindow window;
+        try
+        {
+            window = new RaylibWindow(new WindowOptions
+            {
+                Width = options.Width ?? WindowOptions.DefaultWidth,
+                Height = options.Height ?? WindowOptions.DefaultHeight,
+            }, log);
+        }
+        catch (InvalidOperationException e)
+        {
+            log.Error(e.Message);
+            return 1;
+        }
+        using (window)
+        {
+            bool saved = true;
+            using (var world = new World(ServicesFactory.Create(options, log, window.Screen, window.TextMetrics)))
+            {
+                GameComposition.Build(world, options);
+                window.Run(world, options.Frames);
+                if (options.ScreenshotPath != null) saved = window.SaveScreenshot(options.ScreenshotPath);
+            }
+            return saved ? 0 : 1;
+        }
+    }
+}

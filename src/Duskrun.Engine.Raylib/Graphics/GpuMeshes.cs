@@ -1,0 +1,115 @@
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Duskrun.Engine.RaylibBackend;
+
+/// <summary>
+/// The GPU copy of each engine mesh, built on first draw and rebuilt when the mesh's version changes.
+/// Triangles are wound counter-clockwise for OpenGL: the engine's clockwise front faces are reversed here,
+/// while positions stay in the engine's local space (the mirror into Raylib's right-handed world is part
+/// of the model matrix).
+/// </summary>
+internal sealed class GpuMeshes : IDisposable
+{
+    sealed class Entry { public RlMesh Mesh; public bool Valid; }
+
+    readonly ILog _log;
+    readonly Dictionary<PrimitiveShape, Entry> _primitives = new();
+    readonly List<Entry> _custom = new();
+
+    public GpuMeshes(ILog log) { _log = log; }
+
+    /// <summary>The uploaded mesh, or false when it has no drawable triangles.</summary>
+    public bool TryGet(Engine.Mesh mesh, out RlMesh gpu)
+    {
+        Entry? entry;
+        if (mesh.shape != PrimitiveShape.Custom)
+        {
+            if (!_primitives.TryGetValue(mesh.shape, out entry))
+            {
+                entry = new Entry();
+                Upload(entry, PrimitiveGeometry.Build(mesh.shape), mesh.shape.ToString());
+                _primitives[mesh.shape] = entry;
+            }
+        }
+        else
+        {
+            entry = mesh.BackendHandle as Entry;
+            if (entry == null || mesh.BackendVersion != mesh.Version)
+            {
+                if (entry == null) { entry = new Entry(); _custom.Add(entry); mesh.BackendHandle = entry; }
+                else Release(entry);
+                mesh.BackendVersion = mesh.Version;
+                try { Upload(entry, CustomGeometry.From(mesh), "custom"); }
+                catch (InvalidOperationException e) { _log.Error($"custom mesh not drawn: {e.Message}"); }
+            }
+        }
+        gpu = entry.Mesh;
+        return entry.Valid;
+    }
+
+    unsafe void Upload(Entry entry, MeshGeometry g, string what)
+    {
+        int vertexCount = g.Positions.Length;
+        if (g.TriangleCount == 0 || vertexCount == 0) return;
+        if (vertexCount > ushort.MaxValue)
+        {
+            _log.Error($"{what} mesh has {vertexCount} vertices; at most {ushort.MaxValue} can be drawn");
+            return;
+        }
+        var m = new RlMesh { VertexCount = vertexCount, TriangleCount = g.TriangleCount };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(g.Indices.Length * sizeof(ushort)));
+        for (int i = 0; i < vertexCount; i++)
+        {
+            var p = g.Positions[i]; var n = g.Normals[i]; var t = g.Uvs[i];
+            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = n.X; m.Normals[i * 3 + 1] = n.Y; m.Normals[i * 3 + 2] = n.Z;
+            m.TexCoords[i * 2] = t.X; m.TexCoords[i * 2 + 1] = t.Y;
+        }
+        if (g.Colors != null)
+        {
+            m.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
+            for (int i = 0; i < vertexCount; i++)
+            {
+                var c = Convert.ToRaylib(g.Colors[i]);
+                m.Colors[i * 4] = c.R; m.Colors[i * 4 + 1] = c.G; m.Colors[i * 4 + 2] = c.B; m.Colors[i * 4 + 3] = c.A;
+            }
+        }
+        var gpuOrder = WindingForGpu(g.Indices);
+        for (int i = 0; i < gpuOrder.Length; i++) m.Indices[i] = (ushort)gpuOrder[i];
+        Raylib.UploadMesh(ref m, false);
+        entry.Mesh = m;
+        entry.Valid = true;
+    }
+
+    /// <summary>The engine's triangles with each one's winding reversed (clockwise to counter-clockwise).</summary>
+    internal static int[] WindingForGpu(int[] engineIndices)
+    {
+        var result = new int[engineIndices.Length];
+        for (int i = 0; i + 2 < engineIndices.Length; i += 3)
+        {
+            result[i] = engineIndices[i];
+            result[i + 1] = engineIndices[i + 2];
+            result[i + 2] = engineIndices[i + 1];
+        }
+        return result;
+    }
+
+    static void Release(Entry e)
+    {
+        if (e.Valid) Raylib.UnloadMesh(e.Mesh);
+        e.Valid = false;
+        e.Mesh = default;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _primitives.Values) Release(e);
+        foreach (var e in _custom) Release(e);
+        _primitives.Clear();
+        _custom.Clear();
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Duskrun.Engine.RaylibBackend;
+
+/// <summary>
+/// Draws the world as its cameras see it: sky, opaque meshes, blob shadows, then blended meshes back to
+/// front and point-light glows. Reads the scene and never changes it.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Renderers whose material has this shader name are full-screen blur boards ("_BlurPow"), not geometry.</summary>
+    public const string BlurBoardShader = "blur";
+    const float ShadowLift = 0.02f;
+    const float ShadowFadeHeight = 8f;
+    const float GlowSizePerIntensity = 0.12f;
+
+    struct Blended { public MeshRenderer Renderer; public DrawStyle Style; public float Distance; }
+
+    readonly GpuMeshes _meshes;
+    readonly GpuTextures _textures;
+    readonly SceneShader _shader;
+    RlMaterial _material;
+    readonly List<Blended> _blended = new();
+    readonly Engine.Mesh _plane = Engine.Mesh.Primitive(PrimitiveShape.Plane);
+    readonly Engine.Mesh _quad = Engine.Mesh.Primitive(PrimitiveShape.Quad);
+    readonly Texture _discTexture;
+
+    /// <summary>The strongest blur asked for by a blur board during the last draw.</summary>
+    public float BoardBlur { get; private set; }
+
+    public SceneRenderer(GpuMeshes meshes, GpuTextures textures)
+    {
+        _meshes = meshes;
+        _textures = textures;
+        _shader = new SceneShader();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _discTexture = SoftDisc.Make(64);
+    }
+
+    /// <summary>Draws every camera into its own target, the scene cameras into <paramref name="screen"/>.</summary>
+    public void DrawCameras(RenderRegistry registry, RenderTexture2D screen)
+    {
+        BoardBlur = 0f;
+        var lighting = SceneLighting.From(registry);
+        bool screenCleared = false;
+        var cameras = registry.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.targetTexture != null)
+            {
+                var rt = _textures.Get(cam.targetTexture);
+                Raylib.BeginTextureMode(rt);
+                DrawCamera(registry, cam, lighting, rt.Texture.Width, rt.Texture.Height, clear: true);
+                Raylib.EndTextureMode();
+            }
+            else
+            {
+                Raylib.BeginTextureMode(screen);
+                DrawCamera(registry, cam, lighting, screen.Texture.Width, screen.Texture.Height, clear: !screenCleared || cam.clearToSky);
+                Raylib.EndTextureMode();
+                screenCleared = true;
+            }
+        }
+        if (!screenCleared)
+        {
+            Raylib.BeginTextureMode(screen);
+            Raylib.ClearBackground(Convert.ToRaylib(RenderSettings.skyHorizon));
+            Raylib.EndTextureMode();
+        }
+    }
+
+    void DrawCamera(RenderRegistry registry, Camera cam, in SceneLighting lighting, int width, int height, bool clear)
+    {
+        var view = new CameraView(cam, width, height);
+        if (clear)
+        {
+            if (cam.clearToSky) SkyGradient.Draw(view, width, height);
+            else Raylib.ClearBackground(Convert.ToRaylib(cam.backgroundColor));
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        _shader.SetFrame(lighting, view.EyeRaylib);
+
+        DrawOpaque(registry, cam, view);
+        DrawShadows(registry, cam);
+        DrawBlended(cam);
+        DrawGlows(registry, cam);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+    }
+
+    void DrawOpaque(RenderRegistry registry, Camera cam, in CameraView view)
+    {
+        _blended.Clear();
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.visible || !cam.DrawsLayer(r.gameObject.layer)) continue;
+            var m = r.material;
+            if (m.shaderName == BlurBoardShader)
+            {
+                if (cam.isMain && m.TryGetFloat("_BlurPow", out var blur)) BoardBlur = MathF.Max(BoardBlur, blur);
+                continue;
+            }
+            var style = DrawStyle.From(m);
+            var model = r.transform.localToWorldMatrix;
+            if (style.Blend == BlendKind.Opaque)
+            {
+                Draw(r.mesh, style, model);
+                continue;
+            }
+            var toCamera = Convert.ToRaylib(model.Translation) - view.EyeRaylib;
+            _blended.Add(new Blended { Renderer = r, Style = style, Distance = toCamera.LengthSquared() });
+        }
+    }
+
+    void DrawShadows(RenderRegistry registry, Camera cam)
+    {
+        var shadows = registry.Shadows;
+        if (shadows.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        for (int i = 0; i < shadows.Count; i++)
+        {
+            var s = shadows[i];
+            if (!cam.DrawsLayer(s.gameObject.layer)) continue;
+            var p = s.transform.position;
+            float height = MathF.Max(0f, p.Y - s.groundY);
+            float fade = Mathf.Clamp01(1f - height / ShadowFadeHeight);
+            if (fade <= 0f || s.opacity <= 0f) continue;
+            float size = s.radius * 2f * (1f + height * 0.08f);
+            var model = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(p.X, s.groundY + ShadowLift, p.Z);
+            Draw(_plane, DrawStyle.Flat(new Vector4(0f, 0f, 0f, s.opacity * fade), BlendKind.Transparent, _discTexture), model);
+        }
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawBlended(Camera cam)
+    {
+        if (_blended.Count == 0) return;
+        _blended.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _blended.Count; i++)
+        {
+            var b = _blended[i];
+            Raylib.BeginBlendMode(b.Style.Blend == BlendKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Draw(b.Renderer.mesh, b.Style, b.Renderer.transform.localToWorldMatrix);
+            Raylib.EndBlendMode();
+        }
+        Rlgl.EnableDepthMask();
+        _blended.Clear();
+    }
+
+    /// <summary>A soft additive halo at each lit point light, facing the camera.</summary>
+    void DrawGlows(RenderRegistry registry, Camera cam)
+    {
+        var lights = registry.Lights;
+        bool any = false;
+        var facing = Matrix4x4.CreateFromQuaternion(cam.transform.rotation);
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.kind != LightKind.Point || l.intensity <= 0f || !cam.DrawsLayer(l.gameObject.layer)) continue;
+            if (!any) { Rlgl.DisableDepthMask(); Raylib.BeginBlendMode(BlendMode.Additive); any = true; }
+            float size = MathF.Min(l.range * 0.5f, l.intensity * GlowSizePerIntensity * l.range * 0.25f + 0.3f);
+            var model = Matrix4x4.CreateScale(size) * facing * Matrix4x4.CreateTranslation(l.transform.position);
+            var c = l.color;
+            Draw(_quad, DrawStyle.Flat(new Vector4(c.r, c.g, c.b, Mathf.Clamp01(l.intensity * 0.1f)), BlendKind.Additive, _discTexture), model);
+        }
+        if (any) { Raylib.EndBlendMode(); Rlgl.EnableDepthMask(); }
+    }
+
+    unsafe void Draw(Engine.Mesh mesh, in DrawStyle style, Matrix4x4 engineModel)
+    {
+        if (!_meshes.TryGet(mesh, out var gpu)) return;
+        _shader.SetDraw(style);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(style.Texture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        Raylib.DrawMesh(gpu, _material, Convert.ModelToRaylib(engineModel));
+    }
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        // The material's shader is the scene shader just released; only the maps array remains.
+        unsafe { Raylib.MemFree(_material.Maps); }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Duskrun.Engine.RaylibBackend;
+
+/// <summary>The lit scene shader: per-frame light, ambient and fog, per-draw colour, tint, inversion and lighting mode.</summary>
+internal sealed class SceneShader : IDisposable
+{
+    public Shader Shader { get; }
+    readonly int _baseColor, _tint, _invert, _unlit, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams;
+    readonly int _pointCount, _pointPos, _pointColor;
+    readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
+    readonly Vector4[] _pointColors = new Vector4[ShaderSources.MaxPointLights];
+
+    public SceneShader()
+    {
+        Shader = ShaderLoader.Load(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        _baseColor = Loc("baseColor"); _tint = Loc("tintColor"); _invert = Loc("invertAmount"); _unlit = Loc("unlit");
+        _lightDir = Loc("lightDir"); _lightColor = Loc("lightColor"); _ambient = Loc("ambientColor");
+        _viewPos = Loc("viewPos"); _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
+        _pointCount = Loc("pointCount"); _pointPos = Loc("pointPos"); _pointColor = Loc("pointColor");
+        unsafe
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
+        }
+    }
+
+    int Loc(string name) => ShaderLoader.Location(Shader, name);
+
+    public void SetFrame(in SceneLighting lighting, Vector3 eye)
+    {
+        Raylib.SetShaderValue(Shader, _lightDir, lighting.Direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, lighting.Color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, lighting.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogParams, lighting.Fog, ShaderUniformDataType.Vec3);
+        int count = lighting.CopyPoints(_pointPositions, _pointColors);
+        Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _pointPos, _pointPositions, ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(Shader, _pointColor, _pointColors, ShaderUniformDataType.Vec4, count);
+        }
+    }
+
+    public void SetDraw(in DrawStyle style)
+    {
+        Raylib.SetShaderValue(Shader, _baseColor, style.Color, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _tint, style.Tint, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _invert, style.Invert, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _unlit, style.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,136 @@
+namespace Duskrun.Engine.RaylibBackend;
+
+/// <summary>GLSL 330 sources of the scene and post-effect shaders. Lighting is computed in Raylib's world space.</summary>
+internal static class ShaderSources
+{
+    public const int MaxPointLights = 4;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec4 tintColor;
+        uniform float invertAmount;
+        uniform float unlit;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform int pointCount;
+        uniform vec3 pointPos[4];
+        uniform vec4 pointColor[4];
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 base = texel * baseColor * fragColor;
+            vec3 rgb = base.rgb;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                float ndl = dot(n, -lightDir);
+                // Wrapped diffuse keeps the shaded side readable instead of flat black.
+                float diffuse = clamp(ndl * 0.8 + 0.2, 0.0, 1.0);
+                vec3 light = ambientColor + lightColor * diffuse;
+                // A little sky from above and bounce from below give rounded forms.
+                light *= 0.9 + 0.1 * n.y;
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 toLight = pointPos[i] - fragPosition;
+                    float d = length(toLight);
+                    float reach = max(pointColor[i].a, 0.001);
+                    float fall = clamp(1.0 - d / reach, 0.0, 1.0);
+                    float facing = clamp(dot(n, toLight / max(d, 0.0001)) * 0.7 + 0.3, 0.0, 1.0);
+                    light += pointColor[i].rgb * fall * fall * facing;
+                }
+                rgb *= light;
+            }
+            rgb = mix(rgb, tintColor.rgb, tintColor.a);
+            rgb = mix(rgb, vec3(1.0) - rgb, invertAmount);
+            if (fogParams.z > 0.5)
+            {
+                float dist = length(fragPosition - viewPos);
+                float f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                rgb = mix(rgb, fogColor, f);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    /// <summary>Blur, colour fringe, tint and inversion over the whole scene in one pass.</summary>
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texelSize;
+        uniform float blurAmount;
+        uniform float fringe;
+        uniform vec4 tint;
+        uniform float invertAmount;
+        out vec4 finalColor;
+        vec3 blurred(vec2 uv)
+        {
+            vec3 c = texture(texture0, uv).rgb;
+            if (blurAmount <= 0.0) return c;
+            vec3 sum = c;
+            float weight = 1.0;
+            for (int ring = 1; ring <= 3; ring++)
+            {
+                float radius = blurAmount * 4.0 * float(ring);
+                float w = 1.0 - float(ring) * 0.2;
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = (float(k) + 0.5 * float(ring)) * 0.7853982;
+                    sum += texture(texture0, uv + vec2(cos(a), sin(a)) * radius * texelSize).rgb * w;
+                    weight += w;
+                }
+            }
+            return sum / weight;
+        }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 c;
+            if (fringe > 0.0)
+            {
+                vec2 dir = (uv - vec2(0.5)) * fringe * texelSize * 2.0;
+                c = vec3(blurred(uv + dir).r, blurred(uv).g, blurred(uv - dir).b);
+            }
+            else c = blurred(uv);
+            c *= tint.rgb;
+            c = mix(c, vec3(1.0) - c, invertAmount);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,18 @@
+using Raylib_cs;
+
+namespace Duskrun.Engine.RaylibBackend;
+
+/// <summary>Clears a camera's picture to the sky: top colour down to the horizon colour at the horizon line, horizon colour below.</summary>
+internal static class SkyGradient
+{
+    public static void Draw(in CameraView view, int width, int height)
+    {
+        var top = Convert.ToRaylib(RenderSettings.skyTop);
+        var horizon = Convert.ToRaylib(RenderSettings.skyHorizon);
+        Raylib.ClearBackground(horizon);
+        float h = view.HorizonFraction();
+        if (h <= 0f) return;
+        int horizonY = (int)MathF.Min(h * height, height * 4f);
+        Raylib.DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Duskrun.Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window: opens a resizable portrait window, then each frame reads input, steps the world,
+/// draws the scene into a picture of the letterboxed area times the render scale, applies the post
+/// effects, draws the canvas over it and shows it letterboxed. One per process; every call on the thread
+/// that made it.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    readonly ILog _log;
+    readonly WindowScreen _screen = new();
+    readonly WindowInput _input = new();
+    readonly Codepoints _codepoints = new();
+    readonly FontSet _fonts;
+    readonly GpuMeshes _meshes;
+    readonly GpuTextures _textures;
+    readonly SceneRenderer _scene;
+    readonly PostEffects _post;
+    RenderTexture2D _scenePicture;
+    RenderTexture2D _framePicture;
+    bool _picturesMade;
+    Letterbox _box;
+    bool _focused;
+    bool _disposed;
+
+    /// <summary>The surface the engine draws on; put it in <see cref="EngineServices.Screen"/>.</summary>
+    public IScreen Screen => _screen;
+    /// <summary>Text widths from the loaded font; put it in <see cref="EngineServices.TextMetrics"/>.</summary>
+    public ITextMetrics TextMetrics { get; }
+    public int FramesShown { get; private set; }
+
+    public RaylibWindow(WindowOptions options, ILog log)
+    {
+        _log = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        Raylib.SetWindowMinSize(90, 160);
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.TargetFps > 0) Raylib.SetTargetFPS(options.TargetFps);
+        _fonts = new FontSet(log);
+        TextMetrics = new RaylibTextMetrics(_fonts, _codepoints);
+        _meshes = new GpuMeshes(log);
+        _textures = new GpuTextures();
+        _scene = new SceneRenderer(_meshes, _textures);
+        _post = new PostEffects();
+        _focused = Raylib.IsWindowFocused();
+        UpdateArea();
+        log.Info($"window {options.Width}x{options.Height}, font {_fonts.MainDescription}");
+    }
+
+    /// <summary>True once the user asked the window to close.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Runs frames until the window is closed or <paramref name="maxFrames"/> have been shown.</summary>
+    public void Run(World world, int? maxFrames)
+    {
+        while (!CloseRequested && (maxFrames == null || FramesShown < maxFrames.Value)) Frame(world);
+    }
+
+    /// <summary>One frame: input, the world's step, drawing, presenting.</summary>
+    public void Frame(World world)
+    {
+        UpdateArea();
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            world.SetApplicationPaused(!focused);
+        }
+        _input.Read(world.Input, _box, _screen.Width, _screen.Height);
+        world.Step(Raylib.GetFrameTime());
+        Draw(world);
+        FramesShown++;
+    }
+
+    /// <summary>Writes the last shown frame to a PNG file; false (with a log line) when it could not.</summary>
+    public bool SaveScreenshot(string path) => _picturesMade && Screenshot.Save(_framePicture, path, _log);
+
+    void UpdateArea()
+    {
+        _box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _screen.SetArea(_box.Width, _box.Height);
+        int w = _screen.Width, h = _screen.Height;
+        if (_picturesMade && _scenePicture.Texture.Width == w && _scenePicture.Texture.Height == h) return;
+        if (_picturesMade) { Raylib.UnloadRenderTexture(_scenePicture); Raylib.UnloadRenderTexture(_framePicture); }
+        _scenePicture = Raylib.LoadRenderTexture(w, h);
+        _framePicture = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_scenePicture.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_framePicture.Texture, TextureFilter.Bilinear);
+        _picturesMade = true;
+    }
+
+    void Draw(World world)
+    {
+        var registry = world.GetSystem<RenderRegistry>();
+        _scene.DrawCameras(registry, _scenePicture);
+
+        Raylib.BeginTextureMode(_framePicture);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _post.Apply(_scenePicture, _scene.BoardBlur);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        int w = _framePicture.Texture.Width, h = _framePicture.Texture.Height;
+        Raylib.DrawTexturePro(_framePicture.Texture, new Rectangle(0, 0, w, -h),
+            new Rectangle(_box.X, _box.Y, _box.Width, _box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _scene.Dispose();
+        _post.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+        if (_picturesMade) { Raylib.UnloadRenderTexture(_scenePicture); Raylib.UnloadRenderTexture(_framePicture); }
+        Raylib.CloseWindow();
+    }
+}

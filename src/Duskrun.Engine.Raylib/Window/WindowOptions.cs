@@ -1,0 +1,14 @@
+namespace Duskrun.Engine.RaylibBackend;
+
+/// <summary>How the window opens.</summary>
+public sealed class WindowOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public string Title { get; init; } = "Duskrun";
+    /// <summary>Frames per second the loop waits for; 0 runs as fast as it can.</summary>
+    public int TargetFps { get; init; } = 60;
+}

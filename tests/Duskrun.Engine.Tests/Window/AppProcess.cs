@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Duskrun.Engine.Tests.Window;
+
+/// <summary>Starts the built app (referenced by this test project, so it sits beside the tests) and collects its output.</summary>
+internal static class AppProcess
+{
+    public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
+
+    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Duskrun.App.dll");
+
+    public static Result Run(IReadOnlyList<string> args, TimeSpan timeout, IDictionary<string, string>? environment = null)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(AppPath);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (environment != null) foreach (var kv in environment) psi.Environment[kv.Key] = kv.Value;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the app did not finish within {timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,84 @@
+using Duskrun.App;
+
+namespace Duskrun.Engine.Tests.Window;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void ReadsEveryFlag()
+    {
+        var o = CommandLineParser.Parse(new[]
+        {
+            "--headless", "--frames", "600", "--screenshot", "out/shot.png", "--size", "720x1280",
+            "--data-dir", "/tmp/d", "--seed", "-7", "--level", "3", "--autoplay",
+        }, out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.True(o!.Headless);
+        Assert.True(o.Autoplay);
+        Assert.Equal(600, o.Frames);
+        Assert.Equal("out/shot.png", o.ScreenshotPath);
+        Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(3, o.Level);
+    }
+
+    [Fact]
+    public void NoFlagsMeansTheWindowUntilClosed()
+    {
+        var o = CommandLineParser.Parse(Array.Empty<string>(), out var error);
+        Assert.Null(error);
+        Assert.False(o!.Headless);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Width);
+        Assert.Null(o.Seed);
+    }
+
+    [Theory]
+    [InlineData("unknown flag --fast", "--fast")]
+    [InlineData("unexpected argument 'level3'", "level3")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a value", "--frames", "--headless")]
+    [InlineData("--frames wants a whole number from 1", "--frames", "0")]
+    [InlineData("--frames wants a whole number from 1", "--frames", "ten")]
+    [InlineData("--frames wants a whole number from 1", "--frames", "1.5")]
+    [InlineData("--seed wants a whole number", "--seed", "99999999999")]
+    [InlineData("--level wants a whole number from 1", "--level", "0")]
+    [InlineData("--size wants WxH", "--size", "540")]
+    [InlineData("--size wants WxH", "--size", "540x")]
+    [InlineData("--size wants WxH", "--size", "-540x960")]
+    [InlineData("--size wants WxH", "--size", "10x960")]
+    [InlineData("--size wants WxH", "--size", "540x99999")]
+    [InlineData("--screenshot needs a value", "--screenshot")]
+    [InlineData("--headless is given more than once", "--headless", "--headless")]
+    public void RefusesBadInput(string expected, params string[] args)
+    {
+        var o = CommandLineParser.Parse(args, out var error);
+        Assert.Null(o);
+        Assert.NotNull(error);
+        Assert.StartsWith(expected, error);
+    }
+
+    [Fact]
+    public void BadFlagsExitWithCodeTwoAndTheUsageLine()
+    {
+        var run = AppProcess.Run(new[] { "--headless", "--bogus" }, TimeSpan.FromSeconds(60));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(CommandLineParser.Usage, run.StandardError);
+    }
+
+    [Fact]
+    public void HeadlessRunStopsAfterTheFramesAndExitsZero()
+    {
+        var data = Directory.CreateTempSubdirectory("duskrun-headless-");
+        try
+        {
+            var run = AppProcess.Run(new[] { "--headless", "--frames", "600", "--data-dir", data.FullName, "--seed", "5" }, TimeSpan.FromSeconds(60));
+            Assert.True(run.ExitCode == 0, run.StandardError);
+            Assert.Contains("after 600 frames", run.StandardOutput);
+        }
+        finally { data.Delete(true); }
+    }
+}
