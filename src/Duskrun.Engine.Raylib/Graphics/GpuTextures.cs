@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 
 namespace Duskrun.Engine.RaylibBackend;
 
@@ -33,7 +34,7 @@ internal sealed class GpuTextures : IDisposable
             texture.BackendHandle = entry;
             fixed (byte* p = texture.Pixels)
             {
-                var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new RlImage { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 entry.Gpu = Raylib.LoadTextureFromImage(image);
             }
             Raylib.SetTextureFilter(entry.Gpu, TextureFilter.Bilinear);
