@@ -31,6 +31,7 @@ sealed class FrameworkFixture : IDisposable
     public GameManager StartManager(IEnumerable<KeyValuePair<string, int>>? table = null)
     {
         var go = new GameObject("MainCtn");
+        GameObject.DontDestroyOnLoad(go);
         Main = go.AddComponent<MainCtnScript>();
         Main.enabled = false;
         GameManager.Init(Main, "duskrun_0001", table ?? SmallTable, () => NewDays++);
