@@ -10,6 +10,8 @@ public sealed class EngineServices
     public IScreen Screen { get; init; } = new FixedScreen(540, 960);
     public IVibration Vibration { get; init; } = new RecordingVibration();
     public ITextMetrics TextMetrics { get; init; } = new FixedTextMetrics();
+    /// <summary>English name of the device's language, such as "English (United States)" or "Chinese (Simplified, China)".</summary>
+    public string SystemLanguage { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.EnglishName;
     /// <summary>Folder for the app's persistent files (preferences, caches, analytics).</summary>
     public string DataDir { get; init; } = Path.GetTempPath();
 }
@@ -25,6 +27,7 @@ public static class Platform
     public static IScreen Screen => S.Screen;
     public static IVibration Vibration => S.Vibration;
     public static ITextMetrics TextMetrics => S.TextMetrics;
+    public static string SystemLanguage => S.SystemLanguage;
     public static string DataDir => S.DataDir;
     public static MainThreadDispatcher Dispatcher => World.Current!.GetSystem<MainThreadDispatcher>();
 }

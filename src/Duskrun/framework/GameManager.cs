@@ -3,6 +3,7 @@ using zun.activeContent;
 using zun.data;
 using zun.gameScene;
 using zun.message;
+using zun.sounds;
 
 namespace zun;
 
@@ -24,6 +25,9 @@ public sealed class GameManager
     public MessageManager msgMng;
     public ActiveContentManager acMng;
     public DataManager dataMng;
+    public SoundManagerScript sndMng;
+    /// <summary>A second catalogue made at start-up; the game plays through the entry component's <see cref="MainCtnScript.sndIns"/>.</summary>
+    public SoundIns sndIns;
     public ADManager adMng;
     public int lvNum;
     public ReverseWalkList<ILoopable> loopers = new();
@@ -46,7 +50,8 @@ public sealed class GameManager
 
     /// <summary>
     /// Creates the instance and its services: the game's hub, the value store, the data manager (which
-    /// restores or creates the save and may run the new-day action), the page manager and the advert facade.
+    /// restores or creates the save and may run the new-day action), the sound player, the page manager and
+    /// the advert facade.
     /// </summary>
     public static void Init(MainCtnScript vMain, string dataName, IEnumerable<KeyValuePair<string, int>> libData, SaveData.NewDayActionFunc ndf)
     {
@@ -57,6 +62,11 @@ public sealed class GameManager
         gm.dataMng = new DataManager(dataName, libData, ndf);
         gm.libVal.setVal("uiMinOffset", 0);
         gm.libVal.setVal("uiMaxOffset", 0);
+        var sound = Resources.Load("frameworkObj/SoundManagerPrefab").Instantiate(vMain.transform, false);
+        gm.sndMng = sound.GetComponent<SoundManagerScript>()
+            ?? throw new InvalidOperationException("the sound manager template has no sound player");
+        gm.sndMng.Init();
+        gm.sndIns = new SoundIns();
         gm.acMng = new ActiveContentManager(vMain.gameObject);
         gm.adMng = new ADManager();
         Platform.Vibration.Init();

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.content.templates;
+using zun.data;
+using zun.duskrun.battle;
 using zun.duskrun.uiPages.getCoin;
+using zun.sounds;
 
 namespace zun;
 
@@ -11,6 +15,51 @@ namespace zun;
 /// </summary>
 public class MainCtnScript : Component
 {
+    public const string SaveName = "duskrun_0001";
+
+    public SoundIns sndIns;
+    public GameLog gLog;
+    public GameConfig cfg;
+
+    protected override void Start()
+    {
+        gameInit();
+        InitNative();
+    }
+
+    /// <summary>
+    /// Builds what the game needs before its first frame: the logger, the balancing data, the sound
+    /// catalogue and the default table; starts the game manager (which restores or creates the save); sets
+    /// the text language; and installs the first battle scene for the level after the last one won.
+    /// </summary>
+    public void gameInit()
+    {
+        FrameworkTemplates.Register();
+        gLog = new GameLog();
+        cfg = new GameConfig();
+        sndIns = new SoundIns();
+        var table = StartupValues.Build(cfg);
+        SaveData.NewDayActionFunc onNewDay = newDayAction;
+        GameManager.Init(this, SaveName, table, onNewDay);
+        var gm = GameManager.ins;
+        gm.libVal.setVal("enType", isChineseDevice ? 0 : 1);
+        GameObject.DontDestroyOnLoad(gameObject);
+        gm.lvNum = gm.libVal.getVal("passNum") + 1;
+        gm.createSceneContent(new BattleScene(), null);
+    }
+
+    static bool isChineseDevice => Platform.SystemLanguage.Contains("Chinese", StringComparison.Ordinal);
+
+    /// <summary>Starts the platform services: analytics, advert mediation, the more-games catalogue and the daily reminder.</summary>
+    public void InitNative()
+    {
+        AnalyticsManager.init();
+        AdsManager.instance.Init();
+        SeverManager.Instance.Init();
+        NotificationManager.CleanNotification();
+        NotificationManager.NotificationMessage(isChineseDevice ? "小动物约你跑起来" : "Let the animals run", 19, 30, true);
+    }
+
     /// <summary>Runs the frame loop; tests that drive the game manager themselves switch it off.</summary>
     protected override void Update()
     {

@@ -1,6 +1,6 @@
 using Duskrun.Engine;
 using zun;
-using zun.data;
+using zun.content.templates;
 
 namespace Duskrun.Tests.Framework;
 
@@ -15,11 +15,24 @@ sealed class FrameworkFixture : IDisposable
     public MainCtnScript Main { get; private set; } = null!;
     public int NewDays;
 
-    public FrameworkFixture(IPreferenceStore? prefs = null)
+    public FrameworkFixture(IPreferenceStore? prefs = null, string language = "English (United States)")
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         GameManager.destroy();
-        Host = new HeadlessHost(new EngineServices { Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(1) });
+        Host = new HeadlessHost(new EngineServices
+        {
+            Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(1), SystemLanguage = language,
+        });
+        FrameworkTemplates.Register();
+    }
+
+    /// <summary>Places the entry component as the app does and runs the frame in which it starts.</summary>
+    public MainCtnScript StartGame()
+    {
+        var go = new GameObject("MainCtn");
+        Main = go.AddComponent<MainCtnScript>();
+        Host.Step();
+        return Main;
     }
 
     public static readonly KeyValuePair<string, int>[] SmallTable =

@@ -1,0 +1,23 @@
+using Duskrun.Engine;
+using zun.content.sounds;
+
+namespace zun.sounds;
+
+/// <summary>The catalogue of every clip of the sound folder, by name.</summary>
+public sealed class SoundIns
+{
+    public Dictionary<string, AudioClip> snds = new(StringComparer.Ordinal);
+
+    public SoundIns()
+    {
+        foreach (var clip in SoundBank.all) snds[clip.name] = clip;
+    }
+
+    /// <summary>The clip of that name; an unknown name logs an error line and gives none, which plays nothing.</summary>
+    public AudioClip? getSnd(string sndName)
+    {
+        if (snds.TryGetValue(sndName, out var clip)) return clip;
+        Platform.Log.Error("no such sound:" + sndName);
+        return null;
+    }
+}

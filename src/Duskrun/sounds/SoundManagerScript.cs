@@ -1,0 +1,97 @@
+using Duskrun.Engine;
+using zun.message;
+using zun.tools;
+
+namespace zun.sounds;
+
+/// <summary>
+/// The sound player: one looping music track and any number of effects, each on its own small player
+/// object. Music follows "bgmState" and effects "seState"; both are followed through "libraryValueChanged".
+/// </summary>
+public sealed class SoundManagerScript : Component
+{
+    public AudioSource bgmSource;
+    public Template SePlayerPrefab;
+    public AudioListener? listener;
+    public AudioClip? currBgm;
+    public List<SePlayerScript> ses;
+    public Dictionary<string, List<SePlayerScript>> seIdxList;
+    /// <summary>Most players of one clip alive at once.</summary>
+    public int maxSe = 99;
+
+    protected override void Awake()
+    {
+        listener = GetComponent<AudioListener>();
+        ses = new List<SePlayerScript>();
+        seIdxList = new Dictionary<string, List<SePlayerScript>>(StringComparer.Ordinal);
+    }
+
+    public void Init()
+    {
+        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onSndStateChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onSndStateChanged);
+    }
+
+    /// <summary>Sets the music and starts it when music is on; otherwise it waits until music is switched on.</summary>
+    public void playBgm(AudioClip? sndClip)
+    {
+        if (sndClip == null) return;
+        currBgm = sndClip;
+        bgmSource.clip = sndClip;
+        bgmSource.loop = true;
+        if (GameManager.ins.libVal.getVal("bgmState") == 1) bgmSource.Play();
+    }
+
+    public void stopBgm() => bgmSource.Stop();
+
+    /// <summary>Plays one effect when effects are on; past <see cref="maxSe"/> players of a clip, its oldest goes.</summary>
+    public void playSe(AudioClip? sndClip)
+    {
+        if (sndClip == null) return;
+        if (GameManager.ins.libVal.getVal("seState") != 1) return;
+        if (!seIdxList.TryGetValue(sndClip.name, out var ofClip))
+        {
+            ofClip = new List<SePlayerScript>();
+            seIdxList[sndClip.name] = ofClip;
+        }
+        var player = SePlayerPrefab.Instantiate(transform, false).GetComponent<SePlayerScript>()
+            ?? throw new InvalidOperationException($"template \"{SePlayerPrefab.Path}\" has no effect player");
+        ses.Add(player);
+        player.PlaySe(this, sndClip);
+        ofClip.Add(player);
+        if (ofClip.Count > maxSe) reqRemoveSe(ofClip[0]);
+    }
+
+    /// <summary>Ends every effect at once.</summary>
+    public void stopSe()
+    {
+        for (int i = ses.Count - 1; i >= 0; i--)
+        {
+            GameObject.Destroy(ses[i].gameObject);
+            ses.RemoveAt(i);
+        }
+        seIdxList.Clear();
+    }
+
+    public void reqRemoveSe(SePlayerScript vCaller)
+    {
+        if (seIdxList.TryGetValue(vCaller.getClipName(), out var ofClip)) ofClip.Remove(vCaller);
+        ses.Remove(vCaller);
+        GameObject.Destroy(vCaller.gameObject);
+    }
+
+    void onSndStateChanged(MicroMessage msg)
+    {
+        string key = SubUtils.GetArgFromMessageInfo<string>(msg.info, "key");
+        if (key == "bgmState")
+        {
+            if (SubUtils.GetArgFromMessageInfo<int>(msg.info, "value") == 0) stopBgm();
+            else if (currBgm != null) playBgm(currBgm);
+        }
+        else if (key == "seState" && SubUtils.GetArgFromMessageInfo<int>(msg.info, "value") == 0) stopSe();
+    }
+}
