@@ -95,12 +95,12 @@ public sealed partial class PhysicsWorld : IWorldSystem
             var body = c.attachedRigidbody;
             c.stepBody = body;
             c.shape = c.ComputeWorldShape();
-            Vector3 motion = Vector3.Zero;
-            if (c.hasLastCenter && !(body != null && body.teleported))
-            {
-                motion = c.shape.center - c.lastCenter;
-                if (motion.LengthSquared() > MaxSweepDistance * MaxSweepDistance) motion = Vector3.Zero;
-            }
+            // Motion since the last step; a collider new to the world or a body just placed sweeps only what
+            // the step itself moved it, so a bullet spawned in front of a target still meets it.
+            Vector3 motion;
+            if (c.hasLastCenter && !(body != null && body.teleported)) motion = c.shape.center - c.lastCenter;
+            else motion = body != null && body.physicsWorld == this ? body.stepDisplacement : Vector3.Zero;
+            if (motion.LengthSquared() > MaxSweepDistance * MaxSweepDistance) motion = Vector3.Zero;
             c.stepMotion = motion;
             c.sweepMin = Vector3.Min(c.shape.aabbMin, c.shape.aabbMin - motion);
             c.sweepMax = Vector3.Max(c.shape.aabbMax, c.shape.aabbMax - motion);

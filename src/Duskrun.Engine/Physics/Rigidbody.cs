@@ -25,6 +25,8 @@ public sealed class Rigidbody : Component
     internal PhysicsWorld? physicsWorld;
     internal Vector3 accumulatedAcceleration;
     internal Vector3 stepCorrection;
+    /// <summary>How far this step's integration and pending moves carried the body.</summary>
+    internal Vector3 stepDisplacement;
     internal bool teleported;
     internal bool hasPendingPosition, hasPendingRotation;
     internal Vector3 pendingPosition;
@@ -100,6 +102,13 @@ public sealed class Rigidbody : Component
     {
         stepCorrection = Vector3.Zero;
         var t = transform;
+        Vector3 start = t.position;
+        IntegrateMotion(dt, gravity, t);
+        stepDisplacement = t.position - start;
+    }
+
+    void IntegrateMotion(float dt, Vector3 gravity, Transform t)
+    {
         if (hasPendingPosition) { t.position = pendingPosition; hasPendingPosition = false; }
         if (hasPendingRotation) { t.rotation = pendingRotation; hasPendingRotation = false; }
         if (isKinematic || _sleeping)
