@@ -1,12 +1,20 @@
 using Duskrun.Engine;
+using zun;
 
 namespace Duskrun.App;
 
 /// <summary>
-/// The one place that decides what the app runs in a fresh world. It shows the engine demo scene until
-/// the game's entry component takes its place here.
+/// The one place that decides what the app runs in a fresh world: the game's entry object with
+/// <see cref="MainCtnScript"/>, which starts the framework in its first frame and stays across scene loads.
 /// </summary>
 public static class GameComposition
 {
-    public static void Build(World world, AppOptions options) => DemoScene.Build(world);
+    public const string EntryObjectName = "MainCtn";
+
+    public static void Build(World world, AppOptions options)
+    {
+        var entry = new GameObject(EntryObjectName);
+        GameObject.DontDestroyOnLoad(entry);
+        entry.AddComponent<MainCtnScript>();
+    }
 }

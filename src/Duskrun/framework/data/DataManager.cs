@@ -33,7 +33,9 @@ public sealed class DataManager
         {
             slot.createNew(libData);
             slot.saveData();
+            Platform.Log.Info($"save \"{dataTitle}\": default values written");
         }
+        else Platform.Log.Info($"save \"{dataTitle}\": {GameManager.ins.libVal.lib.Count} values restored");
     }
 
     public SaveData currData => datas[currIdx];
