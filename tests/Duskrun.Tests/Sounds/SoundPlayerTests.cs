@@ -1,0 +1,102 @@
+using Duskrun.Engine;
+using Duskrun.Tests.Framework;
+using zun;
+using zun.sounds;
+
+namespace Duskrun.Tests.Sounds;
+
+public class SoundPlayerTests : IDisposable
+{
+    readonly FrameworkFixture _f = new();
+    readonly GameManager _gm;
+    readonly SoundManagerScript _snd;
+    readonly SoundIns _cat;
+
+    public SoundPlayerTests()
+    {
+        _cat = _f.StartGame().sndIns;
+        _gm = GameManager.ins;
+        _snd = _gm.sndMng;
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    AudioClip Clip(string name) => _cat.getSnd(name)!;
+    int Players() => _snd.transform.childCount;
+
+    [Fact]
+    public void An_effect_plays_on_its_own_player_which_is_gone_the_frame_after_the_clip_ends()
+    {
+        var clip = Clip("uiBtn");
+        _snd.playSe(clip);
+        Assert.Single(_snd.ses);
+        Assert.True(_snd.ses[0].source.isPlaying);
+        int frames = (int)MathF.Ceiling(clip.length / _f.Host.FrameDelta);
+        _f.Host.Step(frames + 2);
+        Assert.Empty(_snd.ses);
+        Assert.Empty(_snd.seIdxList["uiBtn"]);
+        Assert.Equal(0, Players());
+    }
+
+    [Fact]
+    public void Effects_off_creates_nothing_and_switching_them_off_ends_all_at_once_for_good()
+    {
+        _snd.playSe(Clip("boom"));
+        _snd.playSe(Clip("coin"));
+        _gm.libVal.setVal("seState", 0);
+        Assert.Empty(_snd.ses);
+        Assert.Empty(_snd.seIdxList);
+        _snd.playSe(Clip("boom"));
+        Assert.Empty(_snd.ses);
+        _f.Host.Step();
+        Assert.Equal(0, Players());
+        _gm.libVal.setVal("seState", 1);
+        Assert.Empty(_snd.ses);
+    }
+
+    [Fact]
+    public void Music_off_keeps_the_track_waiting_and_switching_it_on_starts_it_from_the_beginning()
+    {
+        _gm.libVal.setVal("bgmState", 0);
+        _snd.playBgm(Clip("level"));
+        Assert.False(_snd.bgmSource.isPlaying);
+        Assert.Same(Clip("level"), _snd.currBgm);
+
+        _gm.libVal.setVal("bgmState", 1);
+        Assert.True(_snd.bgmSource.isPlaying);
+        Assert.True(_snd.bgmSource.loop);
+        _f.Host.Step(60);
+        Assert.True(_snd.bgmSource.time > 0.5f);
+
+        // Switching it on again while it plays restarts the track.
+        _gm.libVal.setVal("bgmState", 1);
+        Assert.Equal(0f, _snd.bgmSource.time);
+
+        _gm.libVal.setVal("bgmState", 0);
+        Assert.False(_snd.bgmSource.isPlaying);
+        Assert.Same(Clip("level"), _snd.currBgm);
+    }
+
+    [Fact]
+    public void The_hundredth_player_of_a_clip_removes_its_oldest_and_leaves_other_clips_alone()
+    {
+        _snd.playSe(Clip("coin"));
+        for (int i = 0; i < 100; i++) _snd.playSe(Clip("boom"));
+        var booms = _snd.seIdxList["boom"];
+        Assert.Equal(99, booms.Count);
+        Assert.Equal(100, _snd.ses.Count);
+        Assert.Single(_snd.seIdxList["coin"]);
+        _f.Host.Step();
+        Assert.Equal(100, Players());
+    }
+
+    [Fact]
+    public void An_unknown_clip_name_logs_a_line_and_plays_nothing()
+    {
+        _snd.playSe(_cat.getSnd("no_such_clip"));
+        _snd.playBgm(_cat.getSnd("no_such_music"));
+        Assert.Empty(_snd.ses);
+        Assert.Null(_snd.currBgm);
+        Assert.Contains("no such sound:no_such_clip", _f.Log.Errors);
+    }
+}
