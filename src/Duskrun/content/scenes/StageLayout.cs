@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace zun.duskrun.content.scenes;
+
+/// <summary>
+/// Where the player's corner of every arena sits, in world units: the soldier kneels behind the
+/// shelter at the near edge of the field (enemies come as close as z 0.5), and the camera holder stands
+/// behind and above him looking down the field towards +z. With the camera's 60° vertical view and 11°
+/// downward tilt the horizon lies about a third from the top of a portrait screen and the shelter fills
+/// the bottom third.
+/// </summary>
+public static class StageLayout
+{
+    public static readonly Vector3 SoldierFeet = new(14.5f, 0f, -1.5f);
+    /// <summary>The soldier's yaw at rest: his aiming axis (+x) points down the field.</summary>
+    public const float SoldierRestYaw = -90f;
+    /// <summary>Middle of the shelter's base; its front faces the field.</summary>
+    public static readonly Vector3 ShelterBase = new(15f, 0f, -0.8f);
+
+    /// <summary>The camera holder ("camCtn"): the soldier turns it about y and moves it in power mode.</summary>
+    public static readonly Vector3 CameraHolder = new(15f, 2.8f, -5.0f);
+    /// <summary>Downward tilt of the camera under its holder, in degrees.</summary>
+    public const float CameraPitch = 11f;
+    public const float FieldOfView = 60f;
+    /// <summary>The camera holder's position in power mode: higher and farther back, for a wider view of the field.</summary>
+    public static readonly Vector3 PowerCameraHolder = new(15f, 3.6f, -6.8f);
+
+    /// <summary>Camera yaw in degrees per unit of aim x (aim x runs −620..620), normal and power mode.</summary>
+    public const float NormalCamAngK = 0.016f;
+    public const float PowCamAngK = 0.02f;
+
+    /// <summary>The five sub-gun slots: drones hover in an arc above and beside the shelter, clear of the middle of the view.</summary>
+    public static readonly Vector3[] SubGunSlots =
+    {
+        new(12.2f, 2.2f, -0.3f),
+        new(17.8f, 2.2f, -0.3f),
+        new(12.9f, 3.0f, -0.9f),
+        new(17.1f, 3.0f, -0.9f),
+        new(16.2f, 1.9f, -1.6f),
+    };
+}

@@ -1,0 +1,19 @@
+using Duskrun.Engine;
+
+namespace Duskrun.Tests.Content;
+
+/// <summary>A fresh headless world for one content test.</summary>
+internal sealed class ContentWorld : IDisposable
+{
+    public MemoryLog Log { get; } = new();
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+
+    public ContentWorld() { Host = new HeadlessHost(new EngineServices { Log = Log, Random = new SeededRandom(7) }); }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        RenderSettings.Reset();
+    }
+}
