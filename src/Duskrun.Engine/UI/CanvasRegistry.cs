@@ -15,6 +15,7 @@ public sealed class CanvasRegistry : IWorldSystem
     {
         World = world;
         if (!_canvases.Contains(c)) _canvases.Add(c);
+        world.GetSystem<EventSystem>().Bind(world);
     }
 
     internal void Remove(Canvas c) => _canvases.Remove(c);
