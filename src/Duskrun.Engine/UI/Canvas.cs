@@ -27,7 +27,11 @@ public sealed class Canvas : Component
         sequence = world.GetSystem<CanvasRegistry>().NextSequence();
     }
 
-    protected internal override void OnEnable() => world.GetSystem<CanvasRegistry>().Add(this, world);
+    protected internal override void OnEnable()
+    {
+        // A canvas put on a 3D object has been reported by Awake; it stays out of drawing and input.
+        if (gameObject.rectTransform != null) world.GetSystem<CanvasRegistry>().Add(this, world);
+    }
     protected internal override void OnDisable() => world.GetSystem<CanvasRegistry>().Remove(this);
 
     protected internal override void OnDestroy()

@@ -90,6 +90,17 @@ public class DrawListTests
     }
 
     [Fact]
+    public void ACanvasOnA3DObjectIsReportedAndLeftOut()
+    {
+        using var ui = new UiFixture();
+        ui.Box("shown", Vector2.Zero, new(50, 50));
+        new GameObject("not ui").AddComponent<Canvas>();
+        Assert.Contains(ui.Log.Errors, l => l.Contains("needs a UI object"));
+        Assert.Single(Build(ui));
+        Assert.Null(ui.World.GetSystem<EventSystem>().Raycast(new Vector2(10, 10)).gameObject);
+    }
+
+    [Fact]
     public void AMaskClipsItsDescendantsAndDropsThoseWhollyOutside()
     {
         using var ui = new UiFixture();

@@ -42,6 +42,8 @@ public class SliderTests
     {
         using var ui = new UiFixture();
         var slider = MakeBar(ui, out var fill);
+        ui.Step();
+        Assert.Equal(0f, fill.anchorMax.X);   // wired after the slider was added, placed when it starts
         var seen = new List<float>();
         slider.onValueChanged.AddListener(seen.Add);
 

@@ -60,7 +60,7 @@ public sealed class Text : Graphic
     {
         var metrics = world.Services.TextMetrics;
         string t = text ?? "";
-        if (ReferenceEquals(t, _laidText) && _laidFontSize == fontSize && _laidWidth == size.X && _laidHeight == size.Y
+        if (string.Equals(t, _laidText, StringComparison.Ordinal) && _laidFontSize == fontSize && _laidWidth == size.X && _laidHeight == size.Y
             && _laidWrap == wordWrap && _laidFit == bestFit && _laidMin == minFontSize && ReferenceEquals(metrics, _laidMetrics)) return;
         _laidText = t; _laidFontSize = fontSize; _laidWidth = size.X; _laidHeight = size.Y;
         _laidWrap = wordWrap; _laidFit = bestFit; _laidMin = minFontSize; _laidMetrics = metrics;

@@ -23,8 +23,6 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
     /// <summary>Held down by a finger that is still over it.</summary>
     public bool isPressed => _down && _inside;
 
-    protected internal override void Awake() => targetGraphic ??= GetComponent<Graphic>();
-
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
@@ -62,6 +60,8 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
 
     void ApplyTint()
     {
+        // Looked up late: a builder may add the button before its image.
+        targetGraphic ??= GetComponent<Graphic>();
         if (targetGraphic == null) return;
         targetGraphic.tint = !IsInteractable() ? disabledColor : isPressed ? pressedColor : normalColor;
     }

@@ -38,7 +38,9 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
 
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
+    // Fill and handle may be wired after the slider is added; place them once they are.
     protected internal override void OnEnable() => UpdateVisuals();
+    protected internal override void Start() => UpdateVisuals();
 
     float Clamp(float v)
     {
