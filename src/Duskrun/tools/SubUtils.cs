@@ -1,3 +1,6 @@
+using System.Numerics;
+using Duskrun.Engine;
+
 namespace zun.tools;
 
 /// <summary>Small helpers shared by components.</summary>
@@ -18,4 +21,23 @@ public static class SubUtils
         if (value == null && default(T) == null) return default!;
         throw new InvalidCastException("message info \"" + key + "\" holds " + (value?.GetType().Name ?? "null") + ", not " + typeof(T).Name);
     }
+
+    /// <summary>True for none and for scene objects or components the engine has destroyed.</summary>
+    public static bool IsObjectNull(object? vObj) => vObj switch
+    {
+        null => true,
+        GameObject go => go.IsDestroyed,
+        Component c => c.IsDestroyed,
+        _ => false,
+    };
+
+    /// <summary>
+    /// An instance of the template at <paramref name="path"/> under <paramref name="parentTransform"/> (or at the top
+    /// of the scene), keeping its world placement when <paramref name="inWorldSpace"/>, else its local placement.
+    /// </summary>
+    public static GameObject instantiateResource(string path, Transform? parentTransform, bool inWorldSpace)
+        => Resources.Load(path).Instantiate(parentTransform, inWorldSpace);
+
+    public static Vector3 copyNewVector3(Vector3 resVec3) => new(resVec3.X, resVec3.Y, resVec3.Z);
+    public static Quaternion copyNewQuaternion(Quaternion resQua) => new(resQua.X, resQua.Y, resQua.Z, resQua.W);
 }
