@@ -12,6 +12,8 @@ public sealed class DemoFigure
     public Transform RightArm { get; }
     public Transform LeftLeg { get; }
     public Transform RightLeg { get; }
+    /// <summary>The end of the rifle barrel.</summary>
+    public Transform Muzzle { get; }
 
     public DemoFigure(string name, Vector3 position, Color uniform, Color trim, float scale = 1f)
     {
@@ -40,6 +42,7 @@ public sealed class DemoFigure
         }
         // The rifle lies along the arm, so a raised arm aims it.
         Part("rifle", RightArm, PrimitiveShape.Cube, new Vector3(0, -0.62f, 0.06f), new Vector3(0.07f, 0.78f, 0.12f), Color.FromHex(0x26282B));
+        Muzzle = Pivot("muzzle", RightArm, new Vector3(0, -1.03f, 0.06f));
 
         LeftLeg = Pivot("leftLeg", Hips, new Vector3(-0.12f, -0.05f, 0));
         RightLeg = Pivot("rightLeg", Hips, new Vector3(0.12f, -0.05f, 0));

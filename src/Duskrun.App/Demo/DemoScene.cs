@@ -5,7 +5,8 @@ namespace Duskrun.App;
 
 /// <summary>
 /// A small engine demo: a lit field under a dusk sky, a low shelter in front of the camera, props and a
-/// few soldiers walking and aiming, each with a blob shadow.
+/// few soldiers walking, each with a blob shadow, and the soldier at the shelter firing at them; a title,
+/// a health bar and a fire button on the canvas.
 /// </summary>
 public static class DemoScene
 {
@@ -52,17 +53,24 @@ public static class DemoScene
         Rock(props, new Vector3(18.5f, 0f, 8f), 0.9f);
         Rock(props, new Vector3(6f, 0f, 18f), 1.4f);
 
-        AddWalker(new Vector3(11f, 0f, 9f), Color.FromHex(0x5D6B3A), Color.FromHex(0x3F4A28), 10f, 20f, 0f);
-        AddWalker(new Vector3(17f, 0f, 14f), Color.FromHex(0x7A4B3A), Color.FromHex(0x4E2F25), 9f, 21f, 1.7f);
-        AddWalker(new Vector3(13f, 0f, 19f), Color.FromHex(0x3E5C7A), Color.FromHex(0x2A3F55), 8f, 22f, 3.1f);
+        var targets = new List<Transform>
+        {
+            AddWalker(new Vector3(11f, 0f, 9f), Color.FromHex(0x5D6B3A), Color.FromHex(0x3F4A28), 10f, 20f, 0f),
+            AddWalker(new Vector3(17f, 0f, 14f), Color.FromHex(0x7A4B3A), Color.FromHex(0x4E2F25), 9f, 21f, 1.7f),
+            AddWalker(new Vector3(13f, 0f, 19f), Color.FromHex(0x3E5C7A), Color.FromHex(0x2A3F55), 8f, 22f, 3.1f),
+        };
         // The soldier behind the shelter, looking down the field as the player does.
         var guard = new DemoFigure("guard", new Vector3(15.4f, 0f, 1.9f), Color.FromHex(0x6B7F4A), Color.FromHex(0x44522E));
         guard.Root.AddComponent<DemoBobber>().figure = guard;
+        var gunner = guard.Root.AddComponent<DemoGunner>();
+        gunner.muzzle = guard.Muzzle;
+        gunner.targets = targets;
+        gunner.fireButton = DemoHud.Build();
     }
 
     static Transform Root(string name) => new GameObject(name).transform;
 
-    static void AddWalker(Vector3 at, Color uniform, Color trim, float minX, float maxX, float phase)
+    static Transform AddWalker(Vector3 at, Color uniform, Color trim, float minX, float maxX, float phase)
     {
         var figure = new DemoFigure("walker", at, uniform, trim);
         var walker = figure.Root.AddComponent<DemoWalker>();
@@ -71,6 +79,7 @@ public static class DemoScene
         walker.maxX = maxX;
         walker.phase = phase;
         walker.speed = 1.3f + phase * 0.15f;
+        return figure.Root.transform;
     }
 
     static void Crate(Transform parent, Vector3 at, float size, float yaw)

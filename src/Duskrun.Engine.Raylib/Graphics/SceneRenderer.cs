@@ -26,6 +26,8 @@ internal sealed class SceneRenderer : IDisposable
     readonly Engine.Mesh _plane = Engine.Mesh.Primitive(PrimitiveShape.Plane);
     readonly Engine.Mesh _quad = Engine.Mesh.Primitive(PrimitiveShape.Quad);
     readonly Texture _discTexture;
+    readonly ParticlePainter _particles;
+    ParticleSystemSet? _particleSet;
 
     /// <summary>The strongest blur asked for by a blur board during the last draw.</summary>
     public float BoardBlur { get; private set; }
@@ -38,12 +40,14 @@ internal sealed class SceneRenderer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _discTexture = SoftDisc.Make(64);
+        _particles = new ParticlePainter(textures.Get(_discTexture));
     }
 
     /// <summary>Draws every camera into its own target, the scene cameras into <paramref name="screen"/>.</summary>
-    public void DrawCameras(RenderRegistry registry, RenderTexture2D screen)
+    public void DrawCameras(RenderRegistry registry, ParticleSystemSet? particles, RenderTexture2D screen)
     {
         BoardBlur = 0f;
+        _particleSet = particles;
         var lighting = SceneLighting.From(registry);
         bool screenCleared = false;
         var cameras = registry.Cameras;
@@ -93,6 +97,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawOpaque(registry, cam, view);
         DrawShadows(registry, cam);
         DrawBlended(cam);
+        _particles.Paint(_particleSet, cam);
         DrawGlows(registry, cam);
 
         Rlgl.DrawRenderBatchActive();

@@ -20,6 +20,11 @@ public sealed class RaylibWindow : IDisposable
     readonly GpuTextures _textures;
     readonly SceneRenderer _scene;
     readonly PostEffects _post;
+    readonly UiPainter _uiPainter;
+    readonly RaylibAudioOutput? _audio;
+    readonly IAudioOutput _silent = new SilentAudioOutput();
+    World? _attached;
+    UiRenderer? _ui;
     RenderTexture2D _scenePicture;
     RenderTexture2D _framePicture;
     bool _picturesMade;
@@ -31,6 +36,8 @@ public sealed class RaylibWindow : IDisposable
     public IScreen Screen => _screen;
     /// <summary>Text widths from the loaded font; put it in <see cref="EngineServices.TextMetrics"/>.</summary>
     public ITextMetrics TextMetrics { get; }
+    /// <summary>The sound device, or a silent output when the machine has none; the window hands it to each world's audio system.</summary>
+    public IAudioOutput Audio => _audio ?? _silent;
     public int FramesShown { get; private set; }
 
     public RaylibWindow(WindowOptions options, ILog log)
@@ -50,6 +57,11 @@ public sealed class RaylibWindow : IDisposable
         _textures = new GpuTextures();
         _scene = new SceneRenderer(_meshes, _textures);
         _post = new PostEffects();
+        _uiPainter = new UiPainter(_textures, _fonts, _codepoints);
+        // Without a sound card this fails with only a warning; the game then runs silent with the same timing.
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) _audio = new RaylibAudioOutput();
+        else log.Info("no audio device: sound is silent");
         _focused = Raylib.IsWindowFocused();
         UpdateArea();
         log.Info($"window {options.Width}x{options.Height}, font {_fonts.MainDescription}");
@@ -67,6 +79,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>One frame: input, the world's step, drawing, presenting.</summary>
     public void Frame(World world)
     {
+        if (world != _attached) Attach(world);
         UpdateArea();
         bool focused = Raylib.IsWindowFocused();
         if (focused != _focused)
@@ -82,6 +95,13 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Writes the last shown frame to a PNG file; false (with a log line) when it could not.</summary>
     public bool SaveScreenshot(string path) => _picturesMade && Screenshot.Save(_framePicture, path, _log);
+
+    void Attach(World world)
+    {
+        _attached = world;
+        _ui = new UiRenderer(world);
+        world.GetSystem<AudioSystem>().output = Audio;
+    }
 
     void UpdateArea()
     {
@@ -100,11 +120,12 @@ public sealed class RaylibWindow : IDisposable
     void Draw(World world)
     {
         var registry = world.GetSystem<RenderRegistry>();
-        _scene.DrawCameras(registry, _scenePicture);
+        _scene.DrawCameras(registry, world.FindSystem<ParticleSystemSet>(), _scenePicture);
 
         Raylib.BeginTextureMode(_framePicture);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _post.Apply(_scenePicture, _scene.BoardBlur);
+        if (_ui != null) _uiPainter.Paint(_ui.Build(), _screen.Width, _screen.Height);
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
@@ -124,6 +145,8 @@ public sealed class RaylibWindow : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
+        _audio?.Dispose();
+        Raylib.CloseAudioDevice();
         if (_picturesMade) { Raylib.UnloadRenderTexture(_scenePicture); Raylib.UnloadRenderTexture(_framePicture); }
         Raylib.CloseWindow();
     }
