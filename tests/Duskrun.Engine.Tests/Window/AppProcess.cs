@@ -2,17 +2,22 @@ using System.Diagnostics;
 
 namespace Duskrun.Engine.Tests.Window;
 
-/// <summary>Starts the built app (referenced by this test project, so it sits beside the tests) and collects its output.</summary>
+/// <summary>Starts a built program referenced by this test project (so it sits beside the tests) and collects its output.</summary>
 internal static class AppProcess
 {
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
-    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Duskrun.App.dll");
+    public const string App = "Duskrun.App.dll";
+    /// <summary>The test-only program that draws a fixed scene through the window backend.</summary>
+    public const string Probe = "Duskrun.WindowProbe.dll";
 
     public static Result Run(IReadOnlyList<string> args, TimeSpan timeout, IDictionary<string, string>? environment = null)
+        => RunProgram(App, args, timeout, environment);
+
+    public static Result RunProgram(string program, IReadOnlyList<string> args, TimeSpan timeout, IDictionary<string, string>? environment = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(AppPath);
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (environment != null) foreach (var kv in environment) psi.Environment[kv.Key] = kv.Value;
         using var p = Process.Start(psi)!;

@@ -1,45 +1,78 @@
 namespace Duskrun.Engine.Tests.Window;
 
-public class WindowSmokeTests
+/// <summary>
+/// Real windows under the current display. The children get a HOME whose ALSA default is the null device,
+/// so the real audio path runs on machines without a sound card.
+/// </summary>
+public class WindowSmokeTests : IDisposable
 {
+    readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("duskrun-window-");
+    readonly Dictionary<string, string> _env;
+
+    public WindowSmokeTests()
+    {
+        var home = Directory.CreateDirectory(Path.Combine(_dir.FullName, "home"));
+        File.WriteAllText(Path.Combine(home.FullName, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
+        _env = new Dictionary<string, string> { ["HOME"] = home.FullName };
+    }
+
+    public void Dispose() => _dir.Delete(true);
+
+    PngImage Shot(AppProcess.Result run, string path)
+    {
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
+        Assert.True(File.Exists(path), "no screenshot was written");
+        Assert.DoesNotContain("no audio device", run.StandardOutput);
+        return PngImage.Read(File.ReadAllBytes(path));
+    }
+
     /// <summary>
-    /// Runs the app in a real window for 120 frames and checks the screenshot: the right size, a picture
-    /// with many colours, sky above and ground below. The child gets a HOME whose ALSA default is the null
-    /// device, so the real audio path runs on machines without a sound card.
+    /// The backend draws a known scene: sky at the top, ground at the bottom, the red cube at +x on the
+    /// right of the picture and the blue one at -x on the left (the mirror into Raylib is right), and the
+    /// UI panel with its text over the top-left corner.
     /// </summary>
     [DisplayFact]
-    public void WindowRunWritesAPictureOfTheScene()
+    public void BackendDrawsTheSceneTheRightWayRound()
     {
-        var dir = Directory.CreateTempSubdirectory("duskrun-window-");
-        try
-        {
-            var home = Directory.CreateDirectory(Path.Combine(dir.FullName, "home"));
-            File.WriteAllText(Path.Combine(home.FullName, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
-            string shot = Path.Combine(dir.FullName, "shots", "frame.png");
-            var run = AppProcess.Run(
-                new[] { "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir.FullName, "data"), "--seed", "1" },
-                TimeSpan.FromSeconds(120),
-                new Dictionary<string, string> { ["HOME"] = home.FullName });
+        string path = Path.Combine(_dir.FullName, "probe", "frame.png");
+        var png = Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "30", path }, TimeSpan.FromSeconds(120), _env), path);
+        Assert.Equal((540, 960), (png.Width, png.Height));
 
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
-            Assert.True(File.Exists(shot), "no screenshot was written");
-            var png = PngImage.Read(File.ReadAllBytes(shot));
-            Assert.Equal((540, 960), (png.Width, png.Height));
+        var sky = png.Pixel(270, 300);
+        Assert.True(sky.b > 200 && sky.r < sky.b, $"sky expected at the top, found {sky}");
+        var ground = png.Pixel(270, 900);
+        Assert.True(Math.Abs(ground.r - ground.b) < 30 && ground.r > 40, $"grey ground expected at the bottom, found {ground}");
+        var right = png.Pixel(270 + 125, 480);
+        Assert.True(right.r > 120 && right.b < 80, $"the red cube (+x) should be on the right, found {right}");
+        var left = png.Pixel(270 - 125, 480);
+        Assert.True(left.b > 120 && left.r < 80, $"the blue cube (-x) should be on the left, found {left}");
 
-            var colours = new HashSet<int>();
-            for (int y = 0; y < png.Height; y += 4)
-                for (int x = 0; x < png.Width; x += 4)
-                {
-                    var (r, g, b, _) = png.Pixel(x, y);
-                    colours.Add(r << 16 | g << 8 | b);
-                }
-            Assert.True(colours.Count > 200, $"only {colours.Count} colours: the picture is blank or flat");
+        // The panel covers 600 x 200 of 1242 x 2208 layout units at the top left: about 261 x 87 pixels.
+        int dark = 0, bright = 0;
+        for (int y = 5; y < 82; y++)
+            for (int x = 5; x < 255; x++)
+            {
+                var p = png.Pixel(x, y);
+                if (p.r < 20 && p.g < 20 && p.b < 20) dark++;
+                else if (p.r > 200 && p.g > 200 && p.b > 200) bright++;
+            }
+        Assert.True(dark > 5000, $"the black UI panel is missing ({dark} dark pixels)");
+        Assert.True(bright > 300, $"the panel's white text is missing ({bright} bright pixels)");
+    }
 
-            var sky = png.Pixel(png.Width / 2, 10);
-            Assert.True(sky.b > sky.r, $"the top of the picture should be sky blue, is {sky}");
-            var field = png.Pixel(png.Width / 8, png.Height * 5 / 8);
-            Assert.True(field.r > field.b, $"the lower middle should be the sandy field, is {field}");
-        }
-        finally { dir.Delete(true); }
+    /// <summary>The app itself runs 120 frames in a window, exits 0 and writes its last frame.</summary>
+    [DisplayFact]
+    public void AppRunsInAWindowAndWritesItsLastFrame()
+    {
+        string path = Path.Combine(_dir.FullName, "shots", "app.png");
+        var run = AppProcess.Run(
+            new[] { "--frames", "120", "--screenshot", path, "--data-dir", Path.Combine(_dir.FullName, "data"), "--seed", "1" },
+            TimeSpan.FromSeconds(120), _env);
+        var png = Shot(run, path);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        // A frame read back from the picture is opaque; a failed read gives nothing or a transparent black.
+        var centre = png.Pixel(270, 480);
+        Assert.Equal(255, centre.a);
+        Assert.NotEqual((0, 0, 0), (centre.r, centre.g, centre.b));
     }
 }

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Duskrun.Engine;
+using Duskrun.Engine.RaylibBackend;
+
+// A fixed scene whose picture the smoke test can check pixel by pixel: sky above, grey ground below, a red
+// cube on the camera's right (+x) and a blue one on its left, and a black UI panel with white text at the
+// top left. Usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png
+if (args.Length != 2 || !int.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)
+{
+    Console.Error.WriteLine("usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png");
+    return 2;
+}
+var log = new ConsoleLog();
+using var window = new RaylibWindow(new WindowOptions(), log);
+bool saved;
+using (var world = new World(new EngineServices { Log = log, Screen = window.Screen, TextMetrics = window.TextMetrics }))
+{
+    RenderSettings.Reset();
+    RenderSettings.skyTop = new Color(0.1f, 0.3f, 0.9f);
+    RenderSettings.skyHorizon = new Color(0.5f, 0.7f, 1f);
+    RenderSettings.fog = false;
+
+    var cam = new GameObject("camera");
+    cam.transform.position = new Vector3(0f, 1.5f, 0f);
+    cam.AddComponent<Camera>().fieldOfView = 60f;
+    var sun = new GameObject("sun");
+    sun.transform.rotation = Rot.Euler(50f, 20f, 0f);
+    sun.AddComponent<Light>();
+
+    Box("ground", new Vector3(0f, -0.05f, 20f), new Vector3(40f, 0.1f, 40f), new Color(0.5f, 0.5f, 0.5f));
+    Box("right", new Vector3(1.2f, 1.5f, 8f), new Vector3(1.2f, 1.2f, 1.2f), new Color(0.9f, 0.1f, 0.1f)).AddComponent<BlobShadow>();
+    Box("left", new Vector3(-1.2f, 1.5f, 8f), new Vector3(1.2f, 1.2f, 1.2f), new Color(0.1f, 0.1f, 0.9f));
+
+    var canvas = new GameObject("canvas", ui: true);
+    canvas.AddComponent<Canvas>();
+    var panel = new GameObject("panel", ui: true);
+    var rt = panel.rectTransform!;
+    rt.SetParent(canvas.rectTransform!, false);
+    rt.anchorMin = rt.anchorMax = new Vector2(0f, 1f);
+    rt.pivot = new Vector2(0f, 1f);
+    rt.anchoredPosition = Vector2.Zero;
+    rt.sizeDelta = new Vector2(600f, 200f);
+    panel.AddComponent<Image>().color = Color.black;
+    var label = new GameObject("label", ui: true);
+    label.rectTransform!.SetParent(rt, false);
+    label.rectTransform!.anchorMin = Vector2.Zero;
+    label.rectTransform!.anchorMax = Vector2.One;
+    label.rectTransform!.offsetMin = label.rectTransform!.offsetMax = Vector2.Zero;
+    var text = label.AddComponent<Text>();
+    text.text = "PROBE";
+    text.fontSize = 120f;
+    text.alignment = TextAnchor.MiddleCenter;
+
+    window.Run(world, frames);
+    saved = window.SaveScreenshot(args[1]);
+}
+return saved ? 0 : 1;
+
+static GameObject Box(string name, Vector3 at, Vector3 size, Color color)
+{
+    var go = new GameObject(name);
+    go.transform.position = at;
+    go.transform.localScale = size;
+    go.AddComponent<MeshRenderer>().material.color = color;
+    return go;
+}
