@@ -17,6 +17,8 @@ public class MainCtnScript : Component
 {
     public const string SaveName = "duskrun_0001";
 
+    /// <summary>A text element set up on the entry object; the component never writes to it.</summary>
+    public Text? text;
     public SoundIns sndIns;
     public GameLog gLog;
     public GameConfig cfg;
@@ -47,6 +49,9 @@ public class MainCtnScript : Component
         gm.lvNum = gm.libVal.getVal("passNum") + 1;
         gm.createSceneContent(new BattleScene(), null);
     }
+
+    /// <summary>Kept for callers that report progress; it shows nothing.</summary>
+    public void Log(string msg) { }
 
     static bool isChineseDevice => Platform.SystemLanguage.Contains("Chinese", StringComparison.Ordinal);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Duskrun.Engine;
 
 namespace zun.data;
@@ -35,7 +36,7 @@ public sealed class DataManager
             slot.saveData();
             Platform.Log.Info($"save \"{dataTitle}\": default values written");
         }
-        else Platform.Log.Info($"save \"{dataTitle}\": {GameManager.ins.libVal.lib.Count} values restored");
+        else Platform.Log.Info(string.Create(CultureInfo.InvariantCulture, $"save \"{dataTitle}\": {GameManager.ins.libVal.lib.Count} values restored"));
     }
 
     public SaveData currData => datas[currIdx];

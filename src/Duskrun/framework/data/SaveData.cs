@@ -117,7 +117,7 @@ public sealed class SaveData
         }
         catch (ArgumentOutOfRangeException)
         {
-            Platform.Log.Error($"saved time {string.Join(",", parts)} is not a date; no new day is counted");
+            Platform.Log.Error("saved time " + string.Join(",", Array.ConvertAll(parts, p => p.ToString(CultureInfo.InvariantCulture))) + " is not a date; no new day is counted");
             return false;
         }
     }

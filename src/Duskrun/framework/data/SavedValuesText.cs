@@ -32,8 +32,9 @@ static class SavedValuesText
         foreach (XmlNode node in root.ChildNodes)
         {
             if (node is not XmlElement d || d.Name != "d") continue;
-            var k = d["k"] ?? throw new FormatException($"value {pairs.Count + 1} has no \"k\"");
-            var v = d["v"] ?? throw new FormatException($"value {pairs.Count + 1} (\"{k.InnerText}\") has no \"v\"");
+            string position = (pairs.Count + 1).ToString(CultureInfo.InvariantCulture);
+            var k = d["k"] ?? throw new FormatException("value " + position + " has no \"k\"");
+            var v = d["v"] ?? throw new FormatException("value " + position + " (\"" + k.InnerText + "\") has no \"v\"");
             string key = k.InnerText;
             if (!int.TryParse(v.InnerText, IntStyle, CultureInfo.InvariantCulture, out int value))
                 throw new FormatException($"the value of \"{key}\" is not a decimal int32: \"{v.InnerText}\"");
