@@ -43,6 +43,13 @@ public class ArenaTests
         Assert.True(ground >= 3, $"{ground} ground points");
         Assert.True(side >= 2, $"{side} side points");
 
+        // Agents can reach every spawn point and the front row, but not the player's side of the shelter.
+        var nav = w.World.GetSystem<NavigationSystem>();
+        foreach (var child in birth.transform.children) Assert.True(nav.IsWalkable(child.position), $"{child.gameObject.name} is off the walkable ground");
+        Assert.True(nav.IsWalkable(new Vector3(3f, 0, 0.5f)) && nav.IsWalkable(new Vector3(27f, 0, 4f)));
+        Assert.False(nav.IsWalkable(StageLayout.SoldierFeet));
+        foreach (var prop in GameObject.Find("props")!.transform.children) Assert.NotNull(prop.gameObject.GetComponent<BoxCollider>());
+
         var sun = GameObject.Find("sun")?.GetComponent<Light>();
         Assert.NotNull(sun);
         Assert.Equal(LightKind.Directional, sun!.kind);

@@ -107,3 +107,58 @@ public class SoldierRigTests
         }
     }
 }
+
+public class SoldierClipTests
+{
+    [Fact]
+    public void AnimatorOffersTheSixStatesWithTheirTags()
+    {
+        using var w = new ContentWorld();
+        var animator = SoldierClips.AddAnimator(SoldierRig.Build());
+        for (int hold = 1; hold <= 3; hold++)
+        {
+            var idle = animator.GetState("idle" + hold + "State");
+            var shoot = animator.GetState("shoot" + hold + "State");
+            Assert.NotNull(idle);
+            Assert.NotNull(shoot);
+            Assert.Equal("hide", idle!.tag);
+            Assert.True(idle.loop);
+            Assert.Equal("shoot", shoot!.tag);
+            Assert.False(shoot.loop);
+        }
+        Assert.Equal("idle1State", animator.defaultState);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void FiringKicksTheGunThenSettlesIntoTheAimPose(int hold)
+    {
+        using var w = new ContentWorld();
+        var reference = SoldierRig.Build();
+        reference.Apply(SoldierPoses.Aim(hold));
+        var aimedHand = reference.rightHand.position;
+        var aimedHead = reference.headTg.position;
+
+        var rig = SoldierRig.Build();
+        var animator = SoldierClips.AddAnimator(rig);
+        animator.Play(SoldierClips.IdleState(hold));
+        w.Host.Step(10);
+        Assert.Equal("hide", animator.GetCurrentStateInfo().tag);
+        Assert.True(rig.headTg.position.Y < aimedHead.Y - 0.5f, "ducked head is well below the aiming head");
+
+        animator.Play(SoldierClips.ShootState(hold));
+        w.Host.Step(30);
+        Assert.Equal("shoot", animator.GetCurrentStateInfo().tag);
+        Assert.True(Vector3.Distance(rig.headTg.position, aimedHead) < 0.01f, $"head {rig.headTg.position} vs aim {aimedHead}");
+        Assert.True(Vector3.Distance(rig.rightHand.position, aimedHand) < 0.01f);
+
+        // The next shot restarts the state: the gun kicks up and back before it settles again.
+        animator.Play(SoldierClips.ShootState(hold), 0, 0f);
+        w.Host.Step();
+        var kickedUp = rig.rightHand.up;
+        Assert.True(Vector3.Dot(kickedUp, reference.rightHand.up) < 0.9995f, "no visible recoil");
+        Assert.Empty(w.Log.Errors);
+    }
+}

@@ -97,7 +97,7 @@ public static class SoldierPoses
         // Lighter guns flick the wrists; heavy ones shove the whole upper body.
         float body = hold == 1 ? 2f : hold == 2 ? 4f : 6f;
         float wrist = hold == 1 ? 14f : hold == 2 ? 8f : 5f;
-        var delta = new SoldierPose("kick", 0f)
+        var delta = new SoldierPose("kick", 0f) { hipsForward = -0.006f * body }
             .With(SoldierJoint.Torso, 0, 0, body).With(SoldierJoint.Head, 0, 0, body * 0.5f)
             .With(SoldierJoint.ShoulderR, 0, 0, -body).With(SoldierJoint.ElbowR, 0, 0, body * 1.5f)
             .With(SoldierJoint.ShoulderL, 0, 0, -body).With(SoldierJoint.ElbowL, 0, 0, body);

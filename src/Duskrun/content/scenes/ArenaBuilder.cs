@@ -29,6 +29,17 @@ public static class ArenaBuilder
         ScatterFar(theme, props, rng);
         ScatterField(theme, props, rng);
         SpawnLayout.Build(theme);
+        RegisterWalkableGround();
+    }
+
+    /// <summary>The ground agents may walk: the whole field from the shelter's front out to the side spawn points and past the far ones.</summary>
+    public static readonly WalkableRect Walkable = new(ClearMinX, 0f, ClearMaxX, ClearMaxZ);
+
+    static void RegisterWalkableGround()
+    {
+        var nav = World.Current!.GetSystem<NavigationSystem>();
+        nav.ClearWalkableArea();
+        nav.AddWalkableRect(Walkable);
     }
 
     public static void ApplyRenderSettings(ArenaTheme theme)
@@ -91,10 +102,17 @@ public static class ArenaBuilder
         }
     }
 
-    /// <summary>Builds a prop and, if it is tall and reaches into the clear rectangle, slides it sideways out of it.</summary>
+    /// <summary>
+    /// Builds a prop with a solid box collider around it and, if it is tall and reaches into the clear
+    /// rectangle, slides it out of it.
+    /// </summary>
     static void Place(ArenaTheme theme, Transform props, PropKind kind, Vector3 at, float scale, float yaw, float variant)
     {
         var go = PropBuilder.Build(kind, theme, props, at, scale, yaw, variant);
+        var local = Box3.AroundLocal(go.transform);
+        var collider = go.AddComponent<BoxCollider>();
+        collider.center = (local.min + local.max) * 0.5f;
+        collider.size = local.max - local.min;
         var box = Box3.Around(go.transform);
         if (box.max.Y <= LowPropHeight || !Overlaps(box)) return;
         if (box.min.Z >= ClearMaxZ - 1f || box.max.Z <= ClearMinZ + 1f)

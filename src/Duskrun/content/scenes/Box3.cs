@@ -15,14 +15,19 @@ public readonly record struct Box3(Vector3 min, Vector3 max)
     public Box3 Offset(Vector3 d) => new(min + d, max + d);
 
     /// <summary>The world box around every mesh under <paramref name="t"/> (unit primitives fit in a unit cube).</summary>
-    public static Box3 Around(Transform t)
+    public static Box3 Around(Transform t) => Measure(t, Matrix4x4.Identity);
+
+    /// <summary>The box around every mesh under <paramref name="t"/> in <paramref name="t"/>'s own space, unscaled by it.</summary>
+    public static Box3 AroundLocal(Transform t) => Measure(t, t.worldToLocalMatrix);
+
+    static Box3 Measure(Transform t, Matrix4x4 worldToSpace)
     {
         var renderers = new List<MeshRenderer>();
         t.gameObject.GetComponentsInChildren(renderers, includeInactive: true);
         var box = Empty;
         foreach (var r in renderers)
         {
-            var m = r.transform.localToWorldMatrix;
+            var m = r.transform.localToWorldMatrix * worldToSpace;
             if (r.mesh.shape == PrimitiveShape.Custom)
             {
                 foreach (var v in r.mesh.vertices) box = box.Encapsulate(Vector3.Transform(v, m));

@@ -56,6 +56,10 @@ public static class GroundBuilder
         r.castShadows = false;
         // The vertex colours carry the look; the material stays white so they show unchanged.
         r.material = new Material();
+        // A solid slab under the flat field stops what falls or flies into the ground.
+        var slab = ground.AddComponent<BoxCollider>();
+        slab.center = new Vector3((FlatMinX + FlatMaxX) * 0.5f, -0.5f, (MinZ + FlatMaxZ) * 0.5f);
+        slab.size = new Vector3(FlatMaxX - FlatMinX, 1f, FlatMaxZ - MinZ);
         return ground;
     }
 
