@@ -13,6 +13,7 @@ public static class GameComposition
 
     public static void Build(World world, AppOptions options)
     {
+        if (options.Preview != null) { PreviewScene.Build(world, options.Preview); return; }
         var entry = new GameObject(EntryObjectName);
         GameObject.DontDestroyOnLoad(entry);
         entry.AddComponent<MainCtnScript>();

@@ -16,4 +16,6 @@ public sealed class AppOptions
     /// <summary>The first battle plays this level number (1-based), whatever the save says.</summary>
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Shows a content preview (an arena with the soldier, or the guns) instead of the game.</summary>
+    public PreviewSpec? Preview { get; init; }
 }

@@ -6,7 +6,7 @@ namespace Duskrun.App;
 public static class CommandLineParser
 {
     public const string Usage =
-        "usage: Duskrun [--headless] [--frames N] [--screenshot FILE] [--size WxH] [--data-dir DIR] [--seed N] [--level N] [--autoplay]";
+        "usage: Duskrun [--headless] [--frames N] [--screenshot FILE] [--size WxH] [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--preview " + PreviewSpec.Syntax + "]";
 
     public const int MaxFrames = 100_000_000;
     public const int MinWindowSide = 90;
@@ -19,6 +19,7 @@ public static class CommandLineParser
         bool headless = false, autoplay = false;
         int? frames = null, width = null, height = null, seed = null, level = null;
         string? screenshot = null, dataDir = null;
+        PreviewSpec? preview = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         error = null;
 
@@ -42,6 +43,11 @@ public static class CommandLineParser
                 case "--screenshot":
                     if (!TakeText(args, ref i, flag, out screenshot, out error)) return null;
                     break;
+                case "--preview":
+                    if (!TakeText(args, ref i, flag, out var what, out error)) return null;
+                    preview = PreviewSpec.Parse(what!, out error);
+                    if (preview == null) return null;
+                    break;
                 case "--data-dir":
                     if (!TakeText(args, ref i, flag, out dataDir, out error)) return null;
                     break;
@@ -57,7 +63,7 @@ public static class CommandLineParser
         return new AppOptions
         {
             Headless = headless, Autoplay = autoplay, Frames = frames, Seed = seed, Level = level,
-            ScreenshotPath = screenshot, DataDir = dataDir, Width = width, Height = height,
+            ScreenshotPath = screenshot, DataDir = dataDir, Width = width, Height = height, Preview = preview,
         };
     }
 

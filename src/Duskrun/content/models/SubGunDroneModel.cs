@@ -30,6 +30,8 @@ public sealed class SubGunDroneModel
         var shell = Color.FromHex(0x2C333B);
         var glow = Color.FromHex(0xB8F6FF);
         var t = ModelKit.Node("subGun", parent, Vector3.Zero);
+        // Everything is drawn at two thirds size: a drone reads as a companion, not as a target.
+        t.localScale = new Vector3(0.68f);
         var body = ModelKit.Part("body", t, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.42f, 0.36f, 0.42f), BodyColors[Math.Clamp(mode, 0, 2)]);
         ModelKit.Part("band", t, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.45f, 0.07f, 0.45f), shell);
         ModelKit.Glow("eye", t, PrimitiveShape.Sphere, new Vector3(0, 0.03f, 0.18f), new Vector3(0.13f, 0.13f, 0.08f), glow);

@@ -84,8 +84,9 @@ public static class ArenaBuilder
         {
             // Spread evenly across the width so the horizon is framed, not clumped.
             float x = -25f + (i + (float)rng.NextDouble()) * (80f / theme.farCount);
-            float z = Lerp(ClearMaxZ + 8f, 100f, rng);
             var kind = theme.farProps[rng.Next(theme.farProps.Length)];
+            // Landforms belong on the horizon; trees and ruins may stand nearer.
+            float z = kind is PropKind.Mesa ? Lerp(105f, 135f, rng) : Lerp(ClearMaxZ + 8f, 100f, rng);
             Place(theme, props, kind, new Vector3(x, GroundBuilder.Height(theme, x, z), z), 1f + 0.6f * (float)rng.NextDouble(), Lerp(-20f, 20f, rng), (float)rng.NextDouble());
         }
     }

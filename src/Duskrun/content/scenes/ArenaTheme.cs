@@ -38,6 +38,8 @@ public sealed class ArenaTheme
     /// <summary>Colour of the worn track running down the middle of the field; alpha 0 for none.</summary>
     public Color track { get; init; } = Color.clear;
     public Color hillColor { get; init; }
+    /// <summary>Strength of the fine grain over the ground, 0..1 (snow is smooth, rubble coarse).</summary>
+    public float grain { get; init; } = 0.22f;
     /// <summary>Height of the hills around and behind the field.</summary>
     public float hillHeight { get; init; } = 6f;
 

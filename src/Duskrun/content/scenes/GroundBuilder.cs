@@ -13,6 +13,9 @@ public static class GroundBuilder
 {
     public const float MinX = -40f, MaxX = 70f, MinZ = -14f, MaxZ = 150f;
     const float Cell = 2f;
+    /// <summary>World units covered by one repeat of the detail texture.</summary>
+    const float DetailTile = 5f;
+    const int DetailSize = 128;
     /// <summary>Ground inside this rectangle stays at height 0 (the field, its spawn points and the player's position).</summary>
     public const float FlatMinX = -8f, FlatMaxX = 38f, FlatMaxZ = 56f;
 
@@ -29,7 +32,7 @@ public static class GroundBuilder
                 int i = iz * nx + ix;
                 vertices[i] = new Vector3(x, Height(theme, x, z), z);
                 colors[i] = ColorAt(theme, x, z, vertices[i].Y);
-                uv[i] = new Vector2(x / 10f, z / 10f);
+                uv[i] = new Vector2(x / DetailTile, z / DetailTile);
             }
         var triangles = new int[(nx - 1) * (nz - 1) * 6];
         int k = 0;
@@ -54,8 +57,8 @@ public static class GroundBuilder
         var r = ground.AddComponent<MeshRenderer>();
         r.mesh = mesh;
         r.castShadows = false;
-        // The vertex colours carry the look; the material stays white so they show unchanged.
-        r.material = new Material();
+        // The vertex colours carry the broad look; a tiling grey grain multiplies fine detail over them.
+        r.material = new Material { mainTexture = DetailTexture(theme) };
         // A solid slab under the flat field stops what falls or flies into the ground.
         var slab = ground.AddComponent<BoxCollider>();
         slab.center = new Vector3((FlatMinX + FlatMaxX) * 0.5f, -0.5f, (MinZ + FlatMaxZ) * 0.5f);
@@ -94,6 +97,36 @@ public static class GroundBuilder
         if (height > 0f && theme.hillHeight > 0f) c = Color.Lerp(c, theme.hillColor, Mathf.Clamp01(height / theme.hillHeight * 1.6f));
         float grain = 0.94f + 0.12f * ValueNoise.Hash((int)(x * 3f), (int)(z * 3f), theme.seed + 3);
         return ModelKit.Shade(c, grain);
+    }
+
+    /// <summary>Grey grain with small dark specks (grit, stones), tiling seamlessly, brightest at white.</summary>
+    static Texture DetailTexture(ArenaTheme theme)
+    {
+        var tex = new Texture("groundDetail_" + theme.sceneName, DetailSize, DetailSize);
+        const int period = 16; // lattice cells across the tile; noise wraps at the tile's edge
+        for (int y = 0; y < DetailSize; y++)
+            for (int x = 0; x < DetailSize; x++)
+            {
+                float u = x * period / (float)DetailSize, v = y * period / (float)DetailSize;
+                float n = TiledNoise(u, v, period, theme.seed) * 0.6f + TiledNoise(u * 2f, v * 2f, period * 2, theme.seed + 1) * 0.4f;
+                float k = 1f - theme.grain + theme.grain * n;
+                if (ValueNoise.Hash(x, y, theme.seed + 5) > 0.985f) k *= 0.72f;
+                tex.SetPixel(x, y, new Color(k, k, k));
+            }
+        tex.MarkChanged();
+        return tex;
+    }
+
+    static float TiledNoise(float u, float v, int period, int seed)
+    {
+        int x0 = (int)MathF.Floor(u), y0 = (int)MathF.Floor(v);
+        float fx = u - x0, fy = v - y0;
+        fx = fx * fx * (3f - 2f * fx);
+        fy = fy * fy * (3f - 2f * fy);
+        float H(int a, int b) => ValueNoise.Hash(((a % period) + period) % period, ((b % period) + period) % period, seed);
+        float top = H(x0, y0) + (H(x0 + 1, y0) - H(x0, y0)) * fx;
+        float bottom = H(x0, y0 + 1) + (H(x0 + 1, y0 + 1) - H(x0, y0 + 1)) * fx;
+        return top + (bottom - top) * fy;
     }
 
     static Vector3[] Normals(Vector3[] v, int nx, int nz)

@@ -29,13 +29,17 @@ public static class StageLayout
     public const float NormalCamAngK = 0.016f;
     public const float PowCamAngK = 0.02f;
 
-    /// <summary>The five sub-gun slots: drones hover in an arc above and beside the shelter, clear of the middle of the view.</summary>
+    /// <summary>
+    /// The five sub-gun slots: drones hover in two columns at the screen's edges above the shelter (lower
+    /// pair first), with the fifth high on the left, clear of the middle of the view and of the shelter
+    /// when they bob half a unit up and down.
+    /// </summary>
     public static readonly Vector3[] SubGunSlots =
     {
-        new(12.2f, 2.2f, -0.3f),
-        new(17.8f, 2.2f, -0.3f),
-        new(12.9f, 3.0f, -0.9f),
-        new(17.1f, 3.0f, -0.9f),
-        new(16.2f, 1.9f, -1.6f),
+        new(13.75f, 1.95f, -0.25f),
+        new(16.25f, 1.95f, -0.25f),
+        new(13.73f, 2.43f, 1.06f),
+        new(16.27f, 2.43f, 1.06f),
+        new(13.50f, 2.95f, 2.00f),
     };
 }
