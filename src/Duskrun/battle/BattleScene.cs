@@ -1,11 +1,50 @@
+using Duskrun.Engine;
+using zun.activeContent;
+using zun.duskrun.battle.enimies;
+using zun.duskrun.uiPages;
 using zun.gameScene;
 
 namespace zun.duskrun.battle;
 
 /// <summary>
-/// The scene content of one level. Start-up creates and installs one; loading the level's scene, its lists
-/// and factories arrive with the battle work.
+/// The scene content of one level: loads the level's arena, places the scene content root with the soldier
+/// and the shelter, opens the HUD, keeps the lists of targets and of enemies that must die, and runs the
+/// level's start, pause, resume, win and loss. Every battle object is placed through its factories, so that
+/// all of them hang under the same root and find the same scene.
 /// </summary>
-public class BattleScene : SceneContent
+public partial class BattleScene : SceneContent
 {
+    public const string LoadingPadPath = "activeContents/LoadingPadPrefab";
+    public const string HudpadPath = "activeContents/HudpadPrefab";
+    public const string SceneCtnPath = "objs/SceneCtnPrefab";
+    public const string SignPadPath = "activeContents/SignPadPrefab";
+    public const string WinPadPath = "activeContents/WinPadPrefab";
+    public const string LosePadPath = "activeContents/LosePadPrefab";
+    public const string GochaBoxPadPath = "activeContents/GochaBoxPadPrefab";
+
+    /// <summary>The arenas in play order; a level plays entry (lvNum / 3) mod 10.</summary>
+    public static readonly int[] sceneNums = { 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 };
+
+    public SceneCtnScript sceneCtn = null!;
+    public HudpadScript? hudpad;
+    public ILoadingProgressBar? pbar;
+    public List<BaseEnimyScript> aimables = new();
+    public List<BaseEnimyScript> reqDieEnimies = new();
+    public Player plr = null!;
+    public List<GameObject> bpt = new();
+    public List<GameObject> spt = new();
+    public List<GameObject> allPt = new();
+    public bool running;
+    public bool winning;
+    public bool losing;
+    /// <summary>Spent bullets, rockets and blasts kept for reuse during this battle.</summary>
+    public readonly guns.ProjectilePool projectiles = new();
+
+    /// <summary>The name of the arena that level index <paramref name="lvNum"/> plays ("scene11g" .. "scene20g").</summary>
+    public static string sceneNameFor(int lvNum)
+    {
+        int slot = (lvNum / 3) % sceneNums.Length;
+        if (slot < 0) slot += sceneNums.Length;
+        return "scene" + sceneNums[slot].ToString(System.Globalization.CultureInfo.InvariantCulture) + "g";
+    }
 }

@@ -19,7 +19,10 @@ public sealed class TreeCatalogueTests : IDisposable
     /// The component each shipped tree drives, made on a fresh object; null where the figure does not exist
     /// yet (its placeholder tree names no operation). Add a figure here when its real tree arrives.
     /// </summary>
-    static readonly Dictionary<string, Func<object?>> Masters = new();
+    static readonly Dictionary<string, Func<object?>> Masters = new()
+    {
+        ["mbt/playerAI"] = () => new GameObject("soldier").AddComponent<zun.duskrun.battle.Player>(),
+    };
 
     public static TheoryData<string> ShippedTrees => new(GameConfig.treeResources);
 

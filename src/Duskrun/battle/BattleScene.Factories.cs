@@ -1,0 +1,131 @@
+using System.Numerics;
+using Duskrun.Engine;
+
+namespace zun.duskrun.battle;
+
+/// <summary>
+/// The factories that place every battle object under the scene content root (or its canvas). A template
+/// that is not registered is logged once by path and nothing is placed; the battle goes on without it.
+/// The set-up call of an object whose component type is not part of the game yet is made by that type's
+/// own work; until then its factory places and returns the bare object.
+/// </summary>
+public partial class BattleScene
+{
+    readonly HashSet<string> _missingTemplates = new(StringComparer.Ordinal);
+
+    /// <summary>The template at <paramref name="path"/>, or null, logging a missing path only the first time.</summary>
+    Template? template(string path)
+    {
+        if (Resources.HasTemplate(path)) return Resources.Load(path);
+        if (_missingTemplates.Add(path)) Platform.Log.Error("no resource at path \"" + path + "\"");
+        return null;
+    }
+
+    GameObject? place(string path, Transform parent)
+    {
+        var t = template(path);
+        return t?.Instantiate(parent, false);
+    }
+
+    GameObject? placeAt(string path, Vector3 posi, Vector3 eulerDeg)
+    {
+        var go = place(path, sceneCtn.transform);
+        if (go == null) return null;
+        go.transform.SetPositionAndRotation(posi, Rot.Euler(eulerDeg));
+        return go;
+    }
+
+    T? main<T>(GameObject? go, string path) where T : class
+    {
+        if (go == null) return null;
+        var c = go.GetComponent<T>();
+        if (c == null) Platform.Log.Error("template \"" + path + "\" has no " + typeof(T).Name);
+        return c;
+    }
+
+    public GameObject? createEffect(string loadPath, Vector3 posi)
+    {
+        var go = place(loadPath, sceneCtn.transform);
+        if (go != null) go.transform.position = posi;
+        return go;
+    }
+
+    public GameObject? createHumanEnimy(int enmID, System.Xml.XmlElement? AIData, float px, float py, float pz, float ang)
+        => placeAt("objs/HumanEnimyCtn", new Vector3(px, py, pz), new Vector3(0f, ang, 0f));
+
+    public GameObject? createMotoEnimy(float px, float py, float pz) => createVehicle("objs/Enimy_Moto", 3, px, py, pz);
+    public GameObject? createJeepEnimy(float px, float py, float pz) => createVehicle("objs/Enimy_Jeep", 4, px, py, pz);
+    public GameObject? createTankEnimy(float px, float py, float pz) => createVehicle("objs/Enimy_Tank", 5, px, py, pz);
+
+    GameObject? createVehicle(string path, int enimyId, float px, float py, float pz)
+    {
+        var go = placeAt(path, new Vector3(px, py, pz), new Vector3(0f, 180f, 0f));
+        var enemy = main<enimies.BaseEnimyScript>(go, path);
+        if (enemy == null) return go;
+        enemy.baseInit(this);
+        enemy.enimyInit(enimyId);
+        return go;
+    }
+
+    static readonly string[] FragPaths = { "eft/Frag_Moto", "eft/Frag_Jeep", "eft/Frag_Tank" };
+
+    /// <summary>The wreck of vehicle kind 3, 4 or 5; any other kind asks for the bare "eft/Frag_".</summary>
+    public static string fragPathFor(int vID) => vID is >= 3 and <= 5 ? FragPaths[vID - 3] : "eft/Frag_";
+
+    public void createVehicleFrag(int vID, Vector3 vPosi, Vector3 vRot) => placeAt(fragPathFor(vID), vPosi, vRot);
+
+    public GameObject? createSmallBoss(int vEnmID, System.Xml.XmlElement? vAIData, Vector3 vPosi)
+        => place("objs/SmallBossPrefab", sceneCtn.transform);
+
+    public void createEft2d_Got(Vector3 vScreenPosi)
+    {
+        var go = place("eft/Eft2d_Got", sceneCtn.sceneCvs.transform);
+        if (go != null) go.transform.position = vScreenPosi;
+    }
+
+    public GameObject? createDamageNumEffect(float damageNum, Vector3 callerPosi)
+        => place("eft/DamageNumEft", sceneCtn.sceneCvs.transform);
+
+    public GameObject? createEnimyHpBar() => place("eft/EnimyHpBar", sceneCtn.sceneCvs.transform);
+
+    public GameObject? createDieEft(Vector3 posi, Color bodyColor)
+    {
+        var go = place("eft/DieEftCtn", sceneCtn.transform);
+        if (go != null) go.transform.localPosition = posi;
+        return go;
+    }
+
+    public GameObject? createBigHumanBoss(System.Xml.XmlElement? AIData)
+    {
+        var go = place("objs/HumanBossCtn", sceneCtn.transform);
+        if (go != null) go.transform.rotation = Rot.Euler(new Vector3(0f, 180f, 0f));
+        return go;
+    }
+
+    public GameObject? createBossBlt(Vector3 posi, float at) => place("objs/BossBltPrefab", sceneCtn.transform);
+    public GameObject? createThrowGrenade(Vector3 posi, float at) => place("objs/ThrowGrenadePrefab", sceneCtn.transform);
+    public GameObject? createEnimyRocket(Vector3 posi, float at) => place("objs/EnimyRocketPrefab", sceneCtn.transform);
+    public GameObject? createBoomPlane() => place("objs/BoomPlaneCtnPrefab", sceneCtn.transform);
+
+    public SubGunScript? createSubGun(Vector3 posi, int gunID)
+    {
+        const string path = "objs/SubGunPrefab";
+        var sg = main<SubGunScript>(place(path, sceneCtn.transform), path);
+        if (sg == null) return null;
+        sg.baseInit(this);
+        sg.subGunInit(posi, gunID);
+        return sg;
+    }
+
+    public GameObject? createSupportBag(int supportType, Vector3 vPosi, object? info) => place("objs/SupportBagPrefab", sceneCtn.transform);
+
+    public GameObject? createLazerLine(Vector3 vPosi, Vector3 vTargetPosi) => place("objs/LazerLinePrefab", sceneCtn.transform);
+
+    public GameObject? createBossHumanFighter(Template vBossPrefab, System.Xml.XmlElement? vAIData, Vector3 vPosi)
+    {
+        var go = vBossPrefab.Instantiate(sceneCtn.transform, false);
+        go.transform.position = vPosi;
+        main<BattleObject>(go, vBossPrefab.Path)?.baseInit(this);
+        return go;
+    }
+}

@@ -1,0 +1,9 @@
+using Duskrun.Engine;
+
+namespace zun.duskrun.battle.guns;
+
+/// <summary>Marks a pooled object with the template path it was made from.</summary>
+public sealed class PooledObject : Component
+{
+    public string path = "";
+}

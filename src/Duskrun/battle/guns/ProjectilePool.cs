@@ -1,0 +1,58 @@
+using Duskrun.Engine;
+
+namespace zun.duskrun.battle.guns;
+
+/// <summary>
+/// The battle's stock of spent projectiles by template path. A spent bullet is hidden and kept instead of
+/// destroyed, so that steady firing places no new objects. The pool belongs to its battle scene; the kept
+/// objects go with the scene when the next one loads.
+/// </summary>
+public sealed class ProjectilePool
+{
+    readonly Dictionary<string, Stack<GameObject>> _spare = new(StringComparer.Ordinal);
+
+    /// <summary>The pool of the current battle scene.</summary>
+    public static ProjectilePool of(Component caller)
+        => (GameManager.ins.currScene as BattleScene)?.projectiles
+           ?? throw new InvalidOperationException(caller + " fires outside a battle");
+
+    /// <summary>A kept object of <paramref name="path"/> shown again, or a new instance; under <paramref name="parent"/> or at the top level.</summary>
+    public T take<T>(string path, Transform? parent = null) where T : Component
+    {
+        if (_spare.TryGetValue(path, out var stack))
+        {
+            while (stack.Count > 0)
+            {
+                var kept = stack.Pop();
+                if (GameObject.IsNull(kept)) continue;
+                kept.SetActive(true);
+                return kept.GetComponent<T>()!;
+            }
+        }
+        var go = Resources.Load(path).Instantiate(parent, false);
+        var pooled = go.GetComponent<PooledObject>() ?? go.AddComponent<PooledObject>();
+        pooled.path = path;
+        return go.GetComponent<T>() ?? throw new InvalidOperationException("template \"" + path + "\" has no " + typeof(T).Name);
+    }
+
+    /// <summary>Hides <paramref name="go"/> and keeps it for the next <see cref="take{T}"/> of its path.</summary>
+    public void release(GameObject go)
+    {
+        var pooled = go.GetComponent<PooledObject>();
+        if (pooled == null)
+        {
+            GameObject.Destroy(go);
+            return;
+        }
+        go.SetActive(false);
+        if (!_spare.TryGetValue(pooled.path, out var stack))
+        {
+            stack = new Stack<GameObject>();
+            _spare[pooled.path] = stack;
+        }
+        stack.Push(go);
+    }
+
+    /// <summary>Objects kept for <paramref name="path"/>.</summary>
+    public int spareCount(string path) => _spare.TryGetValue(path, out var s) ? s.Count : 0;
+}
