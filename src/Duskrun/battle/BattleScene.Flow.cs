@@ -40,9 +40,15 @@ public partial class BattleScene
     void initObjs()
     {
         readPts();
-        var root = Resources.Load(SceneCtnPath).Instantiate();
-        sceneCtn = root.GetComponent<SceneCtnScript>()
-            ?? throw new InvalidOperationException("template \"" + SceneCtnPath + "\" has no SceneCtnScript");
+        var root = Resources.TryLoad(SceneCtnPath)?.Instantiate();
+        var ctn = root?.GetComponent<SceneCtnScript>();
+        if (ctn == null)
+        {
+            // Without its root the level cannot be played; it stays prepared and never starts.
+            Platform.Log.Error("battle cannot start: no scene content root from \"" + SceneCtnPath + "\"");
+            return;
+        }
+        sceneCtn = ctn;
         plr = sceneCtn.plr;
         hudpad = openPage(HudpadPath, null) as uiPages.HudpadScript;
         plr.playerInit();
@@ -74,7 +80,7 @@ public partial class BattleScene
     /// <summary>The first touch of the aim field: the battle begins.</summary>
     public void levelStart()
     {
-        if (ended || running) return;
+        if (ended || running || sceneCtn == null) return;
         running = true;
         GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.BATTLE_BEGIN, null));
     }

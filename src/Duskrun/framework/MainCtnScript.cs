@@ -37,6 +37,7 @@ public class MainCtnScript : Component
     public void gameInit()
     {
         FrameworkTemplates.Register();
+        zun.content.templates.battle.BattleTemplates.Register();
         gLog = new GameLog();
         cfg = new GameConfig();
         sndIns = new SoundIns();
