@@ -88,7 +88,7 @@ public sealed class RaylibWindow : IDisposable
             world.SetApplicationPaused(!focused);
         }
         _input.Read(world.Input, _box, _screen.Width, _screen.Height);
-        world.Step(Raylib.GetFrameTime());
+        world.StepFrame(Raylib.GetFrameTime());
         Draw(world);
         FramesShown++;
     }

@@ -17,9 +17,10 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Touch position in screen pixels of the last scripted touch.</summary>
     public Vector2 FingerPosition => _fingerPos;
 
-    public void Step() => World.Step(FrameDelta);
+    /// <summary>One frame: the world's step, or the overlay's frame while one suspends the world.</summary>
+    public void Step() => World.StepFrame(FrameDelta);
 
-    public void Step(int frames) { for (int i = 0; i < frames; i++) World.Step(FrameDelta); }
+    public void Step(int frames) { for (int i = 0; i < frames; i++) World.StepFrame(FrameDelta); }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; false when it did not within <paramref name="maxFrames"/>.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames)
@@ -27,7 +28,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            World.Step(FrameDelta);
+            World.StepFrame(FrameDelta);
         }
         return condition();
     }

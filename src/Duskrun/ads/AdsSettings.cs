@@ -1,0 +1,85 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using AdSdk;
+using Duskrun.Engine;
+
+/// <summary>
+/// The advert settings file "ads.json" in the data folder: the networks' identifiers and the behaviour of
+/// the simulated networks. A missing file is written with the defaults; a file that cannot be read or holds
+/// unusable values is left as it is, logged, and the defaults are used.
+/// </summary>
+public sealed class AdsSettings
+{
+    public const string FileName = "ads.json";
+
+    static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
+    };
+
+    public AdsId ids { get; set; } = new();
+    public AdSimulationSettings networks { get; set; } = Defaults();
+
+    /// <summary>Every network fills; rewarded videos wait for the player, interstitials and splashes end by themselves.</summary>
+    static AdSimulationSettings Defaults()
+    {
+        var s = new AdSimulationSettings();
+        foreach (var network in Enum.GetValues<AdNetworkKind>())
+        {
+            var n = s[network];
+            n.splash.outcome = AdOutcome.Completed;
+            n.splash.showSeconds = 3f;
+            n.interstitial.outcome = AdOutcome.Completed;
+            n.interstitial.showSeconds = 4f;
+            n.rewarded.outcome = AdOutcome.Watch;
+            n.rewarded.showSeconds = 6f;
+            n.rewarded.loadSeconds = 2f;
+        }
+        return s;
+    }
+
+    public static AdsSettings Load(string dataDir, ILog log)
+    {
+        string path = Path.Combine(dataDir, FileName);
+        if (!File.Exists(path))
+        {
+            var defaults = new AdsSettings();
+            try
+            {
+                Directory.CreateDirectory(dataDir);
+                File.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+                log.Info("advert settings: wrote the defaults to " + path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error("advert settings: could not write " + path + ": " + e.Message + "; using the defaults");
+            }
+            return defaults;
+        }
+        try
+        {
+            var read = JsonSerializer.Deserialize<AdsSettings>(File.ReadAllText(path), Json);
+            string? problem = read == null ? "the file is empty" : read.Problem();
+            if (problem == null) return read!;
+            log.Error("advert settings: " + path + " is not usable (" + problem + "); using the defaults");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Error("advert settings: could not read " + path + " (" + e.Message + "); using the defaults");
+        }
+        return new AdsSettings();
+    }
+
+    /// <summary>Null when the settings are usable, else what is wrong.</summary>
+    public string? Problem()
+    {
+        if (ids == null) return "ids: missing";
+        var missing = ids.MissingId();
+        if (missing != null) return "ids." + missing + ": empty";
+        if (networks == null) return "networks: missing";
+        return networks.Problem();
+    }
+}

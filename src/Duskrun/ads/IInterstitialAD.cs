@@ -1,0 +1,4 @@
+/// <summary>One network's interstitial advert.</summary>
+public interface IInterstitialAD : IAdUnit
+{
+}

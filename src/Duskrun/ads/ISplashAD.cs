@@ -1,0 +1,4 @@
+/// <summary>One network's splash (app-open) advert.</summary>
+public interface ISplashAD : IAdUnit
+{
+}

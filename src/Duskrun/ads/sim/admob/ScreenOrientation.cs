@@ -1,0 +1,3 @@
+namespace AdSdk.AdMob;
+
+public enum ScreenOrientation { Portrait, Landscape }
