@@ -1,0 +1,97 @@
+using Duskrun.Engine;
+using zun.message;
+using zun.tools;
+
+namespace zun.duskrun.uiPages.inHudpad;
+
+/// <summary>
+/// The settings bar: the gear opens and closes a drawer with the music, sound and vibration switches. The
+/// drawer closes by itself after one second (unscaled) without a finger on it. The switches toggle the
+/// stored "bgmState", "seState" and "vibeState" and their icons follow the stored values.
+/// </summary>
+public sealed class PauseBarScript : Component
+{
+    public const string IsOpenParam = "isOpen";
+    public const float CloseDelay = 1f;
+
+    public Animator ator = null!;
+    public SpriteSheetScript bgmIcon = null!;
+    public SpriteSheetScript seIcon = null!;
+    public SpriteSheetScript vibeIcon = null!;
+    /// <summary>Screen rectangle of the open bar, read from <see cref="boundArea"/> every frame (the window may be resized).</summary>
+    public Rect bound;
+    public RectTransform boundArea = null!;
+    public TimeBasedCounter ctr = new(CloseDelay, 0f, false);
+    public bool _open;
+
+    MessageManager.MMsgCallback? _handler;
+
+    protected override void Awake()
+    {
+        _handler = onLibValChanged;
+        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _handler);
+        ctr = new TimeBasedCounter(CloseDelay, 0f, false);
+    }
+
+    protected override void Start()
+    {
+        refresh("bgmState");
+        refresh("seState");
+        refresh("vibeState");
+    }
+
+    public void btnClicked(string e)
+    {
+        switch (e)
+        {
+            case "pauseBtn":
+                bool open = !ator.GetBool(IsOpenParam);
+                ator.SetBool(IsOpenParam, open);
+                _open = open;
+                // Each opening gets its full second; what an earlier opening counted does not carry over.
+                if (open) ctr.ct = 0f;
+                break;
+            case "bgmBtn": toggle("bgmState"); break;
+            case "seBtn": toggle("seState"); break;
+            case "vibeBtn": toggle("vibeState"); break;
+        }
+    }
+
+    static void toggle(string key)
+    {
+        var lib = GameManager.ins.libVal;
+        lib.setVal(key, lib.getVal(key) == 0 ? 1 : 0);
+    }
+
+    public void onLibValChanged(MicroMessage msg)
+    {
+        string key = SubUtils.GetArgFromMessageInfo<string>(msg.info, "key");
+        if (key == "bgmState" || key == "seState" || key == "vibeState") refresh(key);
+    }
+
+    /// <summary>Frame 1 shows the setting on, frame 2 off.</summary>
+    void refresh(string key)
+    {
+        var icon = key switch { "bgmState" => bgmIcon, "seState" => seIcon, _ => vibeIcon };
+        icon.gotoAndStop(GameManager.ins.libVal.getVal(key) == 1 ? 1 : 2);
+    }
+
+    /// <summary>
+    /// While open, a finger held on the bar keeps it open; a second without one closes it. Only a finger
+    /// that is down counts: the last touch of a tap on a switch would otherwise keep the bar open for ever.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!_open) return;
+        bound = boundArea.GetScreenRect();
+        if (Input.GetMouseButton(0) && bound.Contains(Input.mousePosition)) ctr.ct = 0f;
+        if (!ctr.countToTime(Time.unscaledDeltaTime)) return;
+        _open = false;
+        ator.SetBool(IsOpenParam, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_handler != null && GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _handler);
+    }
+}
