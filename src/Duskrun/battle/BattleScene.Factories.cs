@@ -86,7 +86,12 @@ public partial class BattleScene
     public GameObject? createDamageNumEffect(float damageNum, Vector3 callerPosi)
         => place("eft/DamageNumEft", sceneCtn.sceneCvs.transform);
 
-    public GameObject? createEnimyHpBar() => place("eft/EnimyHpBar", sceneCtn.sceneCvs.transform);
+    /// <summary>A new enemy health bar on the scene canvas; the caller binds it to its enemy.</summary>
+    public effects.EnimyHpBarScript? createEnimyHpBar()
+    {
+        const string path = "eft/EnimyHpBar";
+        return main<effects.EnimyHpBarScript>(place(path, sceneCtn.sceneCvs.transform), path);
+    }
 
     public GameObject? createDieEft(Vector3 posi, Color bodyColor)
     {

@@ -38,6 +38,7 @@ public class MainCtnScript : Component
     {
         FrameworkTemplates.Register();
         zun.content.templates.battle.BattleTemplates.Register();
+        zun.content.templates.hud.HudTemplates.Register();
         gLog = new GameLog();
         cfg = new GameConfig();
         sndIns = new SoundIns();

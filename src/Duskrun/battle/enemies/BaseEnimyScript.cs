@@ -14,9 +14,6 @@ namespace zun.duskrun.battle.enimies;
 /// </summary>
 public class BaseEnimyScript : BattleObject
 {
-    /// <summary>Layer of the colliders that bullets, beams and the aim ray hit.</summary>
-    public const string AttackableLayer = "attackable";
-
     public int enmId;
     public EnimyHpBarScript? currHpBar;
     public bool die;
@@ -118,8 +115,7 @@ public class BaseEnimyScript : BattleObject
         hp -= loss;
         var plr = masterScene.plr;
         if (plr != null) plr.shotAddPow();
-        var number = masterScene.createDamageNumEffect((int)loss, transform.position);
-        if (burst && number != null) number.isBust(true);
+        masterScene.createDamageNumEffect((int)loss, transform.position);
         if (hp <= 0f && !die)
         {
             die = true;
@@ -132,7 +128,7 @@ public class BaseEnimyScript : BattleObject
         if (currHpBar == null)
         {
             currHpBar = masterScene.createEnimyHpBar();
-            currHpBar.barInit(this);
+            currHpBar?.barInit(this);
         }
         return true;
     }
@@ -190,7 +186,7 @@ public class BaseEnimyScript : BattleObject
     /// </summary>
     public void linkAttackableColliders(Vector3 center, Vector3 size)
     {
-        int layer = Layers.NameToLayer(AttackableLayer);
+        int layer = Layers.NameToLayer(BattleLayers.Attackable);
         colliderScratch.Clear();
         gameObject.GetComponentsInChildren(colliderScratch, true);
         bool found = false;

@@ -43,7 +43,7 @@ public class SubGunScript : BattleObject
     public bool die;
 
     MessageManager.MMsgCallback? _lvHandler;
-    static readonly int BeamMask = Layers.GetMask(BaseEnimyScript.AttackableLayer, "enimyGrenade");
+    static readonly int BeamMask = Layers.GetMask(BattleLayers.Attackable, BattleLayers.EnimyGrenade);
 
     /// <summary>Places the drone at its slot in mode <paramref name="gunID"/>, with its attributes from "subGunLv" and its life bar.</summary>
     public void subGunInit(Vector3 vPosi, int gunID)
@@ -112,8 +112,7 @@ public class SubGunScript : BattleObject
 
         if (!die) return;
         masterScene.plr.removeSubGun(this);
-        var gm = GameManager.ins;
-        gm.sndMng.playSe(gm.main.sndIns.getSnd("elecBallBoom"));
+        BattleSound.play("elecBallBoom");
     }
 
     /// <summary>Mode 0: a random target; a dead pick keeps the drone ready for another try next frame.</summary>
@@ -164,12 +163,11 @@ public class SubGunScript : BattleObject
         transform.LookAt(target);
         Vector3 dir = target - posi;
         if (dir != Vector3.Zero && Physics.Raycast(posi, Vector3.Normalize(dir), out var hit, BeamRange, BeamMask)
-            && hit.collider.GetComponent<SubColliderScript>()?.masterScript is BaseEnimyScript struck)
+            && ColliderOwner.enemyOf(hit.collider) is { } struck)
             struck.beenShot(at, 0f, at);
         masterScene.createLazerLine(posi, target);
         bullet -= 1;
-        var gm = GameManager.ins;
-        gm.sndMng.playSe(gm.main.sndIns.getSnd("elecShoot"));
+        BattleSound.play("elecShoot");
         if (bullet <= 0) die = true;
     }
 
