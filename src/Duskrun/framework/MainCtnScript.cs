@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.content.templates;
+using zun.content.templates.pages;
 using zun.data;
 using zun.duskrun.battle;
 using zun.duskrun.uiPages.getCoin;
@@ -39,6 +40,7 @@ public class MainCtnScript : Component
         FrameworkTemplates.Register();
         zun.content.templates.battle.BattleTemplates.Register();
         zun.content.templates.hud.HudTemplates.Register();
+        PageTemplates.Register();
         gLog = new GameLog();
         cfg = new GameConfig();
         sndIns = new SoundIns();

@@ -1,0 +1,32 @@
+using Duskrun.Engine;
+using zun.message;
+using zun.tools;
+
+namespace zun.duskrun.uiPages;
+
+/// <summary>A fixed label with an English and a Chinese text; it shows the one "enType" asks for and follows its changes.</summary>
+public sealed class DualTextScript : Component
+{
+    public string en = "";
+    public string cn = "";
+    Text? _tf;
+
+    protected override void Start()
+    {
+        _tf = GetComponent<Text>() ?? throw new InvalidOperationException($"'{name}' has no text for its two languages");
+        show();
+        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_tf != null && GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
+    }
+
+    void show() => _tf!.text = PageLang.pick(en, cn);
+
+    void onValueChanged(MicroMessage msg)
+    {
+        if (SubUtils.GetArgFromMessageInfo<string>(msg.info, "key") == "enType") show();
+    }
+}

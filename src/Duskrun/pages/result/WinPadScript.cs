@@ -1,0 +1,82 @@
+using Duskrun.Engine;
+
+namespace zun.duskrun.uiPages;
+
+/// <summary>
+/// The win page ("activeContents/WinPadPrefab"). A pointer sweeps over a scale of multipliers 2 to 5;
+/// "doubleBtn" asks for a rewarded video, whose start freezes the multiplier and whose reward pays the coins
+/// and materials times that multiplier; "continueBtn" pays them plain. Then the next level loads.
+/// </summary>
+public class WinPadScript : PayoutPage
+{
+    const int videoReason = 0;
+
+    public GameObject gochaPt = null!;
+    public Text straightTf = null!;
+    public Text bestTf = null!;
+    public int currAdReward = 2;
+
+    bool _frozen;
+    int _shownReward;
+
+    protected override int levelStep => 1;
+
+    public override void baseInit(object? info)
+    {
+        var lib = GameManager.ins.libVal;
+        straightTf.text = lib.getVal("straightWin").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        bestTf.text = lib.getVal("bestWin").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        readAmounts(info, "win");
+        readPointer();
+    }
+
+    /// <summary>The multiplier of a pointer place on the scale; a place exactly on a boundary takes the band above it.</summary>
+    public static int multiplierAt(float x)
+    {
+        if (x < -236f) return 2;
+        if (x < -156f) return 3;
+        if (x < -79f) return 4;
+        if (x < 65f) return 5;
+        if (x < 142f) return 4;
+        if (x < 225f) return 3;
+        return 2;
+    }
+
+    protected override void Update()
+    {
+        if (_frozen || !isOpen) return;
+        readPointer();
+    }
+
+    void readPointer()
+    {
+        currAdReward = multiplierAt(gochaPt.transform.localPosition.X);
+        // The labels are rebuilt only when the pointer enters another band.
+        if (currAdReward == _shownReward) return;
+        _shownReward = currAdReward;
+        showMultiplied(currAdReward);
+    }
+
+    public override void btnClicked(string e)
+    {
+        if (!isOpen || paid) return;
+        if (e == "doubleBtn") GameManager.ins.adMng.requestVideo(onRewardADShow, videoFin, videoCancel, videoReason);
+        else if (e == "continueBtn") payOnce(coinNum, mateNum, coinTf);
+    }
+
+    /// <summary>The video has started: the pointer stops where it is and the multiplier is fixed from here on.</summary>
+    public void onRewardADShow()
+    {
+        if (!isOpen || paid) return;
+        gochaPt.GetComponent<TimelinePlayer>()?.Pause();
+        readPointer();
+        _frozen = true;
+    }
+
+    public void videoFin()
+    {
+        if (isOpen) payOnce(coinNum * currAdReward, mateNum * currAdReward, doubleCoinTf);
+    }
+
+    public void videoCancel() { }
+}
