@@ -19,7 +19,7 @@ sealed class PagesFixture : IDisposable
     public readonly MemoryPreferenceStore Prefs = new();
     public readonly RecordingVibration Vibration = new();
     public readonly HeadlessHost Host;
-    public readonly ScriptedAdverts Ads = new();
+    public readonly PageAdverts Ads = new();
     public readonly MainCtnScript Main;
     public readonly GameManager Gm;
 
@@ -33,6 +33,7 @@ sealed class PagesFixture : IDisposable
         });
         FrameworkTemplates.Register();
         PageTemplates.Register();
+        zun.content.templates.battle.BattleTemplates.Register();
         var go = new GameObject("MainCtn");
         GameObject.DontDestroyOnLoad(go);
         Main = go.AddComponent<MainCtnScript>();
@@ -43,6 +44,7 @@ sealed class PagesFixture : IDisposable
         GameManager.Init(Main, MainCtnScript.SaveName, StartupValues.Build(Main.cfg), () => { });
         Gm = GameManager.ins;
         Gm.libVal.setVal("enType", enType);
+        Ads.Start(Host);
     }
 
     public LibraryValue Lib => Gm.libVal;
@@ -83,7 +85,6 @@ sealed class PagesFixture : IDisposable
 
     public void Dispose()
     {
-        Ads.Dispose();
         GameManager.destroy();
         Host.Dispose();
     }

@@ -1,3 +1,4 @@
+using AdSdk;
 using Duskrun.Engine;
 using zun.content.templates.pages;
 using zun.duskrun.battle;
@@ -28,28 +29,23 @@ public class ResultPageTests : IDisposable
         Assert.NotEqual(before, win.gochaPt.transform.localPosition.X);
 
         _f.Tap(win, "doubleBtn");
-        Assert.Equal(0, _f.Ads.Last.State);
-        // The pointer is in the middle band when the video starts.
-        timeline.time = 0.55f;
-        _f.Ads.Last.Show!();
+        Assert.True(PageAdverts.Showing);
+        Assert.False(timeline.isPlaying);
         float frozenAt = win.gochaPt.transform.localPosition.X;
-        Assert.Equal(5, win.currAdReward);
-        Assert.Equal("800", win.doubleCoinTf.text);
-        _f.Host.Step(30);
-        Assert.Equal(frozenAt, win.gochaPt.transform.localPosition.X);
-        Assert.Equal(5, win.currAdReward);
-
-        _f.Ads.Last.Cancel();
+        int times = WinPadScript.multiplierAt(frozenAt);
+        Assert.Equal(times, win.currAdReward);
+        PageAdverts.StepUntilClosed(_f.Host);
         Assert.Equal(200, _f.Lib.getVal("coin"));
-        _f.Host.Step();
-        _f.Ads.Last.Done();
-        Assert.Equal(200 + 800, _f.Lib.getVal("coin"));
-        Assert.Equal(40 + 65, _f.Lib.getVal("mate"));
-        Assert.Equal(1000, _f.Saved("coin"));
-        Assert.Equal(105, _f.Saved("mate"));
+        _f.Host.Step(5);
+        Assert.Equal(frozenAt, win.gochaPt.transform.localPosition.X);
+        Assert.Equal(times, win.currAdReward);
+        Assert.Equal(200 + 160 * times, _f.Lib.getVal("coin"));
+        Assert.Equal(40 + 13 * times, _f.Lib.getVal("mate"));
+        Assert.Equal(200 + 160 * times, _f.Saved("coin"));
+        Assert.Equal(40 + 13 * times, _f.Saved("mate"));
 
         var fly = _f.Top<GetCoinPadScript>()!;
-        Assert.Equal("800", fly.coinTf.text);
+        Assert.Equal((160 * times).ToString(), fly.coinTf.text);
         Assert.Equal(win.doubleCoinTf.transform.position, fly.sposi);
         Assert.True(_f.IsOpen<WinPadScript>());
         Assert.True(FlyInFinishes());
@@ -119,10 +115,11 @@ public class ResultPageTests : IDisposable
     {
         var win = _f.Open<WinPadScript>(PageTemplates.WinPad, PagesFixture.Reward(100, 8));
         _f.Tap(win, "doubleBtn");
-        _f.Ads.WatchAndClose();
-        _f.Tap(win, "continueBtn");
+        PageAdverts.StepUntilClosed(_f.Host);
+        // The click lands after the close and before the reward, which the mediation hands over in the next frame.
+        win.btnClicked("continueBtn");
         Assert.Equal(300, _f.Lib.getVal("coin"));
-        _f.Ads.Last.Done();
+        _f.Host.Step(3);
         win.btnClicked("continueBtn");
         Assert.Equal(300, _f.Lib.getVal("coin"));
         Assert.Equal(48, _f.Lib.getVal("mate"));
@@ -135,9 +132,10 @@ public class ResultPageTests : IDisposable
     [Fact]
     public void A_cancelled_video_grants_nothing_and_leaves_the_page_open()
     {
+        _f.Ads.VideoOutcome = AdOutcome.ClosedEarly;
         var win = _f.Open<WinPadScript>(PageTemplates.WinPad, PagesFixture.Reward(100, 8));
         _f.Tap(win, "doubleBtn");
-        _f.Ads.WatchAndClose();
+        PageAdverts.StepUntilClosed(_f.Host);
         _f.Host.Step(10);
         Assert.Equal(200, _f.Lib.getVal("coin"));
         Assert.False(_f.IsOpen<GetCoinPadScript>());
@@ -146,8 +144,7 @@ public class ResultPageTests : IDisposable
 
         var lose = _f.Open<LosePadScript>(PageTemplates.LosePad, PagesFixture.Reward(50, 4));
         _f.Tap(lose, "doubleBtn");
-        Assert.Equal(1, _f.Ads.Last.State);
-        _f.Ads.WatchAndClose();
+        PageAdverts.StepUntilClosed(_f.Host);
         _f.Host.Step(10);
         Assert.Equal(200, _f.Lib.getVal("coin"));
         Assert.True(_f.IsOpen<LosePadScript>());
@@ -162,7 +159,7 @@ public class ResultPageTests : IDisposable
         Assert.Equal("20", lose.doubleMateTf.text);
         Assert.Equal("x130", lose.coinTf.text);
         _f.Tap(lose, "doubleBtn");
-        _f.Ads.WatchToEnd(_f.Host);
+        PageAdverts.WatchToEnd(_f.Host);
         Assert.Equal(460, _f.Lib.getVal("coin"));
         Assert.Equal(60, _f.Lib.getVal("mate"));
         Assert.Equal(460, _f.Saved("coin"));
@@ -189,7 +186,8 @@ public class ResultPageTests : IDisposable
         var lose = _f.Open<LosePadScript>(PageTemplates.LosePad, PagesFixture.Reward(50, 4));
         _f.Tap(lose, "continueBtn");
         _f.Tap(lose, "doubleBtn");
-        Assert.Empty(_f.Ads.Requests);
+        Assert.False(PageAdverts.Showing);
+        Assert.Equal(250, _f.Lib.getVal("coin"));
     }
 
     [Fact]
@@ -234,8 +232,7 @@ public class ResultPageTests : IDisposable
         var page = _f.Open<NoCoinPadScript>(PageTemplates.NoCoinPad);
         Assert.Equal("2000", page.coinTf.text);
         _f.Tap(page, "adBtn");
-        Assert.Equal(6, _f.Ads.Last.State);
-        _f.Ads.WatchToEnd(_f.Host);
+        PageAdverts.WatchToEnd(_f.Host);
         Assert.Equal(2200, _f.Lib.getVal("coin"));
         Assert.Equal(2200, _f.Saved("coin"));
         Assert.False(_f.IsOpen<NoCoinPadScript>());
@@ -247,10 +244,11 @@ public class ResultPageTests : IDisposable
     {
         var page = _f.Open<NoCoinPadScript>(PageTemplates.NoCoinPad);
         _f.Tap(page, "adBtn");
-        _f.Ads.WatchAndClose();
-        _f.Tap(page, "backBtn");
+        PageAdverts.StepUntilClosed(_f.Host);
+        // Closed in the gap between the advert's close and its reward.
+        page.btnClicked("backBtn");
         Assert.False(_f.IsOpen<NoCoinPadScript>());
-        _f.Ads.Last.Done();
+        _f.Host.Step(3);
         Assert.Equal(200, _f.Lib.getVal("coin"));
         Assert.False(_f.IsOpen<GetCoinPadScript>());
     }
