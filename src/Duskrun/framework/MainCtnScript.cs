@@ -38,11 +38,11 @@ public class MainCtnScript : Component
     public void gameInit()
     {
         FrameworkTemplates.Register();
-        zun.content.templates.battle.BattleTemplates.Register();
         zun.content.templates.hud.HudTemplates.Register();
         PageTemplates.Register();
         gLog = new GameLog();
         cfg = new GameConfig();
+        zun.content.templates.battle.BattleTemplates.Register(cfg.gunName);
         sndIns = new SoundIns();
         var table = StartupValues.Build(cfg);
         SaveData.NewDayActionFunc onNewDay = newDayAction;

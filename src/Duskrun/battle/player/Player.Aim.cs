@@ -132,11 +132,11 @@ public partial class Player
         return ColliderOwner.enemyOf(hit.collider);
     }
 
-    /// <summary>Turns the soldier about y so that its front faces <paramref name="target"/>.</summary>
+    /// <summary>Turns the soldier about y so that his aiming axis (local +x) points at <paramref name="target"/>.</summary>
     void faceTo(Vector3 target)
     {
         var d = target - transform.position;
         var e = transform.eulerAngles;
-        transform.eulerAngles = new Vector3(e.X, MathF.Atan2(d.X, d.Z) * RadToDeg, e.Z);
+        transform.eulerAngles = new Vector3(e.X, MathF.Atan2(-d.Z, d.X) * RadToDeg, e.Z);
     }
 }

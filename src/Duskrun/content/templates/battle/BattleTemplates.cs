@@ -1,13 +1,18 @@
 using Duskrun.Engine;
+using zun.duskrun.content.scenes;
 
 namespace zun.content.templates.battle;
 
-/// <summary>Registers the battle's own templates: pages, the scene content root, guns and projectiles.</summary>
+/// <summary>Registers the battle's own templates (pages, the scene content root, guns, projectiles) and the arenas.</summary>
 public static class BattleTemplates
 {
-    /// <summary>Registers every battle template; repeating it is harmless.</summary>
-    public static void Register()
+    /// <summary>Registers every battle template and the ten arenas; repeating it is harmless.</summary>
+    public static void Register(string[] gunNames)
     {
+        BattleScenes.RegisterAll();
         Resources.RegisterTemplate(LoadingPadTemplate.Path, LoadingPadTemplate.build);
+        Resources.RegisterTemplate(SceneCtnTemplate.Path, SceneCtnTemplate.build);
+        GunTemplate.register(gunNames);
+        ProjectileTemplates.register();
     }
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Duskrun.Engine;
+using zun.duskrun.battle;
+using zun.duskrun.content.models;
+using zun.duskrun.content.scenes;
+
+namespace zun.content.templates.battle;
+
+/// <summary>
+/// "objs/SceneCtnPrefab": the player's corner of the battle (camera holder and camera, soldier, shelter,
+/// sub-gun slots, power-mode camera mark) with the scene canvas and the flash board, wired into the
+/// soldier's and the root's components.
+/// </summary>
+internal static class SceneCtnTemplate
+{
+    public const string Path = "objs/SceneCtnPrefab";
+
+    public static GameObject build()
+    {
+        var root = new GameObject("SceneCtn");
+        var stage = BattleStage.Build(root.transform);
+        var ctn = root.AddComponent<SceneCtnScript>();
+        ctn.camCtn = stage.camCtn.gameObject;
+        ctn.sceneMainCam = stage.sceneMainCam;
+        stage.sceneMainCam.gameObject.AddComponent<AudioListener>();
+
+        var canvasObj = new GameObject("sceneCvs", true);
+        canvasObj.transform.SetParent(root.transform, false);
+        ctn.sceneCvs = canvasObj.AddComponent<Canvas>();
+        ctn.sceneCvs.sortingOrder = 0;
+        var flash = UiParts.stretch("flashEftBoard", canvasObj.transform);
+        UiParts.image(flash, Color.white).raycastTarget = false;
+        flash.gameObject.SetActive(false);
+        ctn.flashEftBoard = flash.gameObject;
+
+        ctn.shelter = stage.shelter.root.AddComponent<ShelterScript>();
+        ctn.shelter.aimPosi = stage.shelter.aimPosi.gameObject;
+        ctn.plr = buildPlayer(stage, ctn.shelter);
+        return root;
+    }
+
+    static Player buildPlayer(BattleStage stage, ShelterScript shelter)
+    {
+        var rig = stage.soldier;
+        var ator = SoldierClips.AddAnimator(rig);
+        var plr = rig.root.AddComponent<Player>();
+        plr.ator = ator;
+        plr.rightHand = rig.rightHand.gameObject;
+        plr.headTg = rig.headTg.gameObject;
+        plr.bodyTg = rig.bodyTg.gameObject;
+        plr.shelter = shelter;
+        var renderers = new MeshRenderer[rig.bodyRenderers.Count];
+        for (int i = 0; i < renderers.Length; i++) renderers[i] = rig.bodyRenderers[i];
+        plr.bodyRdr = renderers;
+        plr.PowCamPosi = stage.powCamPosi.position;
+        plr.subGunPosiCtn = stage.subGunPosiCtn.gameObject;
+        return plr;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Duskrun.Engine;
+using Duskrun.Tests.Framework;
+using zun;
+using zun.duskrun.battle;
+using zun.message;
+
+namespace Duskrun.Tests.Battle;
+
+/// <summary>The game started headless on a fresh data folder, stepped until the first battle has loaded.</summary>
+sealed class BattleFixture : IDisposable
+{
+    public readonly FrameworkFixture F;
+    public HeadlessHost Host => F.Host;
+    public MemoryLog Log => F.Log;
+
+    public BattleFixture(IPreferenceStore? prefs = null)
+    {
+        F = new FrameworkFixture(prefs);
+        F.StartGame();
+        Assert.True(Host.StepUntil(() => Scene.sceneCtn != null, 60), "the first battle did not load");
+    }
+
+    public BattleScene Scene => (BattleScene)GameManager.ins.currScene!;
+    public Player Plr => Scene.plr;
+    public zun.data.LibraryValue Lib => GameManager.ins.libVal;
+
+    public void Send(string type, object? info = null) => GameManager.ins.msgMng.sendMessage(new MicroMessage(type, info));
+
+    public void Dispose() => F.Dispose();
+}

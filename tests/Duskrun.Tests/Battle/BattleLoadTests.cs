@@ -1,0 +1,20 @@
+using Duskrun.Engine;
+using zun;
+using zun.duskrun.battle;
+
+namespace Duskrun.Tests.Battle;
+
+public sealed class BattleLoadTests
+{
+    [Fact]
+    public void A_fresh_start_loads_scene11g_with_the_soldier_and_waits_for_the_first_touch()
+    {
+        using var b = new BattleFixture();
+        Assert.Equal("scene11g", b.Host.World.Scenes.ActiveSceneName);
+        Assert.Equal(0, GameManager.ins.lvNum);
+        Assert.False(b.Scene.running);
+        Assert.NotNull(b.Plr.currGun);
+        Assert.Equal(150f, b.Plr.hp);
+        Assert.Empty(b.Log.Errors);
+    }
+}
