@@ -45,6 +45,7 @@ public partial class Player
         addPow(powChargePar);
         GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.PLAYER_HURT, null));
         sendHpBarInfo();
+        hePlr?.startPlay(bodyMates);
         if (hp <= 0f)
         {
             die = true;

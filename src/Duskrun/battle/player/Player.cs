@@ -22,6 +22,7 @@ public partial class Player : BattleObject
     public GameObject headTg = null!;
     public GameObject bodyTg = null!;
     public ShelterScript shelter = null!;
+    public effects.HurtEftPlayer? hePlr;
     public MeshRenderer[] bodyRdr = Array.Empty<MeshRenderer>();
     public Vector3 PowCamPosi;
     /// <summary>Camera yaw in degrees per layout unit of aim x: about 25 degrees at the edge of the ±620 range.</summary>

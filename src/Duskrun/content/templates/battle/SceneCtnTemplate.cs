@@ -22,7 +22,7 @@ internal static class SceneCtnTemplate
         var ctn = root.AddComponent<SceneCtnScript>();
         ctn.camCtn = stage.camCtn.gameObject;
         ctn.sceneMainCam = stage.sceneMainCam;
-        stage.sceneMainCam.gameObject.AddComponent<AudioListener>();
+        BattleCameraScript.addTo(stage.sceneMainCam);
 
         var canvasObj = new GameObject("sceneCvs", true);
         canvasObj.transform.SetParent(root.transform, false);
@@ -49,6 +49,7 @@ internal static class SceneCtnTemplate
         plr.headTg = rig.headTg.gameObject;
         plr.bodyTg = rig.bodyTg.gameObject;
         plr.shelter = shelter;
+        plr.hePlr = rig.root.AddComponent<zun.duskrun.battle.effects.HurtEftPlayer>();
         var renderers = new MeshRenderer[rig.bodyRenderers.Count];
         for (int i = 0; i < renderers.Length; i++) renderers[i] = rig.bodyRenderers[i];
         plr.bodyRdr = renderers;
