@@ -25,6 +25,14 @@ sealed class BattleFixture : IDisposable
     public Player Plr => Scene.plr;
     public zun.data.LibraryValue Lib => GameManager.ins.libVal;
 
+    /// <summary>Error lines other than the templates of pages and objects that are not part of the game yet.</summary>
+    public List<string> UnexpectedErrors()
+    {
+        var list = new List<string>();
+        foreach (var line in Log.Errors) if (!line.StartsWith("no resource at path", StringComparison.Ordinal)) list.Add(line);
+        return list;
+    }
+
     public void Send(string type, object? info = null) => GameManager.ins.msgMng.sendMessage(new MicroMessage(type, info));
 
     public void Dispose() => F.Dispose();

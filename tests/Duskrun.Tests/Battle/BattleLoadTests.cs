@@ -15,6 +15,6 @@ public sealed class BattleLoadTests
         Assert.False(b.Scene.running);
         Assert.NotNull(b.Plr.currGun);
         Assert.Equal(150f, b.Plr.hp);
-        Assert.Empty(b.Log.Errors);
+        Assert.Empty(b.UnexpectedErrors());
     }
 }

@@ -15,6 +15,8 @@ public class UiHelperTests : IDisposable
     {
         _f.StartGame();
         _gm = GameManager.ins;
+        // The first battle's arena replaces the scene once it has loaded; objects made by a test come after.
+        _f.Host.StepUntil(() => _gm.currScene?.aOpe == null, 30);
     }
 
     public void Dispose() => _f.Dispose();
