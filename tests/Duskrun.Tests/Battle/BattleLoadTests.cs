@@ -15,6 +15,7 @@ public sealed class BattleLoadTests
         Assert.False(b.Scene.running);
         Assert.NotNull(b.Plr.currGun);
         Assert.Equal(150f, b.Plr.hp);
-        Assert.Empty(b.UnexpectedErrors());
+        var errors = b.UnexpectedErrors();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 }

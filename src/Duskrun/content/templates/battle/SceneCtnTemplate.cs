@@ -33,8 +33,7 @@ internal static class SceneCtnTemplate
         flash.gameObject.SetActive(false);
         ctn.flashEftBoard = flash.gameObject;
 
-        ctn.shelter = stage.shelter.root.AddComponent<ShelterScript>();
-        ctn.shelter.aimPosi = stage.shelter.aimPosi.gameObject;
+        ctn.shelter = ShelterScript.addTo(stage.shelter);
         ctn.plr = buildPlayer(stage, ctn.shelter);
         return root;
     }
