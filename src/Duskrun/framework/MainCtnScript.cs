@@ -42,7 +42,7 @@ public class MainCtnScript : Component
         PageTemplates.Register();
         gLog = new GameLog();
         cfg = new GameConfig();
-        zun.content.templates.battle.BattleTemplates.Register(cfg.gunName);
+        zun.content.templates.battle.BattleTemplates.Register();
         sndIns = new SoundIns();
         var table = StartupValues.Build(cfg);
         SaveData.NewDayActionFunc onNewDay = newDayAction;

@@ -7,12 +7,12 @@ namespace zun.content.templates.battle;
 public static class BattleTemplates
 {
     /// <summary>Registers every battle template and the ten arenas; repeating it is harmless.</summary>
-    public static void Register(string[] gunNames)
+    public static void Register()
     {
         BattleScenes.RegisterAll();
         Resources.RegisterTemplate(LoadingPadTemplate.Path, LoadingPadTemplate.build);
         Resources.RegisterTemplate(SceneCtnTemplate.Path, SceneCtnTemplate.build);
-        GunTemplate.register(gunNames);
+        GunTemplate.register();
         ProjectileTemplates.register();
     }
 }

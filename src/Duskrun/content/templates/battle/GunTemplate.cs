@@ -15,12 +15,13 @@ internal static class GunTemplate
     public const int RocketId = 10;
     public const int LaserId = 12;
 
-    public static void register(string[] gunNames)
+    public static void register()
     {
-        for (int id = 0; id < gunNames.Length; id++)
+        var guns = zun.data.GameTables.createGunInfo();
+        for (int id = 0; id < guns.Length; id++)
         {
             int gunId = id;
-            Resources.RegisterTemplate("guns/" + gunNames[id], () => build(gunId));
+            Resources.RegisterTemplate("guns/" + (string)guns[id]["gName"], () => build(gunId));
         }
         Resources.RegisterTemplate(FireLightPath, buildFireLight);
     }
