@@ -21,25 +21,7 @@ public sealed class AdsSettings
     };
 
     public AdsId ids { get; set; } = new();
-    public AdSimulationSettings networks { get; set; } = Defaults();
-
-    /// <summary>Every network fills; rewarded videos wait for the player, interstitials and splashes end by themselves.</summary>
-    static AdSimulationSettings Defaults()
-    {
-        var s = new AdSimulationSettings();
-        foreach (var network in Enum.GetValues<AdNetworkKind>())
-        {
-            var n = s[network];
-            n.splash.outcome = AdOutcome.Completed;
-            n.splash.showSeconds = 3f;
-            n.interstitial.outcome = AdOutcome.Completed;
-            n.interstitial.showSeconds = 4f;
-            n.rewarded.outcome = AdOutcome.Watch;
-            n.rewarded.showSeconds = 6f;
-            n.rewarded.loadSeconds = 2f;
-        }
-        return s;
-    }
+    public AdSimulationSettings networks { get; set; } = new();
 
     public static AdsSettings Load(string dataDir, ILog log)
     {
