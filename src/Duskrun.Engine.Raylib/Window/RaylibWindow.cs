@@ -126,6 +126,9 @@ public sealed class RaylibWindow : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _post.Apply(_scenePicture, _scene.BoardBlur);
         if (_ui != null) _uiPainter.Paint(_ui.Build(), _screen.Width, _screen.Height);
+        // An overlay (an advert) covers the frozen game while it suspends the world.
+        var overlay = world.ShownOverlay();
+        if (overlay != null) _uiPainter.Paint(overlay.DrawItems, _screen.Width, _screen.Height);
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();

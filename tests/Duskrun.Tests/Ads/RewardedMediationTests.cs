@@ -68,6 +68,33 @@ public class RewardedMediationTests
         Assert.Equal(1f, f.MasterVolume);
     }
 
+    [Fact]
+    public void The_frame_step_allocates_nothing_while_waits_run()
+    {
+        using var f = new AdsFixture();
+        foreach (var n in Order)
+        {
+            f.Of(n, AdFormat.Rewarded).fill = 0f;
+            f.Of(n, AdFormat.Interstitial).fill = 0f;
+            f.Of(n, AdFormat.Splash).fill = 0f;
+        }
+        f.Of(AdNetworkKind.Vendor, AdFormat.Rewarded).loadSeconds = 1000f;
+        f.Of(AdNetworkKind.Vendor, AdFormat.Interstitial).loadSeconds = 1000f;
+        f.Start();
+        var ads = f.Ads;
+        var sim = f.Sim;
+        ads.Update();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+        {
+            sim.Advance(1f / 60f);
+            ads.Update();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(ads.rad!.timer > 1f && ads.iad!.timer > 0f);
+    }
+
     [Theory]
     [InlineData(AdNetworkKind.AdMob, AdOutcome.Completed, true)]
     [InlineData(AdNetworkKind.Mintegral, AdOutcome.Completed, true)]
