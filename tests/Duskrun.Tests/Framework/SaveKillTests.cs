@@ -64,8 +64,9 @@ public class SaveKillTests : IDisposable
         using var f = new FrameworkFixture(prefs);
         f.StartGame();
         int coin = GameManager.ins.libVal.getVal("coin");
-        // The save after the last reported one may have completed before the kill.
-        Assert.InRange(coin, last, last + 1);
+        // The program may have saved more than it reported before the kill landed (its output is read
+        // through a pipe), but never less than the last save it reported complete.
+        Assert.True(coin >= last, $"restored coin {coin} is below the last reported save {last}");
         Assert.Equal(121, GameManager.ins.libVal.lib.Count);
         Assert.Contains(f.Log.Lines, l => l.Contains("values restored", StringComparison.Ordinal));
         Assert.DoesNotContain(f.Log.Errors, l => l.Contains("unreadable", StringComparison.Ordinal));
