@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using zun.duskrun.battle;
+using zun.duskrun.uiPages;
 
 namespace zun.content.templates.hud;
 
@@ -11,5 +12,7 @@ public static class HudTemplates
     {
         BarTemplates.Register();
         SubGunTemplate.Register();
+        Resources.RegisterTemplate(HudpadTemplate.Path, HudpadTemplate.build);
+        Resources.RegisterTemplate(HudpadScript.FocusEftPath, FocusEftTemplate.build);
     }
 }

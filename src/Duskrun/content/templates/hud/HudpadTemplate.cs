@@ -1,0 +1,234 @@
+using System.Numerics;
+using Duskrun.Engine;
+using zun.duskrun.battle;
+using zun.duskrun.battle.effects;
+using zun.duskrun.uiPages;
+using zun.duskrun.uiPages.inHudpad;
+using zun.tools;
+
+namespace zun.content.templates.hud;
+
+/// <summary>
+/// "activeContents/HudpadPrefab": the battle HUD laid out on the portrait reference of 1242 × 2208. The aim
+/// field covers the screen under everything else; health and power bars sit top left, the level and the
+/// key slots top centre, the settings gear top right, the bomb and power buttons bottom left and right,
+/// and the upgrade bar's place above them until the first touch.
+/// </summary>
+public static class HudpadTemplate
+{
+    public const string Path = "activeContents/HudpadPrefab";
+    public const int SortingOrder = 10;
+    public const float ButtonSize = 240f;
+
+    static readonly Vector2 TopLeft = new(0f, 1f), Top = new(0.5f, 1f), TopRight = new(1f, 1f);
+    static readonly Vector2 BottomLeft = new(0f, 0f), Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f);
+    static readonly Color HpGreen = Color.FromHex(0x4CD964), HpBack = Color.FromHex(0x6B1212);
+    static readonly Color PowGold = Color.FromHex(0xFFC83D), PowBack = Color.FromHex(0x3A2E10);
+    static readonly Color Gold = Color.FromHex(0xF2B01E), GoldBright = Color.FromHex(0xFFE27A);
+    static readonly Color BombRed = Color.FromHex(0xB8332A), Steel = Color.FromHex(0x2A3340);
+    static readonly Color TextWhite = Color.white, HintGold = Color.FromHex(0xFFD45C);
+
+    public static GameObject build()
+    {
+        var root = new GameObject("HudPad", ui: true);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = SortingOrder;
+        var hud = root.AddComponent<HudpadScript>();
+        hud.cvs = canvas;
+        var t = root.transform;
+
+        buildAimField(t, hud);
+        hud.battleUI = buildBars(t);
+        hud.lvTf = UiKit.Label("lvTf", t, Top, new Vector2(0f, -40f), new Vector2(460f, 110f), "LV:1", 84f, TextWhite);
+        buildKeyBar(t);
+        hud.prepareBar = buildPrepareBar(t);
+        hud.bombBtn = buildBombButton(t, hud);
+        hud.powBtn = buildPowerButton(t, hud, canvas);
+        buildPauseBar(t);
+        flash<HurtImageScript>(t, "hurtImage", Color.FromHex(0xD01818), HudIcons.vignette);
+        flash<WhiteScreenScript>(t, "whiteScreen", Color.white, null);
+        return root;
+    }
+
+    static void buildAimField(Transform t, HudpadScript hud)
+    {
+        var field = UiKit.Stretch("aimTouchField", t);
+        var catcher = field.gameObject.AddComponent<Image>();
+        catcher.color = Color.clear;
+        field.gameObject.AddComponent<AimTouchFieldScript>().hud = hud;
+        hud.aimTouchField = field;
+        var reticle = UiKit.Node("aimField", field, UiKit.Centre, Vector2.Zero, new Vector2(190f, 190f));
+        var img = reticle.gameObject.AddComponent<RawImage>();
+        img.texture = HudIcons.reticle;
+        img.raycastTarget = false;
+        hud.aimField = reticle.gameObject;
+    }
+
+    static BattleUIScript buildBars(Transform t)
+    {
+        var group = UiKit.Stretch("battleUI", t);
+        var ui = group.gameObject.AddComponent<BattleUIScript>();
+        var back = UiKit.Node("barsBack", group, TopLeft, new Vector2(24f, -24f), new Vector2(640f, 190f));
+        UiKit.Panel(back, UiKit.PanelDark, 36f);
+        (ui.hpBar, ui.hpTf) = bar(group, "hp", "HP", new Vector2(44f, -44f), 64f, HpGreen, HpBack, Color.FromHex(0xFF6B5E));
+        (ui.powBar, ui.powTf) = bar(group, "pow", "POW", new Vector2(44f, -124f), 52f, PowGold, PowBack, PowGold);
+        return ui;
+    }
+
+    static (Slider, Text) bar(Transform parent, string name, string title, Vector2 at, float height, Color fill, Color back, Color titleColor)
+    {
+        UiKit.Label(name + "Title", parent, TopLeft, at, new Vector2(130f, height), title, height * 0.72f, titleColor, TextAnchor.MiddleLeft);
+        var rt = UiKit.Node(name + "Bar", parent, TopLeft, at + new Vector2(140f, 0f), new Vector2(450f, height));
+        var slider = UiKit.Bar(rt, fill, back);
+        var label = UiKit.Label(UiKit.Stretch(name + "Tf", rt), "0/0", height * 0.66f, TextWhite);
+        return (slider, label);
+    }
+
+    static void buildKeyBar(Transform t)
+    {
+        var rt = UiKit.Node("keyBar", t, Top, new Vector2(0f, -150f), new Vector2(330f, 100f));
+        var keys = rt.gameObject.AddComponent<KeyBarScript>();
+        keys.icons = new Image[KeyBarScript.Slots];
+        for (int i = 0; i < KeyBarScript.Slots; i++)
+        {
+            var icon = UiKit.Node("key" + i, rt, UiKit.Centre, new Vector2((i - 1) * 105f, 0f), new Vector2(96f, 96f));
+            var img = UiKit.Panel(icon, Color.white);
+            img.sprite = HudIcons.key;
+            img.preserveAspect = true;
+            keys.icons[i] = img;
+        }
+        var pop = new AnimationClip("keyPop", 0.3f).Scale("", KeyInterpolation.Linear,
+            new Keyframe(0f, new Vector3(1.35f, 1.35f, 1f)), new Keyframe(0.12f, new Vector3(0.92f, 0.92f, 1f)), new Keyframe(0.3f, Vector3.One));
+        keys.pd = rt.gameObject.AddComponent<TimelinePlayer>();
+        keys.pd.clip = pop;
+        keys.pd.playOnAwake = false;
+        keys.pd.updateUnscaled = true;
+    }
+
+    /// <summary>The upgrade bar's place: until the first touch it tells the player how to start and aim.</summary>
+    static GameObject buildPrepareBar(Transform t)
+    {
+        var rt = UiKit.Node("prepareBar", t, Bottom, new Vector2(0f, 560f), new Vector2(1060f, 300f), new Vector2(0.5f, 0f));
+        UiKit.Panel(rt, UiKit.PanelDark, 48f);
+        UiKit.Label("startHint", rt, Top, new Vector2(0f, -40f), new Vector2(1000f, 120f), "TOUCH TO START", 96f, HintGold);
+        UiKit.Label("aimHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f), "Hold and drag to aim, let go to duck", 50f, TextWhite);
+        return rt.gameObject;
+    }
+
+    static GameObject buildBombButton(Transform t, HudpadScript hud)
+    {
+        var button = UiKit.RoundButton("bombBtn", t, BottomLeft, new Vector2(190f, 250f), ButtonSize, BombRed, out _);
+        var rt = button.gameObject.rectTransform!;
+        icon(rt, HudIcons.bomb, 150f);
+        var badge = UiKit.Node("bombCount", rt, UiKit.Centre, new Vector2(78f, -78f), new Vector2(92f, 92f));
+        UiKit.Panel(badge, UiKit.Outline, 46f);
+        var count = UiKit.Label(UiKit.Stretch("num", badge), "0", 58f, TextWhite);
+        var libText = count.gameObject.AddComponent<LibValTextScript>();
+        libText.valueKey = "bombNum";
+        UiKit.Label("bombTitle", rt, Bottom, new Vector2(0f, -70f), new Vector2(260f, 70f), "BOMB", 52f, TextWhite);
+        button.onClick.AddListener(() => click(hud, "bombBtn"));
+        return button.gameObject;
+    }
+
+    static PowBtnScript buildPowerButton(Transform t, HudpadScript hud, Canvas canvas)
+    {
+        float size = ButtonSize + 20f;
+        var rt = UiKit.Node("powBtn", t, BottomRight, new Vector2(-190f, 250f), new Vector2(size, size), UiKit.Centre);
+        UiKit.Panel(rt, UiKit.Outline, size * 0.5f).raycastTarget = true;
+        var gaugeRt = UiKit.Node("gauge", rt, UiKit.Centre, Vector2.Zero, new Vector2(size - 12f, size - 12f));
+        var gauge = UiKit.Panel(gaugeRt, PowGold);
+        gauge.type = ImageType.Filled;
+        gauge.fillMethod = FillMethod.Radial360;
+        gauge.fillOrigin = 2;
+        var innerRt = UiKit.Node("face", rt, UiKit.Centre, Vector2.Zero, new Vector2(size - 56f, size - 56f));
+        UiKit.Panel(innerRt, UiKit.Outline, (size - 56f) * 0.5f);
+        var faceRt = UiKit.Node("faceFill", innerRt, UiKit.Centre, Vector2.Zero, new Vector2(size - 66f, size - 66f));
+        var face = UiKit.Panel(faceRt, Steel, (size - 66f) * 0.5f);
+        icon(rt, HudIcons.bolt, 140f);
+        UiKit.Label("powTitle", rt, Bottom, new Vector2(0f, -70f), new Vector2(300f, 70f), "POWER", 52f, PowGold);
+
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.onClick.AddListener(() => click(hud, "powBtn"));
+        var pow = rt.gameObject.AddComponent<PowBtnScript>();
+        pow.masterCvs = canvas;
+        pow.btnImg = face;
+        pow.parImg = gauge;
+        pow.clHint = pulse(faceRt.gameObject, Steel, Gold);
+        pow.barClHint = pulse(gaugeRt.gameObject, PowGold, GoldBright);
+        return pow;
+    }
+
+    static UIColorHintScript pulse(GameObject go, Color a, Color b)
+    {
+        var hint = go.AddComponent<UIColorHintScript>();
+        hint.bodyType = "Image";
+        hint.colors = new[] { a, b };
+        hint.lerpTime = 0.45f;
+        return hint;
+    }
+
+    /// <summary>The gear top right; it slides out a drawer with the music, sound and vibration switches.</summary>
+    static void buildPauseBar(Transform t)
+    {
+        var rt = UiKit.Node("pauseBar", t, TopRight, Vector2.Zero, new Vector2(760f, 230f));
+        var bar = rt.gameObject.AddComponent<PauseBarScript>();
+        var openAt = new Vector3(-200f, -40f, 0f);
+        var closedAt = new Vector3(560f, -40f, 0f);
+
+        var area = UiKit.Node("bound", rt, TopRight, new Vector2(openAt.X, openAt.Y), new Vector2(500f, 170f));
+        bar.boundArea = area;
+        var drawer = UiKit.Node("drawer", rt, TopRight, new Vector2(closedAt.X, closedAt.Y), new Vector2(500f, 170f));
+        UiKit.Panel(drawer, UiKit.PanelDark, 40f);
+        bar.bgmIcon = switchButton(drawer, bar, "bgmBtn", -330f, HudIcons.musicSheet);
+        bar.seIcon = switchButton(drawer, bar, "seBtn", -185f, HudIcons.soundSheet);
+        bar.vibeIcon = switchButton(drawer, bar, "vibeBtn", -40f, HudIcons.vibeSheet);
+
+        var gear = UiKit.RoundButton("pauseBtn", rt, TopRight, new Vector2(-105f, -115f), 160f, Steel, out _);
+        icon(gear.gameObject.rectTransform!, HudIcons.gear, 104f);
+        gear.onClick.AddListener(() => { BattleSound.play("uiBtn"); bar.btnClicked("pauseBtn"); });
+
+        bar.ator = rt.gameObject.AddComponent<Animator>();
+        bar.ator.updateUnscaled = true;
+        var closed = bar.ator.AddState(new AnimatorState("closed", new AnimationClip("barClosed", 0.1f, loop: true).Position("drawer", KeyInterpolation.Linear, new Keyframe(0f, closedAt))));
+        var open = bar.ator.AddState(new AnimatorState("open", new AnimationClip("barOpen", 0.1f, loop: true).Position("drawer", KeyInterpolation.Linear, new Keyframe(0f, openAt))));
+        closed.AddTransition("open", 0.18f).WhenTrue(PauseBarScript.IsOpenParam);
+        open.AddTransition("closed", 0.18f).WhenFalse(PauseBarScript.IsOpenParam);
+    }
+
+    static SpriteSheetScript switchButton(RectTransform drawer, PauseBarScript bar, string name, float x, Texture sheet)
+    {
+        var button = UiKit.RoundButton(name, drawer, new Vector2(1f, 0.5f), new Vector2(x - 65f, 0f), 130f, Steel, out _);
+        var iconRt = UiKit.Node("icon", button.gameObject.rectTransform!, UiKit.Centre, Vector2.Zero, new Vector2(92f, 92f));
+        var raw = iconRt.gameObject.AddComponent<RawImage>();
+        raw.texture = sheet;
+        raw.raycastTarget = false;
+        var frames = iconRt.gameObject.AddComponent<SpriteSheetScript>();
+        frames.horNum = 2;
+        frames.totalFrames = 2;
+        frames.autoPlay = false;
+        button.onClick.AddListener(() => { BattleSound.play("uiBtn"); bar.btnClicked(name); });
+        return frames;
+    }
+
+    static void icon(RectTransform parent, Texture texture, float size)
+    {
+        var img = UiKit.Panel(UiKit.Node("icon", parent, UiKit.Centre, Vector2.Zero, new Vector2(size, size)), Color.white);
+        img.sprite = texture;
+        img.preserveAspect = true;
+    }
+
+    static void flash<T>(Transform t, string name, Color color, Texture? picture) where T : ScreenFlashScript, new()
+    {
+        var rt = UiKit.Stretch(name, t);
+        var img = UiKit.Panel(rt, color.WithAlpha(0f));
+        img.sprite = picture;
+        rt.gameObject.AddComponent<T>();
+    }
+
+    static void click(HudpadScript hud, string name)
+    {
+        BattleSound.play("uiBtn");
+        hud.btnClicked(name);
+    }
+}

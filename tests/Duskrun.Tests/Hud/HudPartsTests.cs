@@ -1,0 +1,140 @@
+using System.Numerics;
+using Duskrun.Engine;
+using zun;
+using zun.duskrun.battle;
+using zun.duskrun.uiPages.inHudpad;
+
+namespace Duskrun.Tests.Hud;
+
+public sealed class HudPartsTests : IDisposable
+{
+    HudFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    T Part<T>() where T : class => _f.Hud.gameObject.GetComponentInChildren<T>(true)!;
+
+    [Theory]
+    [InlineData(0, 0.2f, 0.2f, 0.2f)]
+    [InlineData(2, 1f, 1f, 0.2f)]
+    [InlineData(3, 1f, 1f, 1f)]
+    [InlineData(7, 1f, 1f, 1f)]
+    public void Key_slots_are_bright_for_each_key_held(int keys, float a0, float a1, float a2)
+    {
+        _f.Battle.Lib.setVal("keyNum", keys);
+
+        var icons = Part<KeyBarScript>().icons;
+        Assert.Equal(a0, icons[0].color.a, 3);
+        Assert.Equal(a1, icons[1].color.a, 3);
+        Assert.Equal(a2, icons[2].color.a, 3);
+    }
+
+    [Fact]
+    public void The_white_flash_fades_over_its_time_on_unscaled_time_while_paused()
+    {
+        var white = Part<WhiteScreenScript>();
+        Time.timeScale = 0f;
+
+        GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.WHITE_SCREEN, 0.5f));
+        _f.Host.Step(15);
+        float half = white.img.color.a;
+        _f.Host.Step(16);
+
+        Assert.Equal(0.5f, half, 1);
+        Assert.Equal(0f, white.img.color.a);
+        Assert.False(white.acting);
+    }
+
+    [Fact]
+    public void The_hurt_tint_starts_full_and_fades_in_one_second()
+    {
+        var hurt = Part<HurtImageScript>();
+
+        GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.PLAYER_HURT, null));
+        _f.Host.Step();
+        Assert.True(hurt.img.color.a > 0.95f);
+        _f.Host.Step(60);
+
+        Assert.Equal(0f, hurt.img.color.a);
+    }
+
+    [Fact]
+    public void The_bars_show_the_fraction_and_the_whole_numbers()
+    {
+        var ui = _f.Hud.battleUI;
+        var info = new Dictionary<string, object> { ["total"] = 150f, ["current"] = 99.6f };
+
+        GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.PLAYER_HP_CHANGED, info));
+        GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.PLAYER_POW_CHANGED, new Dictionary<string, object> { ["total"] = 100f, ["current"] = 100f }));
+
+        Assert.Equal(99.6f / 150f, ui.hpBar.value, 4);
+        Assert.Equal("99/150", ui.hpTf.text);
+        Assert.Equal(1f, ui.powBar.value);
+        Assert.Equal("100/100", ui.powTf.text);
+    }
+
+    [Theory]
+    [InlineData(0, "LV:1")]
+    [InlineData(29, "LV:30")]
+    public void The_level_label_shows_the_level_number(int lvNum, string label)
+    {
+        _f.Dispose();
+        _f = new HudFixture(lvNum);
+
+        Assert.Equal(label, _f.Hud.lvTf.text);
+    }
+
+    [Fact]
+    public void A_music_switch_pressed_twice_returns_to_its_first_state_and_frame()
+    {
+        var bar = Part<PauseBarScript>();
+        int first = _f.Battle.Lib.getVal("bgmState");
+        int firstFrame = bar.bgmIcon.getCurrFrame();
+
+        bar.btnClicked("bgmBtn");
+        Assert.Equal(first == 0 ? 1 : 0, _f.Battle.Lib.getVal("bgmState"));
+        Assert.NotEqual(firstFrame, bar.bgmIcon.getCurrFrame());
+        bar.btnClicked("bgmBtn");
+
+        Assert.Equal(first, _f.Battle.Lib.getVal("bgmState"));
+        Assert.Equal(firstFrame, bar.bgmIcon.getCurrFrame());
+    }
+
+    [Fact]
+    public void The_settings_bar_closes_a_second_after_the_last_finger_on_it_also_while_paused()
+    {
+        var bar = Part<PauseBarScript>();
+        Time.timeScale = 0f;
+        _f.Tap(_f.ScreenCentre(_f.Find("pauseBtn")));
+        Assert.True(bar._open);
+        Assert.True(bar.ator.GetBool("isOpen"));
+        _f.Host.Step(20);
+        var se = _f.ScreenCentre(_f.Find("seBtn"));
+        _f.Host.TouchDown(se.X, se.Y);
+        _f.Host.Step(50);
+        Assert.True(bar._open);
+        _f.Host.TouchUp();
+
+        _f.Host.Step(62);
+
+        Assert.False(bar._open);
+        Assert.False(bar.ator.GetBool("isOpen"));
+    }
+
+    [Fact]
+    public void The_equip_hint_waits_on_the_first_level_and_shows_after_a_moment_on_later_ones()
+    {
+        _f.Hud.equipBtn = _f.Hud.bombBtn;
+        _f.Host.Step(30);
+        Assert.Equal(0, _f.FocusRings());
+
+        _f.Dispose();
+        _f = new HudFixture(lvNum: 3);
+        _f.Hud.equipBtn = _f.Hud.bombBtn;
+        _f.Host.Step(12);
+        Assert.Equal(0, _f.FocusRings());
+        _f.Host.Step(10);
+
+        Assert.Equal(1, _f.FocusRings());
+    }
+}
