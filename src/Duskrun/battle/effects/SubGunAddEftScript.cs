@@ -1,0 +1,33 @@
+using System.Numerics;
+using Duskrun.Engine;
+using zun.tools;
+
+namespace zun.duskrun.battle.effects;
+
+/// <summary>
+/// The electric ring of a new sub-gun (and of several boss and magic-ball effects): placed, rolled to a
+/// random angle about its forward axis, gone after one second of real time.
+/// </summary>
+public class SubGunAddEftScript : Component
+{
+    public const string Path = "eft/SubGunAddEft";
+    public const float LifeTime = 1f;
+
+    public TimeBasedCounter ctr = new(LifeTime, 0f, false);
+
+    /// <summary>Placed by a factory at its position: rolled at once, as <see cref="posiInit"/> would.</summary>
+    protected override void Awake() => roll();
+
+    public void posiInit(Vector3 posi)
+    {
+        transform.position = posi;
+        roll();
+    }
+
+    void roll() => transform.rotation = Rot.Euler(0f, 0f, Platform.Random.Range(0, 360));
+
+    protected override void Update()
+    {
+        if (ctr.countToTime(Time.unscaledDeltaTime)) GameObject.Destroy(gameObject);
+    }
+}

@@ -1,0 +1,259 @@
+using System.Numerics;
+using Duskrun.Engine;
+using zun.duskrun.battle.effects;
+using zun.duskrun.content.models;
+using zun.tools;
+
+namespace zun.content.templates.effects;
+
+/// <summary>
+/// The battle's effect templates: damage numbers, "got" icons, beams, the death burst and its blood, the
+/// sub-gun flash and smoke, the healing glow, lightning and the vehicle wrecks.
+/// </summary>
+public static class EffectTemplates
+{
+    public const string DamageNumPath = "eft/DamageNumEft";
+    public const string LazerLinePath = "objs/LazerLinePrefab";
+    public const string RecoveryPath = "eft/RecoveryEft";
+    public const string SubGunDiePath = "eft/SubGunDiePtc";
+    public const string LightingPath = "eft/LightingEft";
+    /// <summary>Layer of the death bricks: they land on the ground but never touch each other or the targets.</summary>
+    public const string DieEftLayer = "dieEft";
+
+    static readonly Color Cyan = new(0.35f, 0.9f, 1f);
+
+    /// <summary>Registers every effect template; repeating it is harmless.</summary>
+    public static void Register()
+    {
+        Resources.RegisterTemplate(DamageNumPath, buildDamageNum);
+        Resources.RegisterTemplate(GotIconEftScript.Path, buildGotIcon);
+        Resources.RegisterTemplate(LazerLinePath, buildLazerLine);
+        Resources.RegisterTemplate(SubGunAddEftScript.Path, buildSubGunAdd);
+        Resources.RegisterTemplate(DieEftCtnScript.Path, buildDieEft);
+        Resources.RegisterTemplate(DieEftBrickScript.BloodPath, buildBlood);
+        Resources.RegisterTemplate(RecoveryPath, buildRecovery);
+        Resources.RegisterTemplate(SubGunDiePath, buildSubGunDie);
+        Resources.RegisterTemplate(LightingPath, buildLighting);
+        WreckTemplates.Register();
+    }
+
+    static GameObject buildDamageNum()
+    {
+        var go = new GameObject("DamageNumEft", true);
+        var rt = go.rectTransform!;
+        rt.sizeDelta = new Vector2(260f, 90f);
+        var eft = go.AddComponent<DamageNumEffect>();
+        eft.cvsg = go.AddComponent<CanvasGroup>();
+        eft.cvsg.blocksRaycasts = false;
+        var shadow = text("shadow", rt, new Vector2(4f, -5f), new Color(0f, 0f, 0f, 0.6f), 0f);
+        var front = text("number", rt, Vector2.Zero, Color.white, 4f);
+        eft.numTfs = new[] { shadow, front };
+        return go;
+    }
+
+    static Text text(string name, RectTransform parent, Vector2 offset, Color color, float outline)
+    {
+        var go = new GameObject(name, true);
+        go.transform.SetParent(parent, false);
+        var rt = go.rectTransform!;
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        rt.anchoredPosition = offset;
+        var t = go.AddComponent<Text>();
+        t.fontSize = 64f;
+        t.bold = true;
+        t.color = color;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.outlineSize = outline;
+        t.raycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A gold medal with a tick-like "OK" and a ring, popping over an opened bag.</summary>
+    static GameObject buildGotIcon()
+    {
+        var go = new GameObject("Eft2d_Got", true);
+        var rt = go.rectTransform!;
+        rt.sizeDelta = new Vector2(150f, 150f);
+        var eft = go.AddComponent<GotIconEftScript>();
+        eft.cvsg = go.AddComponent<CanvasGroup>();
+        eft.cvsg.blocksRaycasts = false;
+        var ring = go.AddComponent<Image>();
+        ring.color = new Color(1f, 0.93f, 0.55f);
+        ring.cornerRadius = 75f;
+        ring.raycastTarget = false;
+        var inner = new GameObject("medal", true);
+        inner.transform.SetParent(go.transform, false);
+        var irt = inner.rectTransform!;
+        irt.anchorMin = Vector2.Zero;
+        irt.anchorMax = Vector2.One;
+        irt.offsetMin = new Vector2(12f, 12f);
+        irt.offsetMax = new Vector2(-12f, -12f);
+        var medal = inner.AddComponent<Image>();
+        medal.color = new Color(0.96f, 0.68f, 0.12f);
+        medal.cornerRadius = 63f;
+        medal.raycastTarget = false;
+        text("got", irt, Vector2.Zero, Color.white, 4f).text = "GOT";
+        return go;
+    }
+
+    /// <summary>A cyan beam: a hot white core in a wider glow, both stretched along the beam's forward axis.</summary>
+    static GameObject buildLazerLine()
+    {
+        var go = new GameObject("LazerLine");
+        var line = ModelKit.Node("lineCtn", go.transform, Vector3.Zero);
+        beam(line, "glow", 0.16f, Cyan.WithAlpha(0.55f));
+        beam(line, "core", 0.05f, Color.white);
+        go.AddComponent<LazerLineScript>().lineCtn = line;
+        return go;
+    }
+
+    static void beam(Transform line, string name, float width, Color color)
+    {
+        var r = ModelKit.Glow(name, line, PrimitiveShape.Cube, new Vector3(0f, 0f, 0.5f), new Vector3(width, width, 1f), color);
+        r.material.additive = true;
+    }
+
+    /// <summary>An electric ring facing the camera with four sparks across it and a burst of blue sparks.</summary>
+    static GameObject buildSubGunAdd()
+    {
+        var go = new GameObject("SubGunAddEft");
+        ModelKit.Glow("ring", go.transform, PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.3f, 0.02f, 1.3f), Cyan.WithAlpha(0.5f), ModelKit.AlongZ)
+            .material.additive = true;
+        for (int i = 0; i < 4; i++)
+        {
+            ModelKit.Glow("arc" + i, go.transform, PrimitiveShape.Cube, Vector3.Zero, new Vector3(1.6f, 0.05f, 0.05f), Color.white, new Vector3(0f, 0f, i * 45f))
+                .material.additive = true;
+        }
+        var sparks = go.AddComponent<ParticleBurst>();
+        sparks.count = 24;
+        sparks.coneAngle = 180f;
+        sparks.minSpeed = 2f;
+        sparks.maxSpeed = 5f;
+        sparks.minLifetime = 0.2f;
+        sparks.maxLifetime = 0.5f;
+        sparks.startColor = Cyan;
+        sparks.endColor = Color.white.WithAlpha(0f);
+        sparks.startSize = 0.18f;
+        sparks.endSize = 0.02f;
+        sparks.additive = true;
+        sparks.updateUnscaled = true;
+        var light = go.AddComponent<Light>();
+        light.kind = LightKind.Point;
+        light.color = Cyan;
+        light.intensity = 2f;
+        light.range = 4f;
+        go.AddComponent<SubGunAddEftScript>();
+        return go;
+    }
+
+    const int Bricks = 8;
+
+    /// <summary>Eight small bricks with bodies on the death-burst layer, and a red puff where the body was.</summary>
+    static GameObject buildDieEft()
+    {
+        int layer = Layers.NameToLayer(DieEftLayer);
+        if (World.Current != null)
+        {
+            Physics.IgnoreLayerCollision(layer, layer);
+            Physics.IgnoreLayerCollision(layer, Layers.NameToLayer(zun.duskrun.battle.BattleLayers.Attackable));
+            Physics.IgnoreLayerCollision(layer, Layers.NameToLayer(zun.duskrun.battle.BattleLayers.PlayerBullet));
+            Physics.IgnoreLayerCollision(layer, Layers.NameToLayer(zun.duskrun.battle.BattleLayers.EnimyGrenade));
+        }
+        var go = new GameObject("DieEftCtn");
+        for (int i = 0; i < Bricks; i++)
+        {
+            float a = i * MathF.PI * 2f / Bricks;
+            var brick = ModelKit.Part("brick" + i, go.transform, PrimitiveShape.Cube,
+                new Vector3(MathF.Cos(a) * 0.15f, 0.5f + (i % 4) * 0.3f, MathF.Sin(a) * 0.15f), new Vector3(0.22f, 0.18f, 0.26f), Color.white);
+            brick.gameObject.layer = layer;
+            var box = brick.gameObject.AddComponent<BoxCollider>();
+            box.size = Vector3.One;
+            var body = brick.gameObject.AddComponent<Rigidbody>();
+            body.mass = 0.3f;
+            brick.gameObject.AddComponent<DieEftBrickScript>().rbody = body;
+        }
+        return go;
+    }
+
+    /// <summary>A splash lying flat on the surface it is turned to.</summary>
+    static GameObject buildBlood()
+    {
+        var go = new GameObject("DieBloodCtn");
+        var r = ModelKit.Part("splash", go.transform, PrimitiveShape.Plane, new Vector3(0f, 0.02f, 0f), new Vector3(0.9f, 1f, 0.9f), new Color(0.55f, 0.05f, 0.05f, 0.85f));
+        r.castShadows = false;
+        r.material.transparent = true;
+        var blood = go.AddComponent<DieEftBloodScript>();
+        blood.bloodRdr = r;
+        blood.txs = EffectTextures.bloodSplashes;
+        return go;
+    }
+
+    /// <summary>Green crosses and sparkles rising round the soldier as he heals.</summary>
+    static GameObject buildRecovery()
+    {
+        var go = new GameObject("RecoveryEft");
+        var ptc = burst(go, new Color(0.4f, 1f, 0.5f), 40, 1.2f, 0.6f, 1.6f);
+        ptc.radius = 0.6f;
+        ptc.direction = Vec.Up;
+        ptc.coneAngle = 15f;
+        ptc.gravity = -1f;
+        var light = go.AddComponent<Light>();
+        light.kind = LightKind.Point;
+        light.color = new Color(0.4f, 1f, 0.5f);
+        light.intensity = 2.5f;
+        light.range = 3f;
+        go.AddComponent<EftPlayerScript>().lifeTime = 1.6f;
+        return go;
+    }
+
+    /// <summary>A burst of sparks and grey smoke where a drone went down.</summary>
+    static GameObject buildSubGunDie()
+    {
+        var go = new GameObject("SubGunDiePtc");
+        var sparks = burst(go, new Color(1f, 0.75f, 0.3f), 30, 0.5f, 3f, 7f);
+        sparks.coneAngle = 180f;
+        sparks.gravity = 9.8f;
+        sparks.additive = true;
+        var smoke = ModelKit.Node("smoke", go.transform, Vector3.Zero).gameObject;
+        var puff = burst(smoke, new Color(0.35f, 0.35f, 0.38f, 0.8f), 12, 1.2f, 0.4f, 1.2f);
+        puff.coneAngle = 60f;
+        puff.startSize = 0.5f;
+        puff.endSize = 1.2f;
+        go.AddComponent<EftPlayerScript>().lifeTime = 1.5f;
+        return go;
+    }
+
+    static ParticleBurst burst(GameObject go, Color color, int count, float life, float minSpeed, float maxSpeed)
+    {
+        var p = go.AddComponent<ParticleBurst>();
+        p.count = count;
+        p.minLifetime = life * 0.6f;
+        p.maxLifetime = life;
+        p.minSpeed = minSpeed;
+        p.maxSpeed = maxSpeed;
+        p.startColor = color;
+        p.endColor = color.WithAlpha(0f);
+        p.startSize = 0.2f;
+        p.endSize = 0.05f;
+        return p;
+    }
+
+    /// <summary>A tall bolt picture in the distant sky with a blue-white flash light.</summary>
+    static GameObject buildLighting()
+    {
+        var go = new GameObject("LightingEft");
+        var r = ModelKit.Glow("bolt", go.transform, PrimitiveShape.Quad, new Vector3(0f, 20f, 0f), new Vector3(8f, 32f, 1f), Color.white);
+        r.material.transparent = true;
+        var light = ModelKit.Node("flash", go.transform, new Vector3(0f, 10f, 0f)).gameObject.AddComponent<Light>();
+        light.kind = LightKind.Point;
+        light.color = new Color(0.8f, 0.88f, 1f);
+        light.range = 60f;
+        var eft = go.AddComponent<LightingEffectScript>();
+        eft.randTxs = EffectTextures.lightningBolts;
+        eft.flashLight = light;
+        eft.mate = r.material;
+        return go;
+    }
+}
