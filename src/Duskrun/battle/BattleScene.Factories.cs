@@ -83,8 +83,21 @@ public partial class BattleScene
         if (go != null) go.transform.position = vScreenPosi;
     }
 
-    public GameObject? createDamageNumEffect(float damageNum, Vector3 callerPosi)
-        => place("eft/DamageNumEft", sceneCtn.sceneCvs.transform);
+    /// <summary>
+    /// A damage number over <paramref name="callerPosi"/> as the scene camera shows it, taken from the
+    /// battle's pool; none when the point is behind the camera.
+    /// </summary>
+    public effects.DamageNumEffect? createDamageNumEffect(float damageNum, Vector3 callerPosi)
+    {
+        const string path = "eft/DamageNumEft";
+        var cvs = sceneCtn.sceneCvs;
+        Vector3 screen = sceneCtn.sceneMainCam.WorldToScreenPoint(callerPosi);
+        if (!(screen.Z > 0f) || template(path) == null) return null;
+        var number = projectiles.take<effects.DamageNumEffect>(path, cvs.transform);
+        number.transform.SetAsLastSibling();
+        number.baseInit((int)damageNum, RectTransformUtility.ScreenPointToWorldPoint(cvs, new Vector2(screen.X, screen.Y)));
+        return number;
+    }
 
     /// <summary>A new enemy health bar on the scene canvas; the caller binds it to its enemy.</summary>
     public effects.EnimyHpBarScript? createEnimyHpBar()
@@ -96,7 +109,9 @@ public partial class BattleScene
     public GameObject? createDieEft(Vector3 posi, Color bodyColor)
     {
         var go = place("eft/DieEftCtn", sceneCtn.transform);
-        if (go != null) go.transform.localPosition = posi;
+        if (go == null) return null;
+        go.GetComponent<effects.DieEftCtnScript>()?.eftInit(bodyColor.r, bodyColor.g, bodyColor.b);
+        go.transform.localPosition = posi;
         return go;
     }
 
@@ -124,7 +139,15 @@ public partial class BattleScene
 
     public GameObject? createSupportBag(int supportType, Vector3 vPosi, object? info) => place("objs/SupportBagPrefab", sceneCtn.transform);
 
-    public GameObject? createLazerLine(Vector3 vPosi, Vector3 vTargetPosi) => place("objs/LazerLinePrefab", sceneCtn.transform);
+    /// <summary>A beam from <paramref name="vPosi"/> to <paramref name="vTargetPosi"/>, taken from the battle's pool.</summary>
+    public effects.LazerLineScript? createLazerLine(Vector3 vPosi, Vector3 vTargetPosi)
+    {
+        const string path = "objs/LazerLinePrefab";
+        if (template(path) == null) return null;
+        var line = projectiles.take<effects.LazerLineScript>(path, sceneCtn.transform);
+        line.baseInit(vPosi, vTargetPosi);
+        return line;
+    }
 
     public GameObject? createBossHumanFighter(Template vBossPrefab, System.Xml.XmlElement? vAIData, Vector3 vPosi)
     {

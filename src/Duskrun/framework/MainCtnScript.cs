@@ -43,6 +43,7 @@ public class MainCtnScript : Component
         gLog = new GameLog();
         cfg = new GameConfig();
         zun.content.templates.battle.BattleTemplates.Register();
+        zun.content.templates.effects.EffectTemplates.Register();
         sndIns = new SoundIns();
         var table = StartupValues.Build(cfg);
         SaveData.NewDayActionFunc onNewDay = newDayAction;

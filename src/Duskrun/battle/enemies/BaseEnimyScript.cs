@@ -115,7 +115,8 @@ public class BaseEnimyScript : BattleObject
         hp -= loss;
         var plr = masterScene.plr;
         if (plr != null) plr.shotAddPow();
-        masterScene.createDamageNumEffect((int)loss, transform.position);
+        var number = masterScene.createDamageNumEffect((int)loss, transform.position);
+        if (burst && number != null) number.isBust(true);
         if (hp <= 0f && !die)
         {
             die = true;

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Duskrun.Engine;
+using Duskrun.Tests.Battle;
+using zun.duskrun.battle.effects;
+
+namespace Duskrun.Tests.Effects;
+
+public sealed class BattleEffectTests : IDisposable
+{
+    readonly BattleFixture _b = new();
+
+    public void Dispose()
+    {
+        Time.timeScale = 1f;
+        _b.Dispose();
+    }
+
+    Vector3 field => new(15f, 1f, 20f);
+
+    [Fact]
+    public void Damage_numbers_vanish_after_half_a_second_of_real_time_even_while_paused()
+    {
+        var num = _b.Scene.createDamageNumEffect(42f, field)!;
+        Assert.All(num.numTfs, t => Assert.Equal("42", t.text));
+        Time.timeScale = 0f;
+        _b.Host.Step(29);
+        Assert.True(num.gameObject.activeSelf);
+        _b.Host.Step(2);
+        Assert.False(num.gameObject.activeSelf);
+        Assert.Equal(1, _b.Scene.projectiles.spareCount(zun.content.templates.effects.EffectTemplates.DamageNumPath));
+    }
+
+    [Fact]
+    public void A_burst_number_grows_threefold_while_rising_and_a_normal_one_arcs_sideways_and_falls()
+    {
+        var burst = _b.Scene.createDamageNumEffect(7f, field)!;
+        burst.isBust(true);
+        var normal = _b.Scene.createDamageNumEffect(7f, field)!;
+        var b0 = burst.transform.localPosition;
+        var n0 = normal.transform.localPosition;
+        var heights = new List<float>();
+        for (int i = 0; i < 29; i++) { _b.Host.Step(); heights.Add(normal.transform.localPosition.Y - n0.Y); }
+
+        Assert.InRange(burst.transform.localScale.X, 2.8f, 3f);
+        Assert.Equal(1f, burst.transform.localScale.Z);
+        Assert.True(burst.transform.localPosition.Y - b0.Y > 100f, "the burst number rises 4 a frame");
+        Assert.Equal(b0.X, burst.transform.localPosition.X);
+        int peak = heights.IndexOf(heights.Max());
+        Assert.InRange(peak, 10, 27);
+        Assert.True(heights[^1] < heights[peak], "past its peak the normal number falls");
+        Assert.NotEqual(n0.X, normal.transform.localPosition.X);
+        Assert.Equal(1f, normal.transform.localScale.X);
+    }
+
+    [Fact]
+    public void Damage_numbers_are_reused_and_a_steady_stream_allocates_nothing()
+    {
+        for (int i = 0; i < 60; i++) { _b.Scene.createDamageNumEffect(i, field); _b.Host.Step(); }
+        int spare = _b.Scene.projectiles.spareCount(zun.content.templates.effects.EffectTemplates.DamageNumPath);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) _b.Scene.createDamageNumEffect(i % 60, field);
+        long spawning = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, spawning);
+        Assert.True(spare > 0);
+    }
+
+    [Fact]
+    public void A_beam_reaches_its_target_lasts_half_a_second_and_freezes_while_paused()
+    {
+        var from = new Vector3(14f, 1.5f, 2f);
+        var to = new Vector3(16f, 1.5f, 12f);
+        var line = _b.Scene.createLazerLine(from, to)!;
+        Assert.Equal(Vector3.Distance(from, to), line.lineCtn!.localScale.Z, 4);
+        Assert.True(Vector3.Distance(line.transform.forward, Vector3.Normalize(to - from)) < 1e-4f);
+
+        _b.Host.Step(20);
+        Time.timeScale = 0f;
+        _b.Host.Step(100);
+        Assert.True(line.gameObject.activeSelf);
+        Time.timeScale = 1f;
+        _b.Host.Step(11);
+        Assert.False(line.gameObject.activeSelf);
+        Assert.Same(line, _b.Scene.createLazerLine(from, to));
+    }
+
+    [Fact]
+    public void The_sub_gun_flash_is_rolled_and_goes_after_one_second_of_real_time()
+    {
+        var go = _b.Scene.createEffect(SubGunAddEftScript.Path, field)!;
+        go.GetComponent<SubGunAddEftScript>()!.posiInit(field + Vec.Up);
+        Assert.Equal(field + Vec.Up, go.transform.position);
+        Time.timeScale = 0f;
+        _b.Host.Step(59);
+        Assert.False(go.IsDestroyed);
+        _b.Host.Step(2);
+        Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void Death_bricks_take_the_body_colour_land_and_leave_blood_of_that_colour()
+    {
+        _b.Scene.levelStart();
+        var body = new Color(0.2f, 0.6f, 0.3f);
+        var burst = _b.Scene.createDieEft(field, body)!;
+        var bricks = new List<DieEftBrickScript>();
+        burst.GetComponentsInChildren(bricks);
+        Assert.Equal(8, bricks.Count);
+        Assert.All(bricks, b => Assert.Equal(body, b.GetComponent<MeshRenderer>()!.material.GetColor("_Color")));
+
+        Assert.True(_b.Host.StepUntil(() => burst.IsDestroyed, 400), "every brick lands and the burst goes");
+        var blood = new List<DieEftBloodScript>();
+        _b.Scene.sceneCtn.gameObject.GetComponentsInChildren(blood);
+        Assert.NotEmpty(blood);
+        foreach (var splash in blood)
+        {
+            var c = splash.bloodRdr!.material.GetColor("_Color");
+            Assert.Equal((body.r, body.g, body.b, 0.85f), (c.r, c.g, c.b, c.a));
+            Assert.Contains(splash.bloodRdr.material.GetTexture(DieEftBloodScript.AlphaTextureProperty), splash.txs);
+            Assert.InRange(splash.transform.localScale.X, 0.5f, 2f);
+            Assert.InRange(splash.transform.position.Y, -0.1f, 0.6f);
+        }
+    }
+}
