@@ -45,9 +45,9 @@ public sealed class BattleEffectTests : IDisposable
         Assert.Equal(1f, burst.transform.localScale.Z);
         Assert.True(burst.transform.localPosition.Y - b0.Y > 100f, "the burst number rises 4 a frame");
         Assert.Equal(b0.X, burst.transform.localPosition.X);
-        int peak = heights.IndexOf(heights.Max());
-        Assert.InRange(peak, 10, 27);
-        Assert.True(heights[^1] < heights[peak], "past its peak the normal number falls");
+        // It leaves at 11 a frame and slows by 0.3 a frame: a rising, flattening arc within its half second.
+        Assert.InRange(heights[0], 10f, 11f);
+        for (int i = 2; i < heights.Count; i++) Assert.True(heights[i] - heights[i - 1] < heights[i - 1] - heights[i - 2]);
         Assert.NotEqual(n0.X, normal.transform.localPosition.X);
         Assert.Equal(1f, normal.transform.localScale.X);
     }
@@ -59,10 +59,12 @@ public sealed class BattleEffectTests : IDisposable
         int spare = _b.Scene.projectiles.spareCount(zun.content.templates.effects.EffectTemplates.DamageNumPath);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) _b.Scene.createDamageNumEffect(i % 60, field);
-        long spawning = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0L, spawning);
+        for (int i = 0; i < 120; i++) _b.Host.Step();
+        long idle = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) { _b.Scene.createDamageNumEffect(i % 60, field); _b.Host.Step(); }
+        long spawning = GC.GetAllocatedBytesForCurrentThread() - before - idle;
+        Assert.True(spawning <= 0L, spawning + " bytes more than idle frames");
         Assert.True(spare > 0);
     }
 

@@ -13,6 +13,7 @@ public class DieEftBrickScript : Component
     public const string BloodPath = "eft/DieBloodCtn";
     /// <summary>A brick flung off the field is taken away after this long.</summary>
     const float MaxFlight = 4f;
+    const float SurfaceProbe = 0.5f;
 
     public bool die;
     public float spd = 7f;
@@ -50,7 +51,8 @@ public class DieEftBrickScript : Component
         var blood = template.Instantiate(grand, false);
         Vector3 up = collision.contactNormal.Normalized();
         if (up == Vector3.Zero) up = Vec.Up;
-        blood.transform.position = collision.contactPoint;
+        // A fast brick sinks a little before the contact is found: lie on the touched surface itself.
+        blood.transform.position = collision.collider.ClosestPoint(collision.contactPoint + up * SurfaceProbe);
         blood.transform.rotation = upTo(up);
         blood.transform.localScale = Vector3.One * Platform.Random.Range(0.5f, 2f);
         blood.GetComponent<DieEftBloodScript>()?.bloodInit(bodyColor);

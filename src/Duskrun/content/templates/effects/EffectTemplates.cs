@@ -174,6 +174,7 @@ public static class EffectTemplates
             body.mass = 0.3f;
             brick.gameObject.AddComponent<DieEftBrickScript>().rbody = body;
         }
+        go.AddComponent<DieEftCtnScript>();
         return go;
     }
 
