@@ -16,6 +16,8 @@ sealed class PageAdsDriver : Component
 sealed class PageAdverts
 {
     public readonly AdsSettings Settings = new();
+    /// <summary>The component that steps the mediation; switching it off holds a waiting reward back.</summary>
+    public PageAdsDriver? Driver;
 
     public PageAdverts()
     {
@@ -30,11 +32,18 @@ sealed class PageAdverts
             }
     }
 
-    public void Start(HeadlessHost host)
+    /// <summary>Starts the mediation with these settings; the game's own entry component steps it when <paramref name="withDriver"/> is false.</summary>
+    public void Start(HeadlessHost host, bool withDriver = true)
     {
+        if (!withDriver)
+        {
+            AdsManager.instance.Init(Settings);
+            host.Step(5);
+            return;
+        }
         var driver = new GameObject("AdsDriver");
         GameObject.DontDestroyOnLoad(driver);
-        driver.AddComponent<PageAdsDriver>();
+        Driver = driver.AddComponent<PageAdsDriver>();
         AdsManager.instance.Init(Settings);
         host.Step(5);
     }

@@ -21,5 +21,6 @@ public static class PageTemplates
         Resources.RegisterTemplate(NoCoinPad, NoCoinPadTemplate.Build);
         Resources.RegisterTemplate(WinPad, WinPadTemplate.Build);
         Resources.RegisterTemplate(LosePad, LosePadTemplate.Build);
+        Resources.RegisterTemplate(RebirthPad, RebirthPadTemplate.Build);
     }
 }
