@@ -125,7 +125,13 @@ public partial class BattleScene
     public GameObject? createBossBlt(Vector3 posi, float at) => place("objs/BossBltPrefab", sceneCtn.transform);
     public GameObject? createThrowGrenade(Vector3 posi, float at) => place("objs/ThrowGrenadePrefab", sceneCtn.transform);
     public GameObject? createEnimyRocket(Vector3 posi, float at) => place("objs/EnimyRocketPrefab", sceneCtn.transform);
-    public GameObject? createBoomPlane() => place("objs/BoomPlaneCtnPrefab", sceneCtn.transform);
+    public supportItems.BoomPlaneScript? createBoomPlane()
+    {
+        const string path = "objs/BoomPlaneCtnPrefab";
+        var plane = main<supportItems.BoomPlaneScript>(place(path, sceneCtn.transform), path);
+        plane?.planeInit();
+        return plane;
+    }
 
     public SubGunScript? createSubGun(Vector3 posi, int gunID)
     {
@@ -137,7 +143,15 @@ public partial class BattleScene
         return sg;
     }
 
-    public GameObject? createSupportBag(int supportType, Vector3 vPosi, object? info) => place("objs/SupportBagPrefab", sceneCtn.transform);
+    public supportItems.SupportBagScript? createSupportBag(int supportType, Vector3 vPosi, object? info)
+    {
+        const string path = "objs/SupportBagPrefab";
+        var bag = main<supportItems.SupportBagScript>(place(path, sceneCtn.transform), path);
+        if (bag == null) return null;
+        bag.baseInit(this);
+        bag.bagInit(supportType, info, vPosi);
+        return bag;
+    }
 
     /// <summary>A beam from <paramref name="vPosi"/> to <paramref name="vTargetPosi"/>, taken from the battle's pool.</summary>
     public effects.LazerLineScript? createLazerLine(Vector3 vPosi, Vector3 vTargetPosi)

@@ -44,6 +44,7 @@ public class MainCtnScript : Component
         cfg = new GameConfig();
         zun.content.templates.battle.BattleTemplates.Register();
         zun.content.templates.effects.EffectTemplates.Register();
+        zun.content.templates.items.ItemTemplates.Register();
         sndIns = new SoundIns();
         var table = StartupValues.Build(cfg);
         SaveData.NewDayActionFunc onNewDay = newDayAction;

@@ -35,5 +35,11 @@ sealed class BattleFixture : IDisposable
 
     public void Send(string type, object? info = null) => GameManager.ins.msgMng.sendMessage(new MicroMessage(type, info));
 
+    /// <summary>Takes away the soldier's sub-guns, which would otherwise shoot the targets a test places.</summary>
+    public void ClearSubGuns()
+    {
+        foreach (var sg in Plr.subGuns) if (sg != null) Plr.removeSubGun(sg);
+    }
+
     public void Dispose() => F.Dispose();
 }

@@ -1,0 +1,34 @@
+using Duskrun.Engine;
+using zun.message;
+
+namespace zun.duskrun.battle.supportItems;
+
+/// <summary>
+/// The advert treasure: pauses the battle and opens the trial-gun page (always the first time in a game,
+/// later with even chance) or the treasure-box page; those pages resume the battle when they close.
+/// </summary>
+public class Box_ADTreasure : BaseSupportItem
+{
+    public const string TryPadPath = "activeContents/TryPadPrefab";
+    public const string TreasureBoxPadPath = "activeContents/TreasureBoxPadPrefab";
+
+    public override void beenShot()
+    {
+        var gm = GameManager.ins;
+        gm.msgMng.sendMessage(new MicroMessage(MicroMessage.LEVEL_PAUSE, null));
+        string path;
+        if (gm.libVal.getVal("firstADTreasure") == 1)
+        {
+            gm.libVal.setVal("firstADTreasure", 0);
+            path = TryPadPath;
+        }
+        else path = Platform.Random.Value01() < 0.5f ? TryPadPath : TreasureBoxPadPath;
+        var template = Resources.TryLoad(path);
+        if (template == null)
+        {
+            Platform.Log.Error("no resource at path \"" + path + "\"");
+            return;
+        }
+        gm.acMng.createContent(template, null);
+    }
+}

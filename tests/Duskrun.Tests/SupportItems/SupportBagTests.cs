@@ -1,0 +1,111 @@
+using System.Numerics;
+using Duskrun.Engine;
+using Duskrun.Tests.Battle;
+using zun.duskrun.battle.enimies;
+using zun.duskrun.battle.supportItems;
+
+namespace Duskrun.Tests.SupportItems;
+
+public sealed class SupportBagTests : IDisposable
+{
+    readonly BattleFixture _b = new();
+
+    public SupportBagTests()
+    {
+        _b.Scene.levelStart();
+        _b.ClearSubGuns();
+    }
+
+    public void Dispose()
+    {
+        Time.timeScale = 1f;
+        _b.Dispose();
+    }
+
+    SupportBagScript drop(int type, object? info = null) => _b.Scene.createSupportBag(type, new Vector3(15f, 3f, 20f), info)!;
+
+    public static TheoryData<int, string, int, int> Contents => new()
+    {
+        // bag type, stored key, value before, value after the bag is shot
+        { 1, "bombNum", 1, 2 },
+        { 4, "keyNum", 0, 1 },
+        { 4, "keyNum", 2, 3 },
+        { 4, "keyNum", 3, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Contents))]
+    public void A_shot_bag_gives_its_content_once_and_goes(int type, string key, int before, int after)
+    {
+        _b.Lib.setVal(key, before);
+        var bag = drop(type);
+        Assert.Contains(bag, _b.Scene.aimables);
+        Assert.Contains(bag, _b.Scene.reqDieEnimies);
+        Assert.True(bag.currItem!.gameObject.activeSelf);
+
+        Assert.True(bag.beenShot(1f, 0f, 0f));
+        Assert.True(bag.beenShot(1f, 0f, 0f));
+        Assert.Equal(after, _b.Lib.getVal(key));
+        _b.Host.Step(2);
+        Assert.True(bag.IsDestroyed);
+        Assert.DoesNotContain(bag, _b.Scene.aimables);
+        Assert.DoesNotContain(bag, _b.Scene.reqDieEnimies);
+    }
+
+    [Fact]
+    public void The_health_box_fills_to_full_and_not_beyond()
+    {
+        _b.Plr.hp = _b.Plr.thp * 0.9f;
+        drop(2).beenShot(1f, 0f, 0f);
+        Assert.Equal(_b.Plr.thp, _b.Plr.hp);
+    }
+
+    [Fact]
+    public void The_sub_gun_box_shows_its_mode_colour_and_gives_a_sub_gun_of_that_mode()
+    {
+        var bag = drop(3, 2);
+        var box = (Box_SubGun)bag.currItem!;
+        Assert.Equal(box.bodyColors[2], box.gunRdr!.material.GetColor("_BaseColor"));
+        bag.beenShot(1f, 0f, 0f);
+        Assert.Equal(2, _b.Lib.getVal("subGunType"));
+        Assert.Equal(1, _b.Lib.getVal("subGun0"));
+        Assert.NotNull(_b.Plr.subGuns[0]);
+    }
+
+    [Fact]
+    public void A_bag_starts_fifteen_up_and_vanishes_unopened_on_landing_after_thirty_seven_and_a_half_seconds()
+    {
+        _b.Lib.setVal("bombNum", 0);
+        var bag = drop(1);
+        Assert.Equal(new Vector3(15f, 15f, 20f), bag.transform.position);
+        _b.Host.FrameDelta = 0.05f;
+        _b.Host.Step(740);
+        Assert.False(bag.landed);
+        Assert.InRange(bag.transform.position.Y, 0f, 0.3f);
+        Assert.True(_b.Host.StepUntil(() => bag.IsDestroyed, 20));
+        Assert.True(bag.landed);
+        Assert.False(bag.san!.activeSelf);
+        Assert.Equal(0, _b.Lib.getVal("bombNum"));
+        Assert.DoesNotContain(bag, _b.Scene.reqDieEnimies);
+    }
+
+    [Fact]
+    public void A_paused_bag_hangs_in_the_air()
+    {
+        var bag = drop(1);
+        _b.Scene.levelPause();
+        _b.Host.Step(100);
+        Assert.Equal(15f, bag.transform.position.Y);
+    }
+
+    [Fact]
+    public void The_first_treasure_pauses_the_battle_and_asks_for_the_trial_page()
+    {
+        var bag = drop(0);
+        bag.beenShot(1f, 0f, 0f);
+        Assert.False(_b.Scene.running);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(0, _b.Lib.getVal("firstADTreasure"));
+        Assert.Contains(_b.Log.Errors, l => l.Contains(Box_ADTreasure.TryPadPath, StringComparison.Ordinal));
+    }
+}
