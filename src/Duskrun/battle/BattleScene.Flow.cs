@@ -39,6 +39,9 @@ public partial class BattleScene
     /// <summary>Places the scene content root, opens the HUD and sets up the soldier and the shelter.</summary>
     void initObjs()
     {
+        // The soldier's projectiles leave the muzzle together (shotgun pellets) and must not stop each other.
+        int bullets = Layers.NameToLayer(BattleLayers.PlayerBullet);
+        Physics.IgnoreLayerCollision(bullets, bullets);
         readPts();
         var root = Resources.TryLoad(SceneCtnPath)?.Instantiate();
         var ctn = root?.GetComponent<SceneCtnScript>();

@@ -33,6 +33,13 @@ sealed class BattleFixture : IDisposable
         return list;
     }
 
+    /// <summary>Takes away the drones of a fresh save, so that only the soldier's gun can hit.</summary>
+    public void RemoveDrones()
+    {
+        foreach (var drone in Plr.subGuns) if (drone != null) Plr.removeSubGun(drone);
+        Host.Step();
+    }
+
     public void Send(string type, object? info = null) => GameManager.ins.msgMng.sendMessage(new MicroMessage(type, info));
 
     /// <summary>Takes away the soldier's sub-guns, which would otherwise shoot the targets a test places.</summary>

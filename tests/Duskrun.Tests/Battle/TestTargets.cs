@@ -9,7 +9,8 @@ namespace Duskrun.Tests.Battle;
 /// <summary>A target that only records the hits it is given.</summary>
 sealed class RecordingTarget : BaseEnimyScript
 {
-    public readonly List<float> hits = new();
+    // Room for every hit of a long test, so that recording allocates nothing.
+    public readonly List<float> hits = new(8192);
 
     public override bool beenShot(float at, float burstRate, float burstDmg)
     {
