@@ -10,8 +10,8 @@ namespace zun.content.templates.hud;
 
 /// <summary>
 /// "activeContents/HudpadPrefab": the battle HUD laid out on the portrait reference of 1242 × 2208. The aim
-/// field covers the screen under everything else; health and power bars sit top left, the level and the
-/// key slots top centre, the settings gear top right, the bomb and power buttons bottom left and right,
+/// field covers the screen under everything else; health and power bars sit top left, the level, the key
+/// slots and the settings gear top right, the bomb and power buttons bottom left and right,
 /// and the upgrade bar's place above them until the first touch.
 /// </summary>
 public static class HudpadTemplate
@@ -39,7 +39,7 @@ public static class HudpadTemplate
 
         buildAimField(t, hud);
         hud.battleUI = buildBars(t);
-        hud.lvTf = UiKit.Label("lvTf", t, Top, new Vector2(0f, -40f), new Vector2(460f, 110f), "LV:1", 84f, TextWhite);
+        hud.lvTf = UiKit.Label("lvTf", t, TopRight, new Vector2(-200f, -36f), new Vector2(320f, 110f), "LV:1", 84f, TextWhite, TextAnchor.MiddleRight);
         buildKeyBar(t);
         hud.prepareBar = buildPrepareBar(t);
         hud.bombBtn = buildBombButton(t, hud);
@@ -68,7 +68,7 @@ public static class HudpadTemplate
     {
         var group = UiKit.Stretch("battleUI", t);
         var ui = group.gameObject.AddComponent<BattleUIScript>();
-        var back = UiKit.Node("barsBack", group, TopLeft, new Vector2(24f, -24f), new Vector2(640f, 190f));
+        var back = UiKit.Node("barsBack", group, TopLeft, new Vector2(24f, -24f), new Vector2(560f, 190f));
         UiKit.Panel(back, UiKit.PanelDark, 36f);
         (ui.hpBar, ui.hpTf) = bar(group, "hp", "HP", new Vector2(44f, -44f), 64f, HpGreen, HpBack, Color.FromHex(0xFF6B5E));
         (ui.powBar, ui.powTf) = bar(group, "pow", "POW", new Vector2(44f, -124f), 52f, PowGold, PowBack, PowGold);
@@ -78,7 +78,7 @@ public static class HudpadTemplate
     static (Slider, Text) bar(Transform parent, string name, string title, Vector2 at, float height, Color fill, Color back, Color titleColor)
     {
         UiKit.Label(name + "Title", parent, TopLeft, at, new Vector2(130f, height), title, height * 0.72f, titleColor, TextAnchor.MiddleLeft);
-        var rt = UiKit.Node(name + "Bar", parent, TopLeft, at + new Vector2(140f, 0f), new Vector2(450f, height));
+        var rt = UiKit.Node(name + "Bar", parent, TopLeft, at + new Vector2(140f, 0f), new Vector2(370f, height));
         var slider = UiKit.Bar(rt, fill, back);
         var label = UiKit.Label(UiKit.Stretch(name + "Tf", rt), "0/0", height * 0.66f, TextWhite);
         return (slider, label);
@@ -86,7 +86,7 @@ public static class HudpadTemplate
 
     static void buildKeyBar(Transform t)
     {
-        var rt = UiKit.Node("keyBar", t, Top, new Vector2(0f, -150f), new Vector2(330f, 100f));
+        var rt = UiKit.Node("keyBar", t, TopRight, new Vector2(-200f, -150f), new Vector2(330f, 100f));
         var keys = rt.gameObject.AddComponent<KeyBarScript>();
         keys.icons = new Image[KeyBarScript.Slots];
         for (int i = 0; i < KeyBarScript.Slots; i++)
