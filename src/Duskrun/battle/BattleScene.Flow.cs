@@ -42,6 +42,8 @@ public partial class BattleScene
         // The soldier's projectiles leave the muzzle together (shotgun pellets) and must not stop each other.
         int bullets = Layers.NameToLayer(BattleLayers.PlayerBullet);
         Physics.IgnoreLayerCollision(bullets, bullets);
+        var gm = GameManager.ins;
+        gm.sndMng?.playBgm(gm.main.sndIns.getSnd("level"));
         readPts();
         var root = Resources.TryLoad(SceneCtnPath)?.Instantiate();
         var ctn = root?.GetComponent<SceneCtnScript>();
