@@ -69,6 +69,21 @@ public static class Rot
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vec.Up);
 
+    /// <summary>The shortest rotation taking direction <paramref name="from"/> to direction <paramref name="to"/>.</summary>
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        Vector3 a = from.Normalized(), b = to.Normalized();
+        float dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
+        Vector3 axis = Vector3.Cross(a, b);
+        if (axis.LengthSquared() < 1e-10f)
+        {
+            if (dot > 0f) return Quaternion.Identity;
+            // Opposite directions: half a turn about any axis square to them.
+            axis = MathF.Abs(a.X) < 0.9f ? Vector3.Cross(a, Vec.Right) : Vector3.Cross(a, Vec.Up);
+        }
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
+    }
+
     public static Vector3 Apply(Quaternion q, Vector3 v) => Vector3.Transform(v, q);
 
     public static float Angle(Quaternion a, Quaternion b)

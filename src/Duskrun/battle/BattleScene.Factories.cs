@@ -50,8 +50,13 @@ public partial class BattleScene
         return go;
     }
 
-    public GameObject? createHumanEnimy(int enmID, System.Xml.XmlElement? AIData, float px, float py, float pz, float ang)
-        => placeAt("objs/HumanEnimyCtn", new Vector3(px, py, pz), new Vector3(0f, ang, 0f));
+    public enimies.HumanEnimyScript? createHumanEnimy(int enmID, System.Xml.XmlElement? AIData, float px, float py, float pz, float ang)
+    {
+        const string path = enimies.HumanEnimyScript.TemplatePath;
+        var soldier = main<enimies.HumanEnimyScript>(placeAt(path, new Vector3(px, py, pz), new Vector3(0f, ang, 0f)), path);
+        soldier?.humanEnimyInit(enmID, AIData);
+        return soldier;
+    }
 
     public GameObject? createMotoEnimy(float px, float py, float pz) => createVehicle("objs/Enimy_Moto", 3, px, py, pz);
     public GameObject? createJeepEnimy(float px, float py, float pz) => createVehicle("objs/Enimy_Jeep", 4, px, py, pz);

@@ -213,17 +213,9 @@ public sealed class HumanEnimyFigure
             var mid = (top + bottom) * 0.5f;
             var d = top - bottom;
             var cord = ModelKit.Part("cord" + i, t, PrimitiveShape.Cylinder, mid, new Vector3(0.02f, d.Length(), 0.02f), CanopyB);
-            cord.transform.localRotation = Quaternion.Normalize(FromTo(Vector3.UnitY, Vector3.Normalize(d)));
+            cord.transform.localRotation = Rot.FromToRotation(Vector3.UnitY, d);
         }
         san = t.gameObject;
         san.SetActive(false);
-    }
-
-    static Quaternion FromTo(Vector3 from, Vector3 to)
-    {
-        var axis = Vector3.Cross(from, to);
-        float dot = Math.Clamp(Vector3.Dot(from, to), -1f, 1f);
-        if (axis.LengthSquared() < 1e-8f) return Quaternion.Identity;
-        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
     }
 }

@@ -14,5 +14,6 @@ public static class BattleTemplates
         Resources.RegisterTemplate(SceneCtnTemplate.Path, SceneCtnTemplate.build);
         GunTemplate.register();
         ProjectileTemplates.register();
+        zun.duskrun.battle.enimies.EnimyTemplates.Register();
     }
 }

@@ -1,0 +1,11 @@
+namespace zun.duskrun.battle.enimies;
+
+/// <summary>Registers the templates of the enemy soldiers and their projectiles.</summary>
+public static class EnimyTemplates
+{
+    public static void Register()
+    {
+        HumanEnimyTemplate.Register();
+        ProjectileTemplates.Register();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Duskrun.Engine;
+using zun.duskrun.battle.effects;
+using zun.duskrun.content.models.enemies;
+using zun.tools;
+
+namespace zun.duskrun.battle.enimies;
+
+/// <summary>
+/// "objs/HumanEnimyCtn": the soldier figure with its animator, its walking agent (off until a walk), a hit
+/// capsule on "attackable", the shield with its own hit box and the hurt flash players.
+/// </summary>
+public static class HumanEnimyTemplate
+{
+    public const float BodyRadius = 0.35f, BodyHeight = 1.8f;
+
+    public static void Register() => Resources.RegisterTemplate(HumanEnimyScript.TemplatePath, () => build<HumanEnimyScript>());
+
+    /// <summary>Builds the soldier with <typeparamref name="T"/> as its component (a spawned or a pre-placed soldier).</summary>
+    public static GameObject build<T>() where T : HumanEnimyScript, new()
+    {
+        var f = HumanEnimyFigure.Build();
+        var go = f.root;
+        int attackable = Layers.NameToLayer(BattleLayers.Attackable);
+
+        var ator = go.AddComponent<Animator>();
+        HumanEnimyClips.AddStates(ator);
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.speed = HumanEnimyScript.RunSpeed;
+        agent.acceleration = 30f;
+        agent.angularSpeed = 720f;
+        agent.radius = 0.45f;
+        agent.enabled = false;
+        go.AddComponent<HurtEftPlayer>();
+
+        var soldier = go.AddComponent<T>();
+        soldier.figure = f;
+        soldier.aimTg = f.aimTg.gameObject;
+        soldier.throwNode = f.throwNode.gameObject;
+        soldier.hpBarTg = f.hpBarTg.gameObject;
+        soldier.gunHole = f.gunHole.gameObject;
+        soldier.ator = ator;
+        soldier.nmAgent = agent;
+        soldier.san = f.san;
+        soldier.shield = f.shield;
+        soldier.bodyRdr = f.bodyRdr;
+
+        var hit = new GameObject("hitBody") { layer = attackable };
+        hit.transform.SetParent(go.transform, false);
+        var capsule = hit.AddComponent<CapsuleCollider>();
+        capsule.isTrigger = true;
+        capsule.center = new Vector3(0f, BodyHeight * 0.5f, 0f);
+        capsule.radius = BodyRadius;
+        capsule.height = BodyHeight;
+        hit.AddComponent<SubColliderScript>().masterScript = soldier;
+
+        var shieldGo = f.shield;
+        var shield = shieldGo.AddComponent<EnimyShieldScript>();
+        shield.master = soldier;
+        shield.shieldRdr = f.shieldRdr;
+        shield.hePlr = shieldGo.AddComponent<HurtEftPlayer>();
+        shieldGo.layer = attackable;
+        var plate = shieldGo.AddComponent<BoxCollider>();
+        plate.isTrigger = true;
+        plate.size = new Vector3(0.76f, 1.5f, 0.12f);
+        shieldGo.AddComponent<SubColliderScript>().masterScript = shield;
+        return go;
+    }
+}

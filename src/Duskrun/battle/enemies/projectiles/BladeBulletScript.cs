@@ -1,0 +1,13 @@
+namespace zun.duskrun.battle.enimies;
+
+/// <summary>A boss's flying blade: 40 units per second, an electric crack where it lands.</summary>
+public sealed class BladeBulletScript : StraightShotScript
+{
+    public const string KickPath = "objs/KickBladePrefab", HorPath = "objs/HorBladePrefab", VerPath = "objs/VerBladePrefab";
+    public const float Speed = 40f;
+
+    public BladeBulletScript() : base(Speed) { }
+
+    protected override string hitEffectPath => "eft/BltEft";
+    protected override void playHitSound() => BattleSound.play("elecBallBoom");
+}

@@ -1,0 +1,49 @@
+using Duskrun.Engine;
+
+namespace zun.duskrun.battle.enimies;
+
+/// <summary>
+/// Base of the enemy projectiles the player can shoot down: a target in the battle's <c>aimables</c> but never
+/// among the enemies that must die, so none of them holds up the end of a level. Contacts come from its
+/// contact collider; the hit rule applies once, while it is alive.
+/// </summary>
+public abstract class ShootableShotScript : BaseEnimyScript, IEnimyShot
+{
+    /// <summary>The current battle, set up as this projectile's scene, with the projectile among its targets only.</summary>
+    protected void joinAsTarget()
+    {
+        if (!selfInited && GameManager.ins.currScene is BattleScene scene) baseInit(scene);
+        if (!selfInited) return;
+        masterScene.reqDieEnimies.Remove(this);
+        joinBattleLists(false);
+    }
+
+    /// <summary>Sets the table row's attributes without making the projectile an enemy the level needs dead.</summary>
+    protected void takeTableRow(int vId)
+    {
+        enimyInit(vId);
+        masterScene.reqDieEnimies.Remove(this);
+    }
+
+    public override void baseDestroy()
+    {
+        if (masterScene != null) masterScene.aimables.Remove(this);
+        base.baseDestroy();
+    }
+
+    public void shotTouched(Collider other)
+    {
+        if (die || !selfInited) return;
+        EnimyShotHit.route(other, at);
+        die = true;
+        afterTouch();
+    }
+
+    /// <summary>What the projectile adds to the hit rule on a contact (a blast, a camera shake).</summary>
+    protected virtual void afterTouch() { }
+
+    protected BattleScene? scene => selfInited ? masterScene : GameManager.ins.currScene as BattleScene;
+
+    protected void sendShake(float seconds)
+        => GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.SHAKE_CAMERA, seconds));
+}

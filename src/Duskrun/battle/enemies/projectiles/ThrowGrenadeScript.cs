@@ -1,0 +1,52 @@
+using System.Numerics;
+using Duskrun.Engine;
+
+namespace zun.duskrun.battle.enimies;
+
+/// <summary>
+/// A grenade lobbed by a soldier onto the shelter. One hit of any weapon sets it off in the air, harmlessly;
+/// otherwise it bursts on whatever it touches or once it falls below the ground.
+/// </summary>
+public sealed class ThrowGrenadeScript : ShootableShotScript
+{
+    public const string Path = "objs/ThrowGrenadePrefab";
+
+    public Vector3 posi;
+    public float spd = 5f;
+    public float grav = 6f;
+    public float vx, vy, vz;
+    public Vector3 rotAng;
+
+    public void grenadeInit(Vector3 vPosi, float vAt)
+    {
+        joinAsTarget();
+        at = vAt;
+        hp = 1f;
+        posi = vPosi;
+        transform.position = posi;
+        Vector3 target = masterScene.plr.getShelterTg();
+        var v = ShelterArc.launch(posi, target, spd, grav);
+        vx = v.X; vy = v.Y; vz = v.Z;
+        transform.rotation = Rot.Euler(0f, ShelterArc.yaw(posi, target), 0f);
+        rotAng = new Vector3(-618f, 0f, 0f);
+    }
+
+    public override void inGameUpdate()
+    {
+        if (die)
+        {
+            masterScene.createEffect("eft/BoomFireEft", posi);
+            baseDestroy();
+            GameObject.Destroy(gameObject);
+            BattleSound.play("boom");
+            return;
+        }
+        float dt = Time.deltaTime;
+        ShelterArc.step(ref posi, ref vx, ref vy, ref vz, grav, dt);
+        transform.position = posi;
+        transform.Rotate(rotAng * dt);
+        if (posi.Y < -1f) die = true;
+    }
+
+    protected override void afterTouch() => sendShake(0.5f);
+}
