@@ -22,7 +22,15 @@ public sealed class TreeCatalogueTests : IDisposable
     static readonly Dictionary<string, Func<object?>> Masters = new()
     {
         ["mbt/playerAI"] = () => new GameObject("soldier").AddComponent<zun.duskrun.battle.Player>(),
+        ["mbt/enimy_footMan"] = Soldier,
+        ["mbt/enimy_shieldMan"] = Soldier,
+        ["mbt/enimy_sanMan"] = Soldier,
+        ["mbt/enimy_dodgeMan1"] = Soldier,
+        ["mbt/enimy_dodgeMan2"] = Soldier,
+        ["mbt/enimy_jumpMan1"] = Soldier,
     };
+
+    static object? Soldier() => new GameObject("soldier").AddComponent<zun.duskrun.battle.enimies.HumanEnimyScript>();
 
     public static TheoryData<string> ShippedTrees => new(GameConfig.treeResources);
 

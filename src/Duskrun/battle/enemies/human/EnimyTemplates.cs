@@ -6,6 +6,6 @@ public static class EnimyTemplates
     public static void Register()
     {
         HumanEnimyTemplate.Register();
-        ProjectileTemplates.Register();
+        EnimyProjectileTemplates.Register();
     }
 }

@@ -35,6 +35,8 @@ internal static class SceneCtnTemplate
 
         ctn.shelter = ShelterScript.addTo(stage.shelter);
         ctn.plr = buildPlayer(stage, ctn.shelter);
+        zun.duskrun.battle.enimies.EnimyShotTargets.link(ctn.plr, stage.soldier, ctn.shelter);
+        root.AddComponent<EnimyCreatorScript>();
         return root;
     }
 

@@ -12,7 +12,7 @@ namespace zun.duskrun.battle.enimies;
 /// shoot down, a second, larger collider on "attackable" or "enimyGrenade"; both carry an owner link to the
 /// projectile's component.
 /// </summary>
-public static class ProjectileTemplates
+public static class EnimyProjectileTemplates
 {
     public static void Register()
     {
