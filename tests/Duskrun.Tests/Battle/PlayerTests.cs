@@ -46,6 +46,8 @@ public sealed class PlayerTests
     public void Full_power_marks_ready_and_power_mode_doubles_nothing_taken_and_drains_in_about_seven_seconds()
     {
         using var b = new BattleFixture();
+        // No enemies: kills would charge the power this test drains.
+        b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
         b.Scene.levelStart();
         var cam = b.Scene.sceneCtn.camCtn.transform;
         var home = cam.position;
@@ -107,6 +109,8 @@ public sealed class PlayerTests
     public void The_camera_turns_some_tens_of_degrees_at_the_edge_of_the_aim_range()
     {
         using var b = new BattleFixture();
+        // No enemies: kills would charge the power this test drains.
+        b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
         b.Scene.levelStart();
         var cam = b.Scene.sceneCtn.camCtn.transform;
         b.Send(DuskrunMessage.AIM_BEGIN, Vector3.Zero);

@@ -46,6 +46,8 @@ public partial class HumanEnimyScript : BaseEnimyScript
 
     /// <summary>The figure's pieces, for showing the kind's own look (set with the template).</summary>
     public HumanEnimyFigure? figure;
+    /// <summary>The kind's look, chosen from the tree at set-up.</summary>
+    public HumanEnimyLook look { get; private set; } = HumanEnimyLook.FootMan;
 
     const float FlinchTime = 0.18f;
     const float FlinchAngle = -14f;
@@ -59,7 +61,7 @@ public partial class HumanEnimyScript : BaseEnimyScript
         relinkShield();
         mates.Clear();
         mates.Add(bodyRdr.material);
-        var look = lookFor(AIData);
+        look = lookFor(AIData);
         bodyColors = look.bodyColors;
         bodyColor = bodyColors[Platform.Random.Range(0, bodyColors.Length)];
         defBodyColor = bodyColor.WithAlpha(1f);
