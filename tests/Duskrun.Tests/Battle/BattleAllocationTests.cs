@@ -17,6 +17,8 @@ public sealed class BattleAllocationTests
         // Effect sounds are placed as objects by the sound player; they are measured with the sound player's own work.
         b.Lib.setVal("seState", 0);
         b.RemoveDrones();
+        // No waves: spawning enemies is not the soldier's firing.
+        b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
         b.Plr.changeGunTo(gunId);
         b.Scene.levelStart();
         var target = TestTargets.Place<RecordingTarget>(b.Scene, new Vector3(15f, 1f, 14f));

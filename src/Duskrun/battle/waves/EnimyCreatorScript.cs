@@ -28,6 +28,7 @@ public class EnimyCreatorScript : Component
     public TimeBasedCounter winWaitCtr = new(WinWait, 0f, false);
 
     MessageManager.MMsgCallback? _onTotalKill, _onLevelEnd;
+    bool _listMade;
     readonly MicroMessage _winMsg = new(MicroMessage.LEVEL_WIN, null);
 
     protected override void Start()
@@ -38,12 +39,10 @@ public class EnimyCreatorScript : Component
             createFootMan, createSanMan, createShieldMan, createDodgeMan1, createDodgeMan2, createJumpMan1,
             createMoto, createJeep, createTank, createSmallBoss1, createBigBoss,
         };
-        calcCreateList();
         var gm = GameManager.ins;
         createCtr = new TimeBasedCounter(CreateInterval, CreateInterval - FirstCreateAt, false);
         tBoxCtr = new TimeBasedCounter(gm.main.cfg.tBoxShowTime, gm.libVal.getVal(TBoxCountKey), false);
         winWaitCtr = new TimeBasedCounter(WinWait, 0f, false);
-        winChecking = createList.Count == 0;
         _onTotalKill = onTotalKillChanged;
         _onLevelEnd = onLevelEnd;
         gm.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _onTotalKill);
@@ -58,6 +57,13 @@ public class EnimyCreatorScript : Component
     {
         var s = scene;
         if (s == null || !s.running) return;
+        // The order is drawn when the battle begins, so that nothing before the first touch uses the random source.
+        if (!_listMade)
+        {
+            _listMade = true;
+            calcCreateList();
+            winChecking = createList.Count == 0;
+        }
         float dt = Time.deltaTime;
         if (tBoxCtr.countToTime(dt)) s.createSupportBag(0, bagPoint(), null);
         if (!winChecking)
