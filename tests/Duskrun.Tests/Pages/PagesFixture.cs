@@ -34,6 +34,7 @@ sealed class PagesFixture : IDisposable
         FrameworkTemplates.Register();
         PageTemplates.Register();
         zun.content.templates.battle.BattleTemplates.Register();
+        zun.content.templates.hud.HudTemplates.Register();
         var go = new GameObject("MainCtn");
         GameObject.DontDestroyOnLoad(go);
         Main = go.AddComponent<MainCtnScript>();

@@ -112,6 +112,9 @@ public static class HudpadTemplate
         UiKit.Panel(rt, UiKit.PanelDark, 48f);
         UiKit.Label("startHint", rt, Top, new Vector2(0f, -40f), new Vector2(1000f, 120f), "TOUCH TO START", 96f, HintGold);
         UiKit.Label("aimHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f), "Hold and drag to aim, let go to duck", 50f, TextWhite);
+        // The upgrade bar sits just above the hints and goes with them when the level starts.
+        var upgrades = Resources.TryLoad(pages.PageTemplates.PrepareBar);
+        if (upgrades != null) upgrades.Instantiate(rt, false).rectTransform!.anchoredPosition = new Vector2(0f, 350f);
         return rt.gameObject;
     }
 

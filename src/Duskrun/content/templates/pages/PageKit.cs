@@ -89,6 +89,16 @@ internal static class PageKit
         return img;
     }
 
+    /// <summary>A rounded block that runs <paramref name="onClick"/> when tapped; it tints while pressed.</summary>
+    public static Image Pressable(string name, Transform parent, Vector2 pos, Vector2 size, Color color, Action onClick, float radius = 30f)
+    {
+        var img = Block(name, parent, pos, size, color, radius);
+        var button = img.gameObject.AddComponent<Button>();
+        button.targetGraphic = img;
+        button.onClick.AddListener(onClick);
+        return img;
+    }
+
     /// <summary>A bold label with a dark outline.</summary>
     public static Text Label(string name, Transform parent, string text, Vector2 pos, Vector2 size, float fontSize, Color color,
         TextAnchor alignment = TextAnchor.MiddleCenter)
@@ -135,12 +145,9 @@ internal static class PageKit
     public static Button Button(string name, Transform parent, Vector2 pos, Vector2 size, Color color, string en, string cn,
         Action onClick, float fontSize = 64f)
     {
-        var img = Block(name, parent, pos, size, color, MathF.Min(size.Y * 0.5f, 48f));
-        var button = img.gameObject.AddComponent<Button>();
-        button.targetGraphic = img;
-        button.onClick.AddListener(onClick);
+        var img = Pressable(name, parent, pos, size, color, onClick, MathF.Min(size.Y * 0.5f, 48f));
         DualLabel("label", img.transform, en, cn, Vector2.Zero, size - new Vector2(40f, 16f), fontSize, Color.white);
-        return button;
+        return img.gameObject.GetComponent<Button>()!;
     }
 
     /// <summary>
@@ -149,13 +156,10 @@ internal static class PageKit
     /// </summary>
     public static Button VideoButton(string name, Transform parent, Vector2 pos, Vector2 size, Action onClick)
     {
-        var img = Block(name, parent, pos, size, VideoColor, MathF.Min(size.Y * 0.5f, 48f));
-        var button = img.gameObject.AddComponent<Button>();
-        button.targetGraphic = img;
-        button.onClick.AddListener(onClick);
+        var img = Pressable(name, parent, pos, size, VideoColor, onClick, MathF.Min(size.Y * 0.5f, 48f));
         float icon = size.Y * 0.62f;
         Picture("playIcon", img.transform, PageIcons.play, new Vector2(-size.X * 0.5f + icon * 0.5f + 34f, 0f), new Vector2(icon, icon));
-        return button;
+        return img.gameObject.GetComponent<Button>()!;
     }
 
     /// <summary>An amount row: the coin or material picture and its number to the right.</summary>

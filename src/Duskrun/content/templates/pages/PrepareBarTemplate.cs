@@ -1,0 +1,79 @@
+using System.Numerics;
+using Duskrun.Engine;
+using zun.duskrun.uiPages.inHudpad;
+using zun.tools;
+
+namespace zun.content.templates.pages;
+
+/// <summary>
+/// The upgrade bar the HUD places in its bar area: four upgrade cards (picture, name, level and the price in
+/// coins, both following the stored values) and the gun-shop and sign-in buttons beside them.
+/// </summary>
+internal static class PrepareBarTemplate
+{
+    const float CardWidth = 220f;
+    const float CardHeight = 330f;
+
+    static readonly (string en, string cn, string levelKey, string priceKey)[] Upgrades =
+    {
+        ("Soldier", "士兵", "plrLv", "plrUpCost"),
+        ("Shelter", "掩体", "shelterLv", "shelterUpCost"),
+        ("Drone", "副武器", "subGunLv", "subGunUpCost"),
+        ("Bomb", "轰炸", "bombLv", "bombUpCost"),
+    };
+
+    public static GameObject Build()
+    {
+        var go = new GameObject("PrepareBar", ui: true);
+        var rt = go.rectTransform!;
+        rt.sizeDelta = new Vector2(1200f, 360f);
+        var bar = go.AddComponent<PrepareBarScript>();
+        bar.buyEftPrefab = Resources.Load(PageTemplates.BuyEft);
+
+        var icons = new[] { PrepareBarIcons.soldier, PrepareBarIcons.shelter, PrepareBarIcons.drone, PrepareBarIcons.bomb };
+        for (int i = 0; i < Upgrades.Length; i++)
+        {
+            int id = i;
+            float x = -480f + i * (CardWidth + 20f) + CardWidth * 0.5f;
+            Card(rt, "goodsBtn" + i, new Vector2(x, 0f), icons[i], Upgrades[i], () => bar.goodsBtnClicked(id));
+        }
+        SideButton(rt, "shopBtn", new Vector2(510f, 85f), PrepareBarIcons.shop, "Guns", "枪械", () => bar.btnClicked("shopBtn"));
+        SideButton(rt, "signBtn", new Vector2(510f, -85f), PrepareBarIcons.sign, "Sign in", "签到", () => bar.btnClicked("signBtn"));
+        return go;
+    }
+
+    static void Card(Transform parent, string name, Vector2 pos, Texture icon, (string en, string cn, string levelKey, string priceKey) up, Action onClick)
+    {
+        var bg = PageKit.Pressable(name, parent, pos, new Vector2(CardWidth, CardHeight), PageKit.PanelColor, onClick);
+        PageKit.Picture("icon", bg.transform, icon, new Vector2(0f, 80f), new Vector2(130f, 130f));
+        PageKit.DualLabel("name", bg.transform, up.en, up.cn, new Vector2(0f, 130f), new Vector2(CardWidth - 20f, 50f), 40f, Color.white);
+        var lv = PageKit.Label("lv", bg.transform, "", new Vector2(0f, -20f), new Vector2(CardWidth - 20f, 56f), 44f, PageKit.TitleColor);
+        lv.gameObject.AddComponent<LibValTextScript>().valueKey = up.levelKey;
+        PageKit.Label("lvKey", bg.transform, "Lv", new Vector2(-70f, -20f), new Vector2(60f, 50f), 34f, Color.white, TextAnchor.MiddleLeft);
+
+        var price = PageKit.Block("price", bg.transform, new Vector2(0f, -110f), new Vector2(CardWidth - 24f, 80f), PageKit.ContinueColor, 24f);
+        price.raycastTarget = false;
+        PageKit.Picture("coin", price.transform, PageIcons.coin, new Vector2(-62f, 0f), new Vector2(56f, 56f));
+        var cost = PageKit.Label("cost", price.transform, "", new Vector2(28f, 0f), new Vector2(130f, 64f), 44f, Color.white, TextAnchor.MiddleLeft);
+        cost.gameObject.AddComponent<LibValTextScript>().valueKey = up.priceKey;
+    }
+
+    static void SideButton(Transform parent, string name, Vector2 pos, Texture icon, string en, string cn, Action onClick)
+    {
+        var bg = PageKit.Pressable(name, parent, pos, new Vector2(170f, 160f), PageKit.NeutralColor, onClick);
+        PageKit.Picture("icon", bg.transform, icon, new Vector2(0f, 18f), new Vector2(100f, 100f));
+        PageKit.DualLabel("label", bg.transform, en, cn, new Vector2(0f, -56f), new Vector2(160f, 44f), 36f, Color.white);
+    }
+
+    /// <summary>The purchase effect: a gold "+1" with an upward arrow that rises and fades.</summary>
+    public static GameObject BuildBuyEft()
+    {
+        var go = new GameObject("BuyEft", ui: true);
+        go.rectTransform!.sizeDelta = new Vector2(220f, 120f);
+        var group = go.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        PageKit.Label("plus", go.transform, "+1", Vector2.Zero, new Vector2(220f, 120f), 96f, PageKit.TitleColor);
+        go.AddComponent<BuyEftScript>().group = group;
+        return go;
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Duskrun.Engine;
+using zun.duskrun.uiPages.shop;
+using zun.duskrun.uiPages;
+using zun.tools;
+
+namespace zun.content.templates.pages;
+
+/// <summary>
+/// The gun shop: the coin and material counters, the detail panel (the stand's picture, the name, six
+/// attribute rows, the upgrade costs and button), the buy row with its buy and video buttons, the sign-in
+/// row and the back button.
+/// </summary>
+internal static class ShopPadTemplate
+{
+    static readonly Vector2 EntrySize = new(340f, 170f);
+    static readonly Color MateBlue = Color.FromHex(0x8FD3FF);
+
+    public static GameObject Build()
+    {
+        var root = PageKit.Root<ShopPadScript>("ShopPad", out var page);
+        PageKit.Backdrop(root.transform, 0.8f);
+        var t = root.transform;
+        PageKit.DualLabel("title", t, "GUN SHOP", "枪械商店", new Vector2(0f, 1030f), new Vector2(800f, 120f), 100f, PageKit.TitleColor);
+        Counter(t, "coinCounter", new Vector2(-330f, 905f), PageIcons.coin, "coin", PageKit.TitleColor);
+        Counter(t, "mateCounter", new Vector2(330f, 905f), PageIcons.mate, "mate", MateBlue);
+
+        page.attBar = Detail(t, new Vector2(0f, 520f));
+        page.buyBar = BuyRow(t, page);
+        page.signBar = SignRow(t, page);
+        PageKit.Button("backBtn", t, new Vector2(0f, -930f), new Vector2(420f, 120f), PageKit.NeutralColor, "Back", "返回", () => page.btnClicked("backBtn"));
+        return root;
+    }
+
+    static void Counter(Transform parent, string name, Vector2 pos, Texture icon, string key, Color color)
+    {
+        var pill = PageKit.Block(name, parent, pos, new Vector2(420f, 90f), new Color(0f, 0f, 0f, 0.5f), 50f);
+        pill.raycastTarget = false;
+        PageKit.Picture("icon", pill.transform, icon, new Vector2(-150f, 0f), new Vector2(84f, 84f));
+        var value = PageKit.Label("value", pill.transform, "", new Vector2(40f, 0f), new Vector2(280f, 84f), 64f, color, TextAnchor.MiddleLeft);
+        value.gameObject.AddComponent<LibValTextScript>().valueKey = key;
+    }
+
+    static AttributeBar Detail(Transform parent, Vector2 pos)
+    {
+        var panel = PageKit.Panel("attBar", parent, pos, new Vector2(1160f, 640f), PageKit.PanelColor);
+        var bar = panel.gameObject.AddComponent<AttributeBar>();
+
+        var frame = PageKit.Block("gunFrame", panel, new Vector2(-285f, 0f), new Vector2(540f, 580f), Color.FromHex(0x161A26), 36f);
+        frame.raycastTarget = false;
+        var view = PageKit.Node("gunView", frame.transform, new Vector2(0f, 40f), new Vector2(480f, 480f)).gameObject.AddComponent<RawImage>();
+        view.raycastTarget = false;
+        bar.gunView = view;
+        bar.nameTf = PageKit.Label("nameTf", frame.transform, "", new Vector2(0f, -240f), new Vector2(500f, 80f), 64f, PageKit.TitleColor);
+
+        var rows = new AttributeBarScript[6];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = PageKit.Block("att" + i, panel, new Vector2(275f, 260f - i * 70f), new Vector2(540f, 60f), i % 2 == 0 ? Color.FromHex(0x2E3448) : Color.FromHex(0x283044), 16f);
+            row.raycastTarget = false;
+            var script = row.gameObject.AddComponent<AttributeBarScript>();
+            script.keyTf = PageKit.Label("key", row.transform, "", new Vector2(-120f, 0f), new Vector2(260f, 56f), 40f, Color.white, TextAnchor.MiddleLeft);
+            script.valueTf = PageKit.Label("value", row.transform, "", new Vector2(130f, 0f), new Vector2(240f, 56f), 42f, PageKit.TitleColor, TextAnchor.MiddleRight);
+            rows[i] = script;
+        }
+        bar.attBars = rows;
+
+        bar.coinTf = PageKit.Amount("coinCost", panel, PageIcons.coin, new Vector2(150f, -160f), 60f, 200f, PageKit.TitleColor);
+        bar.mateTf = PageKit.Amount("mateCost", panel, PageIcons.mate, new Vector2(420f, -160f), 60f, 170f, MateBlue);
+        var upgrade = PageKit.Button("upgradeBtn", panel, new Vector2(275f, -255f), new Vector2(520f, 110f), PageKit.ContinueColor, "Upgrade", "升级", bar.OnUpgradeClicked, 60f);
+        upgrade.gameObject.AddComponent<CanvasGroup>();
+        bar.upgradeBtn = upgrade.gameObject;
+        return bar;
+    }
+
+    static GoodsBar_Buy_Script BuyRow(Transform parent, ShopPadScript page)
+    {
+        var section = PageKit.Node("buyRow", parent, new Vector2(0f, -52f), new Vector2(1160f, 380f));
+        var row = section.gameObject.AddComponent<GoodsBar_Buy_Script>();
+        row.master = page;
+        PageKit.DualLabel("header", section, "Buy guns", "购买枪械", new Vector2(-380f, 217f), new Vector2(400f, 60f), 50f, Color.white, TextAnchor.MiddleLeft);
+        row.ctnTsf = Grid(section, "entries", Vector2.Zero);
+        row.goodsObjBarPrefab = Resources.Load(PageTemplates.GoodsEntry);
+
+        var buy = PageKit.Pressable("buyBtn", section, new Vector2(-230f, -268f), new Vector2(520f, 120f), PageKit.ContinueColor, () => row.btnClicked("buyBtn"), 48f);
+        PageKit.DualLabel("label", buy.transform, "Buy", "购买", new Vector2(-140f, 0f), new Vector2(200f, 100f), 60f, Color.white);
+        PageKit.Picture("coin", buy.transform, PageIcons.coin, new Vector2(0f, 0f), new Vector2(70f, 70f));
+        row.buyCoinTf = PageKit.Label("buyCoinTf", buy.transform, "", new Vector2(130f, 0f), new Vector2(220f, 100f), 60f, Color.white, TextAnchor.MiddleLeft);
+        row.buyBtn = buy.gameObject;
+
+        var video = PageKit.VideoButton("adBtn", section, new Vector2(300f, -268f), new Vector2(480f, 120f), () => row.btnClicked("adBtn"));
+        PageKit.Picture("coin", video.transform, PageIcons.coin, new Vector2(-40f, 0f), new Vector2(70f, 70f));
+        row.adCoinTf = PageKit.Label("adCoinTf", video.transform, "", new Vector2(100f, 0f), new Vector2(200f, 100f), 60f, Color.white, TextAnchor.MiddleLeft);
+        return row;
+    }
+
+    static GoodsBar_Sign_Script SignRow(Transform parent, ShopPadScript page)
+    {
+        var section = PageKit.Node("signRow", parent, new Vector2(0f, -642f), new Vector2(1160f, 380f));
+        var row = section.gameObject.AddComponent<GoodsBar_Sign_Script>();
+        row.master = page;
+        PageKit.DualLabel("header", section, "Sign-in guns", "签到枪械", new Vector2(-380f, 222f), new Vector2(400f, 60f), 50f, Color.white, TextAnchor.MiddleLeft);
+        row.ctnTsf = Grid(section, "entries", Vector2.Zero);
+        row.signObjBarPrefab = Resources.Load(PageTemplates.SignEntry);
+        return row;
+    }
+
+    /// <summary>The parent of a row's entries; entries place themselves in three columns by their order.</summary>
+    static Transform Grid(Transform parent, string name, Vector2 pos)
+    {
+        var grid = PageKit.Node(name, parent, pos, new Vector2(1100f, 364f));
+        grid.gameObject.AddComponent<GridPlacementScript>().cell = EntrySize + new Vector2(26f, 12f);
+        return grid;
+    }
+
+    public static GameObject BuildGoodsEntry()
+    {
+        var go = Entry<GoodsObjBarScript>("GoodsObjBar", out var entry);
+        var strip = PageKit.Block("priceBar", go.transform, new Vector2(0f, -54f), new Vector2(EntrySize.X - 30f, 48f), new Color(0f, 0f, 0f, 0.55f), 18f);
+        strip.raycastTarget = false;
+        PageKit.Picture("coin", strip.transform, PageIcons.coin, new Vector2(-70f, 0f), new Vector2(44f, 44f));
+        entry.coinTf = PageKit.Label("coinTf", strip.transform, "", new Vector2(30f, 0f), new Vector2(160f, 46f), 38f, PageKit.TitleColor, TextAnchor.MiddleLeft);
+        entry.priceBar = strip.gameObject;
+        return go;
+    }
+
+    public static GameObject BuildSignEntry() => Entry<SignObjBarScript>("SignObjBar", out _);
+
+    /// <summary>An entry: the background that shows the focus, the gun's picture, the lock cover and the owned mark.</summary>
+    static GameObject Entry<T>(string name, out T entry) where T : GunEntryScript, new()
+    {
+        var go = new GameObject(name, ui: true);
+        go.rectTransform!.sizeDelta = EntrySize;
+        var bg = go.AddComponent<Image>();
+        bg.type = ImageType.Sliced;
+        bg.cornerRadius = 26f;
+        entry = go.AddComponent<T>();
+        bg.color = entry.normalColor;
+        var button = go.AddComponent<Button>();
+        button.targetGraphic = bg;
+        var e = entry;
+        button.onClick.AddListener(e.OnClicked);
+
+        var well = PageKit.Block("well", go.transform, new Vector2(0f, 10f), EntrySize - new Vector2(24f, 44f), Color.FromHex(0x1B2030), 20f);
+        well.raycastTarget = false;
+        entry.goodsImg = PageKit.Picture("goodsImg", go.transform, PageIcons.coin, new Vector2(0f, 12f), new Vector2(290f, 116f));
+        var cover = PageKit.Block("lockCover", go.transform, new Vector2(0f, 10f), EntrySize - new Vector2(24f, 44f), new Color(0f, 0f, 0f, 0.35f), 20f);
+        cover.raycastTarget = false;
+        PageKit.Picture("lock", cover.transform, PageIcons.padlock, new Vector2(122f, 34f), new Vector2(56f, 56f));
+        entry.lockCover = cover.gameObject;
+        entry.boughIcon = PageKit.Picture("boughIcon", go.transform, PageIcons.tick, new Vector2(-132f, 50f), new Vector2(52f, 52f)).gameObject;
+        return go;
+    }
+}

@@ -1,0 +1,48 @@
+using Duskrun.Engine;
+using zun.content.templates.pages;
+
+namespace zun.duskrun.uiPages.shop;
+
+/// <summary>
+/// What both shop rows share: one entry per gun of the row's list under <see cref="ctnTsf"/>, each with its
+/// picture and lock state, and at most one chosen entry. Choosing an owned gun equips it; every choice shows
+/// the gun in the detail panel.
+/// </summary>
+public abstract class GunRowScript<TEntry> : Component where TEntry : GunEntryScript
+{
+    public ShopPadScript master = null!;
+    public Transform ctnTsf = null!;
+    public List<TEntry> bars = new();
+    public TEntry? currBar;
+
+    protected abstract Template entryPrefab { get; }
+
+    /// <summary>Builds the entries of <paramref name="gunIds"/>; <paramref name="setInfo"/> gives an entry its row, picture, id and price index.</summary>
+    protected void buildEntries(int[] gunIds, Action<TEntry, Texture?, int, int> setInfo)
+    {
+        var lib = GameManager.ins.libVal;
+        for (int i = 0; i < gunIds.Length; i++)
+        {
+            int g = gunIds[i];
+            var entry = entryPrefab.Instantiate(ctnTsf, false).GetComponent<TEntry>()
+                ?? throw new InvalidOperationException($"template \"{entryPrefab.Path}\" has no {typeof(TEntry).Name}");
+            setInfo(entry, GunIcons.Load(GunIcons.PathPrefix + (g + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), g, i);
+            entry.SetLock(lib.getVal("gunUnlock" + g.ToString(System.Globalization.CultureInfo.InvariantCulture)) != 1);
+            bars.Add(entry);
+        }
+        ctnTsf.gameObject.GetComponent<GridPlacementScript>()?.place();
+    }
+
+    /// <summary>Makes <paramref name="vCaller"/> the chosen entry; an owned gun is equipped. Returns whether it is owned.</summary>
+    protected bool choose(TEntry vCaller)
+    {
+        if (currBar != null) currBar.SetFocus(false);
+        currBar = vCaller;
+        vCaller.SetFocus(true);
+        var lib = GameManager.ins.libVal;
+        int id = vCaller.ID;
+        bool owned = lib.getVal("gunUnlock" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)) == 1;
+        if (owned && lib.getVal("currGun") != id) lib.setVal("currGun", id);
+        return owned;
+    }
+}
