@@ -13,7 +13,7 @@ public abstract class GunEntryScript : Component
 {
     public Image goodsImg = null!;
     public Color unlockColor = Color.white;
-    public Color lockColor = new(0.25f, 0.25f, 0.3f, 1f);
+    public Color lockColor = new(0.6f, 0.6f, 0.66f, 1f);
     public GameObject lockCover = null!;
     public Color focusColor = Color.FromHex(0xF2B01E);
     public Color normalColor = Color.FromHex(0x2E3448);

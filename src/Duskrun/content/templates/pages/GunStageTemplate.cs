@@ -22,16 +22,16 @@ internal static class GunStageTemplate
         root.transform.position = StagePlace;
         var stage = root.AddComponent<GunStageScript>();
 
-        var pedestal = ModelKit.Part("pedestal", root.transform, PrimitiveShape.Cylinder, new Vector3(0f, -0.55f, 0f), new Vector3(1.5f, 0.16f, 1.5f), Color.FromHex(0x3A4258));
-        var rim = ModelKit.Glow("rim", root.transform, PrimitiveShape.Cylinder, new Vector3(0f, -0.47f, 0f), new Vector3(1.56f, 0.02f, 1.56f), Color.FromHex(0xF2B01E));
+        var pedestal = ModelKit.Part("pedestal", root.transform, PrimitiveShape.Cylinder, new Vector3(0f, -0.62f, 0f), new Vector3(1.3f, 0.22f, 1.3f), Color.FromHex(0x2A3146));
+        var top = ModelKit.Part("top", root.transform, PrimitiveShape.Cylinder, new Vector3(0f, -0.5f, 0f), new Vector3(1.1f, 0.04f, 1.1f), Color.FromHex(0x59627E));
         pedestal.gameObject.layer = layer;
-        rim.gameObject.layer = layer;
+        top.gameObject.layer = layer;
         stage.gunCtn = ModelKit.Node("gunCtn", root.transform, new Vector3(0f, 0f, 0f)).gameObject;
 
         var camGo = new GameObject("uiCam");
         camGo.transform.SetParent(root.transform, false);
-        camGo.transform.localPosition = new Vector3(0f, 0.55f, -2.1f);
-        camGo.transform.LookAt(StagePlace + new Vector3(0f, -0.12f, 0f));
+        camGo.transform.localPosition = new Vector3(0f, 0.45f, -2.2f);
+        camGo.transform.LookAt(StagePlace + new Vector3(0f, -0.2f, 0f));
         var cam = camGo.AddComponent<Camera>();
         cam.fieldOfView = 38f;
         cam.isMain = false;
@@ -41,8 +41,9 @@ internal static class GunStageTemplate
         stage.view = new RenderTarget(ViewSize, ViewSize);
         cam.targetTexture = stage.view;
 
-        Lamp(root.transform, "key", new Vector3(-1.2f, 1.4f, -1.6f), new Color(1f, 0.92f, 0.8f), 14f);
-        Lamp(root.transform, "fill", new Vector3(1.5f, 0.4f, -1.2f), new Color(0.6f, 0.75f, 1f), 8f);
+        Lamp(root.transform, "key", new Vector3(-1.0f, 1.2f, -1.4f), new Color(1f, 0.92f, 0.8f), 40f);
+        Lamp(root.transform, "fill", new Vector3(1.4f, 0.3f, -1.0f), new Color(0.6f, 0.75f, 1f), 22f);
+        Lamp(root.transform, "back", new Vector3(0f, 1.0f, 1.4f), new Color(1f, 0.85f, 0.5f), 16f);
         return root;
     }
 

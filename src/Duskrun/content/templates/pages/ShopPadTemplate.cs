@@ -19,7 +19,7 @@ internal static class ShopPadTemplate
     public static GameObject Build()
     {
         var root = PageKit.Root<ShopPadScript>("ShopPad", out var page);
-        PageKit.Backdrop(root.transform, 0.8f);
+        PageKit.Backdrop(root.transform, 0.93f);
         var t = root.transform;
         PageKit.DualLabel("title", t, "GUN SHOP", "枪械商店", new Vector2(0f, 1030f), new Vector2(800f, 120f), 100f, PageKit.TitleColor);
         Counter(t, "coinCounter", new Vector2(-330f, 905f), PageIcons.coin, "coin", PageKit.TitleColor);
@@ -141,10 +141,10 @@ internal static class ShopPadTemplate
         var e = entry;
         button.onClick.AddListener(e.OnClicked);
 
-        var well = PageKit.Block("well", go.transform, new Vector2(0f, 10f), EntrySize - new Vector2(24f, 44f), Color.FromHex(0x1B2030), 20f);
+        var well = PageKit.Block("well", go.transform, new Vector2(0f, 10f), EntrySize - new Vector2(24f, 44f), Color.FromHex(0x8C97B2), 20f);
         well.raycastTarget = false;
         entry.goodsImg = PageKit.Picture("goodsImg", go.transform, PageIcons.coin, new Vector2(0f, 12f), new Vector2(290f, 116f));
-        var cover = PageKit.Block("lockCover", go.transform, new Vector2(0f, 10f), EntrySize - new Vector2(24f, 44f), new Color(0f, 0f, 0f, 0.35f), 20f);
+        var cover = PageKit.Block("lockCover", go.transform, new Vector2(0f, 10f), EntrySize - new Vector2(24f, 44f), new Color(0.05f, 0.06f, 0.1f, 0.45f), 20f);
         cover.raycastTarget = false;
         PageKit.Picture("lock", cover.transform, PageIcons.padlock, new Vector2(122f, 34f), new Vector2(56f, 56f));
         entry.lockCover = cover.gameObject;

@@ -1,0 +1,55 @@
+using AdSdk;
+using Duskrun.Engine;
+using zun;
+using zun.content.templates.pages;
+using zun.duskrun.battle;
+using zun.message;
+
+namespace Duskrun.PageShots;
+
+/// <summary>Waits for the first battle to load, keeps interstitials away, then opens the page asked for.</summary>
+sealed class PageOpener : Component
+{
+    public static readonly string[] Pages = { "win", "lose", "revive", "shop", "nocoin", "bar" };
+
+    public string page = "win";
+    bool _opened;
+
+    protected override void Update()
+    {
+        if (_opened || !GameManager.exists || GameManager.ins.currScene is not BattleScene { sceneCtn: not null } scene) return;
+        _opened = true;
+        var settings = new AdsSettings();
+        foreach (var network in Enum.GetValues<AdNetworkKind>()) settings.networks[network][AdFormat.Interstitial].fill = 0f;
+        AdsManager.instance.Init(settings);
+
+        var gm = GameManager.ins;
+        switch (page)
+        {
+            case "win":
+                scene.levelStart();
+                gm.libVal.setVal("lvScore", 400);
+                gm.libVal.setVal("straightWin", 2);
+                gm.msgMng.sendMessage(new MicroMessage(MicroMessage.LEVEL_WIN, null));
+                break;
+            case "lose":
+                scene.levelStart();
+                gm.libVal.setVal("lvScore", 130);
+                gm.msgMng.sendMessage(new MicroMessage(MicroMessage.LEVEL_LOSE, null));
+                break;
+            case "revive":
+                scene.levelStart();
+                scene.plr.addDamage(1e6f);
+                break;
+            case "shop":
+                gm.libVal.setVal("coin", 4200);
+                gm.libVal.setVal("gunUnlock5", 1);
+                gm.libVal.setVal("currGun", 5);
+                gm.acMng.createContent(Resources.Load(PageTemplates.ShopPad), null);
+                break;
+            case "nocoin":
+                gm.acMng.createContent(Resources.Load(PageTemplates.NoCoinPad), null);
+                break;
+        }
+    }
+}
