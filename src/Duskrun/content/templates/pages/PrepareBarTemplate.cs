@@ -11,7 +11,7 @@ namespace zun.content.templates.pages;
 /// </summary>
 internal static class PrepareBarTemplate
 {
-    const float CardWidth = 220f;
+    const float CardWidth = 200f;
     const float CardHeight = 330f;
 
     static readonly (string en, string cn, string levelKey, string priceKey)[] Upgrades =
@@ -34,11 +34,11 @@ internal static class PrepareBarTemplate
         for (int i = 0; i < Upgrades.Length; i++)
         {
             int id = i;
-            float x = -480f + i * (CardWidth + 20f) + CardWidth * 0.5f;
+            float x = -500f + i * (CardWidth + 16f) + CardWidth * 0.5f;
             Card(rt, "goodsBtn" + i, new Vector2(x, 0f), icons[i], Upgrades[i], () => bar.goodsBtnClicked(id));
         }
-        SideButton(rt, "shopBtn", new Vector2(510f, 85f), PrepareBarIcons.shop, "Guns", "枪械", () => bar.btnClicked("shopBtn"));
-        SideButton(rt, "signBtn", new Vector2(510f, -85f), PrepareBarIcons.sign, "Sign in", "签到", () => bar.btnClicked("signBtn"));
+        SideButton(rt, "shopBtn", new Vector2(450f, 85f), PrepareBarIcons.shop, "Guns", "枪械", () => bar.btnClicked("shopBtn"));
+        SideButton(rt, "signBtn", new Vector2(450f, -85f), PrepareBarIcons.sign, "Sign in", "签到", () => bar.btnClicked("signBtn"));
         return go;
     }
 
@@ -60,7 +60,7 @@ internal static class PrepareBarTemplate
 
     static void SideButton(Transform parent, string name, Vector2 pos, Texture icon, string en, string cn, Action onClick)
     {
-        var bg = PageKit.Pressable(name, parent, pos, new Vector2(170f, 160f), PageKit.NeutralColor, onClick);
+        var bg = PageKit.Pressable(name, parent, pos, new Vector2(160f, 160f), PageKit.NeutralColor, onClick);
         PageKit.Picture("icon", bg.transform, icon, new Vector2(0f, 18f), new Vector2(100f, 100f));
         PageKit.DualLabel("label", bg.transform, en, cn, new Vector2(0f, -56f), new Vector2(160f, 44f), 36f, Color.white);
     }
