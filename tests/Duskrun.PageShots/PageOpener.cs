@@ -10,13 +10,17 @@ namespace Duskrun.PageShots;
 /// <summary>Waits for the first battle to load, keeps interstitials away, then opens the page asked for.</summary>
 sealed class PageOpener : Component
 {
-    public static readonly string[] Pages = { "win", "lose", "revive", "shop", "nocoin", "bar" };
+    public static readonly string[] Pages = { "win", "lose", "revive", "shop", "nocoin", "bar", "advert" };
 
     public string page = "win";
     bool _opened;
+    int _framesSinceOpened;
 
     protected override void Update()
     {
+        // The advert is asked for once the win page has had a second to settle, as a player's tap would.
+        if (_opened && page == "advert" && ++_framesSinceOpened == 60)
+            GameManager.ins.adMng.requestVideo(null, null, null, 0);
         if (_opened || !GameManager.exists || GameManager.ins.currScene is not BattleScene { sceneCtn: not null } scene) return;
         _opened = true;
         var settings = new AdsSettings();
@@ -27,6 +31,7 @@ sealed class PageOpener : Component
         switch (page)
         {
             case "win":
+            case "advert":
                 scene.levelStart();
                 gm.libVal.setVal("lvScore", 400);
                 gm.libVal.setVal("straightWin", 2);
