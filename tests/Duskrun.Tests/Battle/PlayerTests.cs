@@ -105,20 +105,52 @@ public sealed class PlayerTests
         Assert.Contains(b.Log.Errors, l => l.Contains("stored " + key + " out of range", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_camera_turns_some_tens_of_degrees_at_the_edge_of_the_aim_range()
+    /// <summary>The front row's corners and middle: x 3..27 at z 0.5..4 where soldiers stop, x 2 and 28 where parachutists touch down.</summary>
+    public static TheoryData<float, float> FrontRow => new()
+    {
+        { 2f, 0.5f }, { 3f, 0.5f }, { 27f, 0.5f }, { 28f, 0.5f }, { 3f, 4f }, { 27f, 4f }, { 15f, 0.5f }, { 14.5f, 1.3f }, { 9f, 2f },
+    };
+
+    /// <summary>The spots farthest to the side, which need the full turn.</summary>
+    public static TheoryData<float, float> Flanks => new() { { 2f, 0.5f }, { 3f, 0.5f }, { 27f, 0.5f }, { 28f, 0.5f }, { 3f, 4f }, { 27f, 4f } };
+
+    [Theory]
+    [MemberData(nameof(Flanks))]
+    public void With_the_reticle_at_the_edge_every_front_row_flank_is_on_screen_in_normal_and_power_mode(float x, float z)
     {
         using var b = new BattleFixture();
-        // No enemies: kills would charge the power this test drains.
         b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
         b.Scene.levelStart();
-        var cam = b.Scene.sceneCtn.camCtn.transform;
+        var frame = b.Scene.hudpad!.aimField.transform.parent!;
+        var target = TestTargets.Place<RecordingTarget>(b.Scene, new Vector3(x, 1.1f, z));
+        float edge = x < 15f ? -620f : 620f;
         b.Send(DuskrunMessage.AIM_BEGIN, Vector3.Zero);
-        b.Send(DuskrunMessage.AIM_MOVING, new Vector3(620f, 0f, 0f));
-        float turn = Mathf.DeltaAngle(b.Plr.defCamY, cam.eulerAngles.Y);
-        Assert.InRange(turn, 15f, 40f);
-        b.Send(DuskrunMessage.AIM_MOVING, new Vector3(-620f, 0f, 0f));
-        Assert.Equal(-turn, Mathf.DeltaAngle(b.Plr.defCamY, cam.eulerAngles.Y), 2);
+        b.Send(DuskrunMessage.AIM_MOVING, new Vector3(edge, 0f, 0f));
+        Assert.InRange(target.getScreenPosi(frame).X, -620f, 620f);
+
+        b.Scene.sceneCtn.camCtn.transform.position = b.Plr.PowCamPosi;
+        b.Plr.powing = true;
+        b.Send(DuskrunMessage.AIM_MOVING, new Vector3(edge, 0f, 0f));
+        Assert.InRange(target.getScreenPosi(frame).X, -620f, 620f);
+    }
+
+    [Theory]
+    [MemberData(nameof(FrontRow))]
+    public void A_soldier_standing_anywhere_in_the_front_row_is_hit_by_a_steady_aim(float x, float z)
+    {
+        using var b = new BattleFixture();
+        b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
+        b.RemoveDrones();
+        b.Scene.levelStart();
+        // No tree: he stands where he was put, so only the aim, the ray and the bullets' way past the shelter matter.
+        var soldier = b.Scene.createHumanEnimy(0, null, x, 0f, z, 180f)!;
+        var aim = new Duskrun.Tests.Enemies.Waves.ScriptedAim();
+        for (int i = 0; i < 240 && soldier.hp >= soldier.thp; i++)
+        {
+            aim.Frame(b.Scene);
+            b.Host.Step();
+        }
+        Assert.True(soldier.hp < soldier.thp, "not hit at " + x + "," + z + "; camera yaw " + b.Scene.sceneCtn.camCtn.transform.eulerAngles.Y);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.guns;
+using zun.duskrun.content.scenes;
 using zun.message;
 using zun.mbt;
 using zun.tools;
@@ -25,10 +26,10 @@ public partial class Player : BattleObject
     public effects.HurtEftPlayer? hePlr;
     public MeshRenderer[] bodyRdr = Array.Empty<MeshRenderer>();
     public Vector3 PowCamPosi;
-    /// <summary>Camera yaw in degrees per layout unit of aim x: about 25 degrees at the edge of the ±620 range.</summary>
-    public float normalCamAngK = 0.04f;
-    /// <summary>The same in power mode: about 31 degrees at the edge.</summary>
-    public float powCamAngK = 0.05f;
+    /// <summary>Camera yaw in degrees per layout unit of aim x; the stage's value brings every front-row spot into view.</summary>
+    public float normalCamAngK = StageLayout.NormalCamAngK;
+    /// <summary>The same in power mode, from the power-mode camera place.</summary>
+    public float powCamAngK = StageLayout.PowCamAngK;
     public GameObject subGunPosiCtn = null!;
 
     public BaseGun? currGun;

@@ -67,6 +67,16 @@ public sealed class LevelScenarioTests
     }
 
     [Fact]
+    public void Level_13_with_parachutists_and_shield_men_is_won()
+    {
+        var o = Play(13, aim: true, seconds: 300f);
+        Assert.True(o.wonAt > 0f, "level 13 was not won: " + o.log);
+        Assert.Contains("shieldMan", o.kinds);
+        Assert.Contains("sanMan", o.kinds);
+        Assert.Empty(o.errors);
+    }
+
+    [Fact]
     public void Enemies_shooting_an_idle_soldier_lose_the_level()
     {
         // No revive left, so the first death ends the level.
