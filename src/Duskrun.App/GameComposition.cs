@@ -1,21 +1,27 @@
 using Duskrun.Engine;
 using zun;
+using zun.tools.autoplay;
 
 namespace Duskrun.App;
 
 /// <summary>
 /// The one place that decides what the app runs in a fresh world: the game's entry object with
-/// <see cref="MainCtnScript"/>, which starts the framework in its first frame and stays across scene loads.
+/// <see cref="MainCtnScript"/>, which starts the framework in its first frame and stays across scene loads,
+/// playing the level of --level first; and, with --autoplay, the bot that the host lets touch the screen
+/// before every frame.
 /// </summary>
 public static class GameComposition
 {
     public const string EntryObjectName = "MainCtn";
 
-    public static void Build(World world, AppOptions options)
+    /// <summary>Builds the world's first objects; returns the bot when --autoplay asks for one.</summary>
+    public static AutoplayBot? Build(World world, AppOptions options)
     {
-        if (options.Preview != null) { PreviewScene.Build(world, options.Preview); return; }
+        if (options.Preview != null) { PreviewScene.Build(world, options.Preview); return null; }
         var entry = new GameObject(EntryObjectName);
         GameObject.DontDestroyOnLoad(entry);
-        entry.AddComponent<MainCtnScript>();
+        var main = entry.AddComponent<MainCtnScript>();
+        if (options.Level is int level) main.firstLvNum = level - 1;
+        return options.Autoplay ? new AutoplayBot(world) : null;
     }
 }

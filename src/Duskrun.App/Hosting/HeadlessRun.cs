@@ -9,9 +9,12 @@ public static class HeadlessRun
     {
         if (options.ScreenshotPath != null) log.Error("--screenshot needs the window; no picture is written with --headless");
         using var host = new HeadlessHost(ServicesFactory.Create(options, log));
-        GameComposition.Build(host.World, options);
-        if (options.Frames is int frames) host.Step(frames);
-        else while (true) host.Step();
+        var bot = GameComposition.Build(host.World, options);
+        for (long frame = 0; options.Frames is not int frames || frame < frames; frame++)
+        {
+            bot?.BeforeFrame();
+            host.Step();
+        }
         log.Info($"headless run finished after {Time.frameCount} frames");
         return 0;
     }

@@ -27,7 +27,8 @@ public static class WindowRun
             bool saved = true;
             using (var world = new World(ServicesFactory.Create(options, log, window.Screen, window.TextMetrics)))
             {
-                GameComposition.Build(world, options);
+                var bot = GameComposition.Build(world, options);
+                if (bot != null) window.BeforeStep = bot.BeforeFrame;
                 window.Run(world, options.Frames);
                 if (options.ScreenshotPath != null) saved = window.SaveScreenshot(options.ScreenshotPath);
             }

@@ -67,6 +67,9 @@ public sealed class RaylibWindow : IDisposable
         log.Info($"window {options.Width}x{options.Height}, font {_fonts.MainDescription}");
     }
 
+    /// <summary>Runs each frame after the window's input is read and before the world steps; a script may replace the input there.</summary>
+    public Action? BeforeStep { get; set; }
+
     /// <summary>True once the user asked the window to close.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -88,6 +91,7 @@ public sealed class RaylibWindow : IDisposable
             world.SetApplicationPaused(!focused);
         }
         _input.Read(world.Input, _box, _screen.Width, _screen.Height);
+        BeforeStep?.Invoke();
         world.StepFrame(Raylib.GetFrameTime());
         Draw(world);
         FramesShown++;

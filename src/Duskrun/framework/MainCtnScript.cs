@@ -23,6 +23,8 @@ public class MainCtnScript : Component
     public SoundIns sndIns;
     public GameLog gLog;
     public GameConfig cfg;
+    /// <summary>When set before the first frame, the first battle plays this level index whatever the save says.</summary>
+    public int? firstLvNum;
 
     protected override void Start()
     {
@@ -52,7 +54,7 @@ public class MainCtnScript : Component
         var gm = GameManager.ins;
         gm.libVal.setVal("enType", isChineseDevice ? 0 : 1);
         GameObject.DontDestroyOnLoad(gameObject);
-        gm.lvNum = gm.libVal.getVal("passNum") + 1;
+        gm.lvNum = firstLvNum ?? gm.libVal.getVal("passNum") + 1;
         gm.createSceneContent(new BattleScene(), null);
     }
 
