@@ -66,10 +66,9 @@ public sealed partial class AutoplayBot
             _finger.Press(home);
             return;
         }
-        if (!AimSight.ReticleOnScreen(hud, out var reticle)) return;
-        // The reticle moves by moveScale times the finger's motion, so the finger covers that part of the way.
-        Vector2 wanted = AimSight.Reachable(hud, AimSight.TargetOnScreen(target, cam));
-        Vector2 next = _finger.position + (wanted - reticle) / hud.moveScale;
+        var plr = scene.plr;
+        float turn = plr.powing ? plr.powCamAngK : plr.normalCamAngK;
+        Vector2 next = _finger.position + AimSight.FingerStep(hud, cam, scene.sceneCtn.camCtn.transform.position, turn, target);
         // A finger that would leave the field (or slide onto a button) is lifted and put down at home again.
         if (OnField(hud, next)) _finger.MoveTo(next);
         else _finger.Lift();
