@@ -8,7 +8,7 @@ namespace Duskrun.Tests.Autoplay;
 
 public sealed class AutoplayBotTests : IDisposable
 {
-    readonly AutoplayFixture _a = new();
+    readonly AutoplayFixture _a = new(waves: false);
 
     public void Dispose() => _a.Dispose();
 

@@ -23,7 +23,8 @@ sealed class AutoplayFixture : IDisposable
     public readonly List<AdFormat> Shown = new();
     AdOverlay? _lastShown;
 
-    public AutoplayFixture()
+    /// <param name="waves">False switches the wave spawner off, so that only the enemies a test places are in the battle.</param>
+    public AutoplayFixture(bool waves = true)
     {
         F.Screen.WindowWidth = 540;
         F.Screen.WindowHeight = 960;
@@ -36,6 +37,7 @@ sealed class AutoplayFixture : IDisposable
         }
         F.StartGame();
         Assert.True(F.Host.StepUntil(() => Scene.sceneCtn != null, 60), "the first battle did not load");
+        if (!waves) Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
         Ads.Start(F.Host, withDriver: false);
         Bot = new AutoplayBot(F.Host.World);
     }
