@@ -127,9 +127,30 @@ public partial class BattleScene
         return go;
     }
 
-    public GameObject? createBossBlt(Vector3 posi, float at) => place("objs/BossBltPrefab", sceneCtn.transform);
-    public GameObject? createThrowGrenade(Vector3 posi, float at) => place("objs/ThrowGrenadePrefab", sceneCtn.transform);
-    public GameObject? createEnimyRocket(Vector3 posi, float at) => place("objs/EnimyRocketPrefab", sceneCtn.transform);
+    public GameObject? createBossBlt(Vector3 posi, float at)
+    {
+        const string path = enimies.BossBltsScript.Path;
+        var go = place(path, sceneCtn.transform);
+        main<enimies.BossBltsScript>(go, path)?.bossBltInit(posi, at);
+        return go;
+    }
+
+    public GameObject? createThrowGrenade(Vector3 posi, float at)
+    {
+        const string path = enimies.ThrowGrenadeScript.Path;
+        var go = place(path, sceneCtn.transform);
+        main<enimies.ThrowGrenadeScript>(go, path)?.grenadeInit(posi, at);
+        return go;
+    }
+
+    public GameObject? createEnimyRocket(Vector3 posi, float at)
+    {
+        const string path = enimies.EnimyRocketScript.Path;
+        var go = place(path, sceneCtn.transform);
+        main<enimies.EnimyRocketScript>(go, path)?.grenadeInit(posi, at);
+        return go;
+    }
+
     public supportItems.BoomPlaneScript? createBoomPlane()
     {
         const string path = "objs/BoomPlaneCtnPrefab";
