@@ -80,7 +80,12 @@ public partial class BattleScene
     public void createVehicleFrag(int vID, Vector3 vPosi, Vector3 vRot) => placeAt(fragPathFor(vID), vPosi, vRot);
 
     public GameObject? createSmallBoss(int vEnmID, System.Xml.XmlElement? vAIData, Vector3 vPosi)
-        => place("objs/SmallBossPrefab", sceneCtn.transform);
+    {
+        const string path = enimies.SmallBossScript.Path;
+        var go = place(path, sceneCtn.transform);
+        main<enimies.SmallBossScript>(go, path)?.infoInit(vEnmID, vAIData, vPosi);
+        return go;
+    }
 
     public void createEft2d_Got(Vector3 vScreenPosi)
     {

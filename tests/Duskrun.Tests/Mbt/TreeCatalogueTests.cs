@@ -28,7 +28,12 @@ public sealed class TreeCatalogueTests : IDisposable
         ["mbt/enimy_dodgeMan1"] = Soldier,
         ["mbt/enimy_dodgeMan2"] = Soldier,
         ["mbt/enimy_jumpMan1"] = Soldier,
+        ["mbt/enimy_smallBoss1"] = SmallBoss,
+        ["mbt/enimy_smallBoss2"] = SmallBoss,
+        ["mbt/enimy_smallBoss3"] = SmallBoss,
     };
+
+    static object? SmallBoss() => new GameObject("smallBoss").AddComponent<zun.duskrun.battle.enimies.SmallBossScript>();
 
     static object? Soldier() => new GameObject("soldier").AddComponent<zun.duskrun.battle.enimies.HumanEnimyScript>();
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Xml;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
+using zun.duskrun.battle.guns;
 using zun.mbt;
 using zun.tools;
 
@@ -236,27 +237,21 @@ public class SmallBossScript : BaseEnimyScript
     public void horAttackEft()
     {
         attacking = true;
-        var template = Resources.TryLoad(ThunderBallScript.BallPath);
-        if (template != null)
-        {
-            var ball = template.Instantiate(masterScene.sceneCtn.transform, false).GetComponent<ThunderBallScript>();
-            ball?.bltInit(attackPosi.transform.position, masterScene.plr.getAimTg(), at);
-        }
-        placeFlash(attackPosi.transform.position);
+        var from = attackPosi.transform.position;
+        masterScene.createEffect(ThunderBallScript.BallPath, from)?.GetComponent<ThunderBallScript>()?.bltInit(from, masterScene.plr.getAimTg(), at);
+        placeFlash(from);
         BattleSound.play("rocket");
         BattleSound.play("elecDie");
     }
 
-    /// <summary>A blade from the boss at the blade template's own height towards the soldier's aim point at that height.</summary>
+    /// <summary>A blade from the boss at the blade's own flying height towards the soldier's aim point at that height.</summary>
     void launchBlade(string path)
     {
-        var template = Resources.TryLoad(path);
-        if (template == null) return;
-        var go = template.Instantiate(masterScene.sceneCtn.transform, false);
-        float h = go.transform.position.Y;
+        var blade = ProjectilePool.of(this).take<BladeBulletScript>(path, masterScene.sceneCtn.transform);
+        float h = blade.flyHeight;
         var me = transform.position;
         var tg = masterScene.plr.getAimTg();
-        go.GetComponent<BladeBulletScript>()?.bltInit(new Vector3(me.X, h, me.Z), new Vector3(tg.X, h, tg.Z), at);
+        blade.bltInit(new Vector3(me.X, h, me.Z), new Vector3(tg.X, h, tg.Z), at);
     }
 
     void placeFlash(Vector3 posi)

@@ -6,6 +6,9 @@ public sealed class BladeBulletScript : StraightShotScript
     public const string KickPath = "objs/KickBladePrefab", HorPath = "objs/HorBladePrefab", VerPath = "objs/VerBladePrefab";
     public const float Speed = 40f;
 
+    /// <summary>Height above the ground a boss throws this blade at, level (set with the template).</summary>
+    public float flyHeight;
+
     public BladeBulletScript() : base(Speed) { }
 
     protected override string hitEffectPath => "eft/BltEft";

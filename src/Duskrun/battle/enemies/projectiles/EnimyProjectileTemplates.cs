@@ -18,14 +18,25 @@ public static class EnimyProjectileTemplates
     {
         Resources.RegisterTemplate(EnimyBltScript.Path, () => straight<EnimyBltScript>("EnimyBlt", ProjectileModels.Tracer));
         Resources.RegisterTemplate(BladeBulletScript.KickPath, () => straight<BladeBulletScript>("KickBlade", r => ProjectileModels.Blade(r, false), 0.5f));
-        Resources.RegisterTemplate(BladeBulletScript.HorPath, () => straight<BladeBulletScript>("HorBlade", r => ProjectileModels.Blade(r, false), 0.5f));
-        Resources.RegisterTemplate(BladeBulletScript.VerPath, () => straight<BladeBulletScript>("VerBlade", r => ProjectileModels.Blade(r, true), 0.5f));
+        Resources.RegisterTemplate(BladeBulletScript.HorPath, () => bossBlade("HorBlade", false, HorBladeHeight));
+        Resources.RegisterTemplate(BladeBulletScript.VerPath, () => bossBlade("VerBlade", true, VerBladeHeight));
         Resources.RegisterTemplate(EnimyRocketScript.Path, buildRocket);
         Resources.RegisterTemplate(ThrowGrenadeScript.Path, buildGrenade);
         Resources.RegisterTemplate(BossBltsScript.Path, buildRock);
         Resources.RegisterTemplate(MagicBallScript.Path, buildMagicBall);
         Resources.RegisterTemplate(ThunderBallScript.BallPath, () => buildThunder("ThunderBall", r => ProjectileModels.EnergyBall(r, Color.FromHex(0xFFF6A0), Color.FromHex(0x5AC8FF), 0.7f)));
         Resources.RegisterTemplate(ThunderBallScript.DaggerPath, () => buildThunder("FlyDagger", ProjectileModels.Dagger));
+    }
+
+    /// <summary>The small boss's blades fly level at these heights: through the sandbags, or the soldier once they are gone.</summary>
+    public const float HorBladeHeight = 0.8f, VerBladeHeight = 1f;
+
+    static GameObject bossBlade(string name, bool vertical, float height)
+    {
+        var go = straight<BladeBulletScript>(name, r => ProjectileModels.Blade(r, vertical), 0.5f);
+        go.transform.position = new Vector3(0f, height, 0f);
+        go.GetComponent<BladeBulletScript>()!.flyHeight = height;
+        return go;
     }
 
     static GameObject root(string name, bool kinematic)

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Duskrun.Engine;
+using zun.duskrun.battle.effects;
+using zun.duskrun.content.models;
+using zun.tools;
+
+namespace zun.duskrun.battle.enimies;
+
+/// <summary>
+/// "objs/SmallBossPrefab": the boss figure with its animator, its walking agent (off until the first walk),
+/// the hurt flash player and one hit capsule on "attackable" around the whole body, linked to the boss.
+/// </summary>
+public static class SmallBossTemplate
+{
+    public const float WalkSpeed = 3.2f;
+    public const float BodyRadius = 0.95f, BodyHeight = 4.6f;
+
+    public static void Register() => Resources.RegisterTemplate(SmallBossScript.Path, build);
+
+    static GameObject build()
+    {
+        var rig = SmallBossRig.Build();
+        var go = rig.root;
+
+        var ator = SmallBossClips.AddAnimator(go);
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.speed = WalkSpeed;
+        agent.acceleration = 12f;
+        agent.angularSpeed = 360f;
+        agent.radius = 0.9f;
+        agent.enabled = false;
+
+        var boss = go.AddComponent<SmallBossScript>();
+        boss.rdr = rig.chest;
+        var renderers = new MeshRenderer[rig.bodyRenderers.Count];
+        for (int i = 0; i < renderers.Length; i++) renderers[i] = rig.bodyRenderers[i];
+        boss.bodyRdrs = renderers;
+        boss.ator = ator;
+        boss.nmAgent = agent;
+        boss.hePlr = go.AddComponent<HurtEftPlayer>();
+        boss.aimPosi = rig.aimPosi.gameObject;
+        boss.counterPosi = rig.counterPosi.gameObject;
+        boss.attackPosi = rig.attackPosi.gameObject;
+        boss.barPosi = rig.barPosi.gameObject;
+
+        var hit = new GameObject("hitBody") { layer = Layers.NameToLayer(BattleLayers.Attackable) };
+        hit.transform.SetParent(go.transform, false);
+        var capsule = hit.AddComponent<CapsuleCollider>();
+        capsule.isTrigger = true;
+        capsule.center = new Vector3(0f, BodyHeight * 0.5f, 0f);
+        capsule.radius = BodyRadius;
+        capsule.height = BodyHeight;
+        hit.AddComponent<SubColliderScript>().masterScript = boss;
+        return go;
+    }
+}
