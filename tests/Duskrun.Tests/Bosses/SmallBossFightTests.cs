@@ -18,9 +18,9 @@ public sealed class SmallBossFightTests : IDisposable
     }
 
     [Theory]
-    [InlineData("mbt/enimy_smallBoss1")]
-    [InlineData("mbt/enimy_smallBoss3")]
-    public void The_boss_wears_down_the_shelter_with_its_blows_and_dies_under_the_soldiers_fire(string treePath)
+    [InlineData("mbt/enimy_smallBoss1", false)]
+    [InlineData("mbt/enimy_smallBoss3", true)]
+    public void The_boss_wears_down_the_shelter_with_its_blows_and_dies_under_the_soldiers_fire(string treePath, bool throwsBallEveryRound)
     {
         using var b = new Duskrun.Tests.Battle.BattleFixture(new FilePreferenceStore(_dir, new MemoryLog()));
         b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
@@ -34,35 +34,36 @@ public sealed class SmallBossFightTests : IDisposable
 
         // The soldier stays down: every blow goes at the shelter.
         var blows = new HashSet<string>();
+        bool sawBall = false;
         float shelterHp = shelter.hp;
         for (int frame = 0; frame < 60 * 25; frame++)
         {
             b.Host.Step();
             var state = boss.ator.GetCurrentStateInfo().name;
             if (state.EndsWith("AttackState", StringComparison.Ordinal)) blows.Add(state);
+            foreach (var target in b.Scene.aimables) sawBall |= target is ThunderBallScript;
         }
-        Assert.True(shelter.hp < shelterHp, "no blow reached the shelter: " + string.Join(",", blows) + " running=" + b.Scene.running + " at " + boss.transform.position + " " + boss.ator.GetCurrentStateInfo().name + " " + string.Join("|", b.Log.Errors.Distinct()) + " frame " + b.Host.FrameDelta);
+        Assert.True(shelter.hp < shelterHp, "no blow reached the shelter");
         Assert.Contains("counterAttackState", blows);
         Assert.True(blows.Count >= 2, string.Join(",", blows));
+        if (throwsBallEveryRound) Assert.True(sawBall, "no thunder ball flew");
         Assert.False(boss.die);
 
         // Now the soldier holds his aim on the boss until it falls; heavy damage makes it reel on the way.
-        int kills = b.Lib.getVal("totalKill");
+        int score = b.Lib.getVal("lvScore");
         var aim = new ScriptedAim();
-        bool reeled = false; int dbgAim = 0, dbgHits = 0; float lastHp = boss.hp; string dbg = "";
+        bool reeled = false;
         for (int frame = 0; frame < 60 * 120 && !GameObject.IsNull(go); frame++)
         {
             aim.Frame(b.Scene);
             b.Host.Step();
             if (!GameObject.IsNull(go)) reeled |= boss.ator.GetCurrentStateInfo().IsName("hurtState");
-            if (b.Plr.aiming) dbgAim++;
-            if (!GameObject.IsNull(go) && boss.hp != lastHp) { dbgHits++; lastHp = boss.hp; }
-            if (frame % 300 == 0 && !GameObject.IsNull(go)) dbg += " [" + frame + " " + boss.transform.position + " " + boss.ator.GetCurrentStateInfo().name + " aimables=" + b.Scene.aimables.Count + " plrhp=" + b.Plr.hp + " aimPosi=" + b.Plr.aimPosi + " scr=" + boss.getScreenPosi(b.Scene.hudpad!.aimField!.transform.parent!) + "]";
         }
-        Assert.Fail("aimframes " + dbgAim + " hits " + dbgHits + dbg);
         Assert.True(GameObject.IsNull(go), "the boss did not die: hp " + boss.hp + " of " + boss.thp + ", soldier hp " + b.Plr.hp);
         Assert.True(reeled, "the boss never reeled");
-        Assert.Equal(kills + 1, b.Lib.getVal("totalKill"));
+        // Thunder balls shot down on the way count as kills too, but pay nothing: the score is the boss's reward.
+        Assert.Equal(score + (int)boss.reward, b.Lib.getVal("lvScore"));
+        Assert.True(boss.reward > 0f);
         Assert.DoesNotContain(boss, b.Scene.reqDieEnimies);
         Assert.DoesNotContain(boss, b.Scene.aimables);
         Assert.Empty(b.UnexpectedErrors());
