@@ -24,10 +24,12 @@ public partial class BattleScene
         loadScene(sceneNameFor(GameManager.ins.lvNum), pbar);
     }
 
+    /// <summary>The level's objects are placed; from now on a return to the app may show a splash advert.</summary>
     protected override void sceneLoaded()
     {
         closePbar();
         initObjs();
+        AdsManager.instance.IntoTitle();
     }
 
     void closePbar()

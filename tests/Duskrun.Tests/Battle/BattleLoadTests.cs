@@ -18,4 +18,16 @@ public sealed class BattleLoadTests
         var errors = b.UnexpectedErrors();
         Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
+
+    [Fact]
+    public void The_advert_mediation_leaves_the_title_only_once_the_battle_scene_has_loaded()
+    {
+        using var f = new Framework.FrameworkFixture();
+        f.StartGame();
+        var scene = (BattleScene)GameManager.ins.currScene!;
+        Assert.Null(scene.sceneCtn);
+        Assert.False(AdsManager.instance.isInit);
+        Assert.True(f.Host.StepUntil(() => scene.sceneCtn != null, 60), "the battle did not load");
+        Assert.True(AdsManager.instance.isInit);
+    }
 }
