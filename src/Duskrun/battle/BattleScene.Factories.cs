@@ -143,9 +143,10 @@ public partial class BattleScene
     public GameObject? createThrowGrenade(Vector3 posi, float at)
     {
         const string path = enimies.ThrowGrenadeScript.Path;
-        var go = place(path, sceneCtn.transform);
-        main<enimies.ThrowGrenadeScript>(go, path)?.grenadeInit(posi, at);
-        return go;
+        if (template(path) == null) return null;
+        var grenade = projectiles.take<enimies.ThrowGrenadeScript>(path, sceneCtn.transform);
+        grenade.grenadeInit(posi, at);
+        return grenade.gameObject;
     }
 
     public GameObject? createEnimyRocket(Vector3 posi, float at)

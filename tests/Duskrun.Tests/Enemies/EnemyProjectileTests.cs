@@ -99,7 +99,8 @@ public sealed class EnemyProjectileTests
 
         Assert.Equal(kills + 1, b.Lib.getVal("totalKill"));
         Assert.DoesNotContain(shot, b.Scene.aimables);
-        Assert.True(shot.IsDestroyed);
+        // Gone from the field: removed, or back in the battle's pool.
+        Assert.True(shot.IsDestroyed || !shot.gameObject.activeInHierarchy);
         Assert.Equal(plrHp, b.Plr.hp);
         Assert.Equal(shelterHp, b.Scene.sceneCtn.shelter.hp);
     }

@@ -44,6 +44,13 @@ public abstract class ShootableShotScript : BaseEnimyScript, IEnimyShot
 
     protected BattleScene? scene => selfInited ? masterScene : GameManager.ins.currScene as BattleScene;
 
+    DuskrunMessage? _shakeMsg;
+
+    /// <summary>Asks the camera to shake; the message and its boxed length are kept for the next burst of a pooled projectile.</summary>
     protected void sendShake(float seconds)
-        => GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.SHAKE_CAMERA, seconds));
+    {
+        _shakeMsg ??= new DuskrunMessage(DuskrunMessage.SHAKE_CAMERA, seconds);
+        System.Runtime.CompilerServices.Unsafe.Unbox<float>(_shakeMsg.info!) = seconds;
+        GameManager.ins.msgMng.sendMessage(_shakeMsg);
+    }
 }

@@ -5,7 +5,8 @@ namespace zun.duskrun.battle.enimies;
 
 /// <summary>
 /// A grenade lobbed by a soldier onto the shelter. One hit of any weapon sets it off in the air, harmlessly;
-/// otherwise it bursts on whatever it touches or once it falls below the ground.
+/// otherwise it bursts on whatever it touches or once it falls below the ground. Soldiers throw many, so
+/// a burst grenade goes back to the battle's pool.
 /// </summary>
 public sealed class ThrowGrenadeScript : ShootableShotScript
 {
@@ -19,6 +20,8 @@ public sealed class ThrowGrenadeScript : ShootableShotScript
 
     public void grenadeInit(Vector3 vPosi, float vAt)
     {
+        // A grenade comes from the battle's pool: it may have burst before.
+        die = false;
         joinAsTarget();
         at = vAt;
         hp = 1f;
@@ -37,8 +40,8 @@ public sealed class ThrowGrenadeScript : ShootableShotScript
         {
             masterScene.createEffect("eft/BoomFireEft", posi);
             baseDestroy();
-            GameObject.Destroy(gameObject);
             BattleSound.play("boom");
+            guns.ProjectilePool.of(this).release(gameObject);
             return;
         }
         float dt = Time.deltaTime;
