@@ -43,10 +43,12 @@ public partial class BattleScene
         return c;
     }
 
+    /// <summary>Effects come from the battle's pool, so the sparks of every bullet hit do not place new objects.</summary>
     public GameObject? createEffect(string loadPath, Vector3 posi)
     {
-        var go = place(loadPath, sceneCtn.transform);
-        if (go != null) go.transform.position = posi;
+        if (template(loadPath) == null) return null;
+        var go = projectiles.takeObject(loadPath, sceneCtn.transform);
+        go.transform.position = posi;
         return go;
     }
 

@@ -18,6 +18,13 @@ public sealed class ProjectilePool
 
     /// <summary>A kept object of <paramref name="path"/> shown again, or a new instance; under <paramref name="parent"/> or at the top level.</summary>
     public T take<T>(string path, Transform? parent = null) where T : Component
+        => takeObject(path, parent).GetComponent<T>() ?? throw new InvalidOperationException("template \"" + path + "\" has no " + typeof(T).Name);
+
+    /// <summary>
+    /// A kept object of <paramref name="path"/> shown again, or a new instance. Objects that destroy themselves
+    /// at the end of their life are simply never reused; those that go back through <see cref="release"/> are.
+    /// </summary>
+    public GameObject takeObject(string path, Transform? parent = null)
     {
         if (_spare.TryGetValue(path, out var stack))
         {
@@ -26,13 +33,13 @@ public sealed class ProjectilePool
                 var kept = stack.Pop();
                 if (GameObject.IsNull(kept)) continue;
                 kept.SetActive(true);
-                return kept.GetComponent<T>()!;
+                return kept;
             }
         }
         var go = Resources.Load(path).Instantiate(parent, false);
         var pooled = go.GetComponent<PooledObject>() ?? go.AddComponent<PooledObject>();
         pooled.path = path;
-        return go.GetComponent<T>() ?? throw new InvalidOperationException("template \"" + path + "\" has no " + typeof(T).Name);
+        return go;
     }
 
     /// <summary>Hides <paramref name="go"/> and keeps it for the next <see cref="take{T}"/> of its path.</summary>

@@ -17,6 +17,7 @@ public static class EffectTemplates
     public const string RecoveryPath = "eft/RecoveryEft";
     public const string SubGunDiePath = "eft/SubGunDiePtc";
     public const string LightingPath = "eft/LightingEft";
+    public const string BulletHitPath = zun.duskrun.battle.guns.BulletScript.HitEftPath;
     /// <summary>Layer of the death bricks: they land on the ground but never touch each other or the targets.</summary>
     public const string DieEftLayer = "dieEft";
 
@@ -34,6 +35,7 @@ public static class EffectTemplates
         Resources.RegisterTemplate(RecoveryPath, buildRecovery);
         Resources.RegisterTemplate(SubGunDiePath, buildSubGunDie);
         Resources.RegisterTemplate(LightingPath, buildLighting);
+        Resources.RegisterTemplate(BulletHitPath, buildBulletHit);
         WreckTemplates.Register();
     }
 
@@ -206,6 +208,29 @@ public static class EffectTemplates
         light.intensity = 2.5f;
         light.range = 3f;
         go.AddComponent<EftPlayerScript>().lifeTime = 1.6f;
+        return go;
+    }
+
+    /// <summary>
+    /// Where a bullet lands: a spray of hot sparks and a puff of dust. The particles outlive their emitter, so the
+    /// object goes back to the pool a few frames after its burst and a handful of them serve steady fire.
+    /// </summary>
+    static GameObject buildBulletHit()
+    {
+        var go = new GameObject("BltEft");
+        var sparks = burst(go, new Color(1f, 0.85f, 0.4f), 12, 0.3f, 3f, 7f);
+        sparks.coneAngle = 70f;
+        sparks.direction = Vec.Up;
+        sparks.gravity = 9.8f;
+        sparks.startSize = 0.12f;
+        sparks.additive = true;
+        var dust = ModelKit.Node("dust", go.transform, Vector3.Zero).gameObject;
+        var puff = burst(dust, new Color(0.55f, 0.5f, 0.45f, 0.6f), 4, 0.5f, 0.3f, 0.8f);
+        puff.coneAngle = 50f;
+        puff.direction = Vec.Up;
+        puff.startSize = 0.25f;
+        puff.endSize = 0.6f;
+        go.AddComponent<PooledEftScript>().lifeTime = 0.05f;
         return go;
     }
 
