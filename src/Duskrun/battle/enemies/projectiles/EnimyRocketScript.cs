@@ -47,7 +47,7 @@ public sealed class EnimyRocketScript : ShootableShotScript
 
     protected override void afterTouch()
     {
-        masterScene.createEffect("eft/BoomFireEft", posi);
+        masterScene.createEffect(zun.content.templates.effects.EffectTemplates.ExplosionPath, posi);
         sendShake(0.5f);
     }
 }

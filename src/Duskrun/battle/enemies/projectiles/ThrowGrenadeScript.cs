@@ -38,7 +38,7 @@ public sealed class ThrowGrenadeScript : ShootableShotScript
     {
         if (die)
         {
-            masterScene.createEffect("eft/BoomFireEft", posi);
+            masterScene.createEffect(zun.content.templates.effects.EffectTemplates.ExplosionPath, posi);
             baseDestroy();
             BattleSound.play("boom");
             guns.ProjectilePool.of(this).release(gameObject);

@@ -18,6 +18,8 @@ public static class EffectTemplates
     public const string SubGunDiePath = "eft/SubGunDiePtc";
     public const string LightingPath = "eft/LightingEft";
     public const string BulletHitPath = zun.duskrun.battle.guns.BulletScript.HitEftPath;
+    public const string EnemyBulletHitPath = "eft/BltEft2";
+    public const string ExplosionPath = "eft/BoomFireEft";
     /// <summary>Layer of the death bricks: they land on the ground but never touch each other or the targets.</summary>
     public const string DieEftLayer = "dieEft";
 
@@ -35,7 +37,9 @@ public static class EffectTemplates
         Resources.RegisterTemplate(RecoveryPath, buildRecovery);
         Resources.RegisterTemplate(SubGunDiePath, buildSubGunDie);
         Resources.RegisterTemplate(LightingPath, buildLighting);
-        Resources.RegisterTemplate(BulletHitPath, buildBulletHit);
+        Resources.RegisterTemplate(BulletHitPath, () => buildBulletHit("BltEft", new Color(1f, 0.85f, 0.4f)));
+        Resources.RegisterTemplate(EnemyBulletHitPath, () => buildBulletHit("BltEft2", new Color(1f, 0.5f, 0.3f)));
+        Resources.RegisterTemplate(ExplosionPath, buildExplosion);
         WreckTemplates.Register();
     }
 
@@ -215,10 +219,10 @@ public static class EffectTemplates
     /// Where a bullet lands: a spray of hot sparks and a puff of dust. The particles outlive their emitter, so the
     /// object goes back to the pool a few frames after its burst and a handful of them serve steady fire.
     /// </summary>
-    static GameObject buildBulletHit()
+    static GameObject buildBulletHit(string name, Color sparkColor)
     {
-        var go = new GameObject("BltEft");
-        var sparks = burst(go, new Color(1f, 0.85f, 0.4f), 12, 0.3f, 3f, 7f);
+        var go = new GameObject(name);
+        var sparks = burst(go, sparkColor, 12, 0.3f, 3f, 7f);
         sparks.coneAngle = 70f;
         sparks.direction = Vec.Up;
         sparks.gravity = 9.8f;
@@ -231,6 +235,38 @@ public static class EffectTemplates
         puff.startSize = 0.25f;
         puff.endSize = 0.6f;
         go.AddComponent<PooledEftScript>().lifeTime = 0.05f;
+        return go;
+    }
+
+    /// <summary>A grenade or rocket going off: a ball of fire, flying embers, rising smoke and a short flash of light.</summary>
+    static GameObject buildExplosion()
+    {
+        var go = new GameObject("BoomFireEft");
+        var fire = burst(go, new Color(1f, 0.55f, 0.15f), 40, 0.6f, 1.5f, 4.5f);
+        fire.coneAngle = 180f;
+        fire.startSize = 0.7f;
+        fire.endSize = 0.2f;
+        fire.additive = true;
+        var embers = ModelKit.Node("embers", go.transform, Vector3.Zero).gameObject;
+        var hot = burst(embers, new Color(1f, 0.9f, 0.5f), 20, 0.9f, 5f, 10f);
+        hot.coneAngle = 75f;
+        hot.direction = Vec.Up;
+        hot.gravity = 9.8f;
+        hot.additive = true;
+        var smoke = ModelKit.Node("smoke", go.transform, Vector3.Zero).gameObject;
+        var puff = burst(smoke, new Color(0.25f, 0.23f, 0.22f, 0.75f), 16, 1.6f, 0.5f, 1.5f);
+        puff.direction = Vec.Up;
+        puff.coneAngle = 40f;
+        puff.gravity = -0.8f;
+        puff.startSize = 0.8f;
+        puff.endSize = 2f;
+        var flash = go.AddComponent<Light>();
+        flash.kind = LightKind.Point;
+        flash.color = new Color(1f, 0.7f, 0.35f);
+        flash.intensity = 6f;
+        flash.range = 8f;
+        // The light goes with the emitter; the particles live on after it returns to the pool.
+        go.AddComponent<PooledEftScript>().lifeTime = 0.15f;
         return go;
     }
 
