@@ -7,6 +7,8 @@ namespace zun.sounds;
 /// <summary>
 /// The sound player: one looping music track and any number of effects, each on its own small player
 /// object. Music follows "bgmState" and effects "seState"; both are followed through "libraryValueChanged".
+/// A player whose effect has ended is switched off and kept for the next effect instead of being destroyed,
+/// so that a gun firing with sound on places no new objects once enough players exist.
 /// </summary>
 public sealed class SoundManagerScript : Component
 {
@@ -19,16 +21,22 @@ public sealed class SoundManagerScript : Component
     /// <summary>Most players of one clip alive at once.</summary>
     public int maxSe = 99;
 
+    /// <summary>Switched-off players waiting for their next effect.</summary>
+    readonly List<SePlayerScript> _idle = new(WarmPlayers);
+    /// <summary>Players made at start, and the room of every list of players, so that a battle's usual few overlapping effects never grow anything.</summary>
+    const int WarmPlayers = 16;
+
     protected override void Awake()
     {
         listener = GetComponent<AudioListener>();
-        ses = new List<SePlayerScript>();
+        ses = new List<SePlayerScript>(WarmPlayers);
         seIdxList = new Dictionary<string, List<SePlayerScript>>(StringComparer.Ordinal);
     }
 
     public void Init()
     {
         GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onSndStateChanged);
+        for (int i = 0; i < WarmPlayers; i++) recycle(makePlayer());
     }
 
     protected override void OnDestroy()
@@ -55,15 +63,42 @@ public sealed class SoundManagerScript : Component
         if (GameManager.ins.libVal.getVal("seState") != 1) return;
         if (!seIdxList.TryGetValue(sndClip.name, out var ofClip))
         {
-            ofClip = new List<SePlayerScript>();
+            ofClip = new List<SePlayerScript>(WarmPlayers);
             seIdxList[sndClip.name] = ofClip;
         }
-        var player = SePlayerPrefab.Instantiate(transform, false).GetComponent<SePlayerScript>()
-            ?? throw new InvalidOperationException($"template \"{SePlayerPrefab.Path}\" has no effect player");
+        var player = takePlayer();
         ses.Add(player);
         player.PlaySe(this, sndClip);
         ofClip.Add(player);
         if (ofClip.Count > maxSe) reqRemoveSe(ofClip[0]);
+    }
+
+    /// <summary>A switched-off player switched on again, or a new one when none waits.</summary>
+    SePlayerScript takePlayer()
+    {
+        int last = _idle.Count - 1;
+        if (last >= 0)
+        {
+            var reused = _idle[last];
+            _idle.RemoveAt(last);
+            reused.gameObject.SetActive(true);
+            return reused;
+        }
+        return makePlayer();
+    }
+
+    SePlayerScript makePlayer()
+        => SePlayerPrefab.Instantiate(transform, false).GetComponent<SePlayerScript>()
+           ?? throw new InvalidOperationException($"template \"{SePlayerPrefab.Path}\" has no effect player");
+
+    /// <summary>Silences a player and switches it off until the next effect.</summary>
+    void recycle(SePlayerScript player)
+    {
+        // A player that is already waiting (or gone with the scene) is not kept twice.
+        if (player.IsDestroyed || !player.gameObject.activeSelf) return;
+        player.source.Stop();
+        player.gameObject.SetActive(false);
+        _idle.Add(player);
     }
 
     /// <summary>Ends every effect at once.</summary>
@@ -71,7 +106,7 @@ public sealed class SoundManagerScript : Component
     {
         for (int i = ses.Count - 1; i >= 0; i--)
         {
-            GameObject.Destroy(ses[i].gameObject);
+            recycle(ses[i]);
             ses.RemoveAt(i);
         }
         seIdxList.Clear();
@@ -81,7 +116,7 @@ public sealed class SoundManagerScript : Component
     {
         if (seIdxList.TryGetValue(vCaller.getClipName(), out var ofClip)) ofClip.Remove(vCaller);
         ses.Remove(vCaller);
-        GameObject.Destroy(vCaller.gameObject);
+        recycle(vCaller);
     }
 
     void onSndStateChanged(MicroMessage msg)

@@ -10,12 +10,11 @@ public sealed class BattleAllocationTests
     [InlineData(1)]
     [InlineData(7)]
     [InlineData(12)]
-    public void Battle_frames_allocate_nothing_while_the_soldier_fires_steadily(int gunId)
+    public void Battle_frames_allocate_nothing_while_the_soldier_fires_steadily_with_sound_on(int gunId)
     {
         using var b = new BattleFixture();
         // Warm-up outlasts a bullet's six-second life and the one-off growth of the engine's lists.
-        // Effect sounds are placed as objects by the sound player; they are measured with the sound player's own work.
-        b.Lib.setVal("seState", 0);
+        Assert.Equal(1, b.Lib.getVal("seState"));
         b.RemoveDrones();
         // No waves: spawning enemies is not the soldier's firing.
         b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
@@ -27,8 +26,10 @@ public sealed class BattleAllocationTests
         var moving = new DuskrunMessage(DuskrunMessage.AIM_MOVING, reticle);
         b.Send(DuskrunMessage.AIM_BEGIN, reticle);
         var hub = zun.GameManager.ins.msgMng;
+        var sound = zun.GameManager.ins.sndMng;
         for (int i = 0; i < 1800; i++) { hub.sendMessage(moving); b.Host.Step(); }
         int hitsBefore = target.hits.Count;
+        int soundingFrames = 0;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 240; i++)
@@ -36,10 +37,12 @@ public sealed class BattleAllocationTests
             moving.setVector(reticle);
             hub.sendMessage(moving);
             b.Host.Step();
+            if (sound.ses.Count > 0) soundingFrames++;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(target.hits.Count > hitsBefore, "the soldier did not keep hitting");
+        Assert.True(soundingFrames > 0, "no effect sounded while the soldier fired");
         Assert.Equal(0L, allocated);
     }
 }

@@ -29,6 +29,36 @@ public class LibraryValueTests : IDisposable
         Assert.Equal(new[] { ("coin", 3, false), ("coin", 5, true), ("coin", 5, false), ("coin", 9, true), ("mate", 1, true) }, _seen);
     }
 
+    [Theory]
+    [InlineData(0, 150)]
+    [InlineData(BoxedInts.Min, BoxedInts.Max)]
+    [InlineData(-5000, 70000)]
+    public void Changes_announce_their_numbers_unchanged_and_numbers_in_the_shared_range_allocate_nothing_once_seen(int low, int high)
+    {
+        var lib = new LibraryValue();
+        long sum = 0;
+        object? kept = null;
+        lib.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, msg =>
+        {
+            var box = ((Dictionary<string, object>)msg.info!)["value"];
+            kept ??= box;
+            sum += (int)box;
+        });
+        lib.setVal("currPow", low);
+        lib.setVal("currPow", high);
+        sum = 0;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) lib.setVal("currPow", i % 2 == 0 ? low : high);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(50L * low + 50L * high, sum);
+        Assert.Equal(low, (int)kept!);
+        bool shared = low >= BoxedInts.Min && high <= BoxedInts.Max;
+        Assert.Equal(shared, allocated == 0);
+        lib.destroy();
+    }
+
     [Fact]
     public void Missing_keys_read_minus_one_with_an_error_line_and_arithmetic_has_no_bounds()
     {

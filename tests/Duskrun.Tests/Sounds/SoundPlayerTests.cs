@@ -22,7 +22,13 @@ public class SoundPlayerTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     AudioClip Clip(string name) => _cat.getSnd(name)!;
-    int Players() => _snd.transform.childCount;
+    /// <summary>Effect players switched on; a finished one is switched off and waits for the next effect.</summary>
+    int Players()
+    {
+        int on = 0;
+        for (int i = 0; i < _snd.transform.childCount; i++) if (_snd.transform.GetChild(i).gameObject.activeSelf) on++;
+        return on;
+    }
 
     [Fact]
     public void An_effect_plays_on_its_own_player_which_is_gone_the_frame_after_the_clip_ends()
@@ -88,6 +94,32 @@ public class SoundPlayerTests : IDisposable
         Assert.Single(_snd.seIdxList["coin"]);
         _f.Host.Step();
         Assert.Equal(100, Players());
+    }
+
+    [Fact]
+    public void A_finished_player_is_switched_off_and_plays_the_next_effect_so_steady_effects_allocate_nothing()
+    {
+        var shot = Clip("gun_small");
+        var hit = Clip("bullet_1");
+        void Volley(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (i % 6 == 0) _snd.playSe(shot);
+                if (i % 6 == 3) _snd.playSe(hit);
+                _f.Host.Step();
+            }
+        }
+        Volley(600);
+        int made = _snd.transform.childCount;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Volley(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(made, _snd.transform.childCount);
+        Assert.True(Players() > 0 && Players() < made + 1);
+        Assert.Equal(0L, allocated);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class LibraryValue
         var msg = MessageForDepth(_deliveryDepth);
         var info = (Dictionary<string, object>)msg.info!;
         info["key"] = key;
-        info["value"] = val;
+        info["value"] = BoxedInts.Box(val);
         info["isAdd"] = _lastIsAdd ? BoxedTrue : BoxedFalse;
         _deliveryDepth++;
         try { _msgMng.sendMessage(msg); }
