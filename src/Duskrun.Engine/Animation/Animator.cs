@@ -28,7 +28,15 @@ public sealed class Animator : Component
     /// <summary>State played when the animator runs with no state; the first state added unless set.</summary>
     public string? defaultState { get; set; }
 
-    PoseBinder Pose => _pose ??= new PoseBinder(transform, world.Services.Log);
+    PoseBinder Pose => _pose ??= CreatePose();
+
+    /// <summary>Made on the first pose, when the figure is built: every state's clip is bound then, not when it is first played.</summary>
+    PoseBinder CreatePose()
+    {
+        var pose = new PoseBinder(transform, world.Services.Log);
+        foreach (var state in _states.Values) pose.Prepare(state.clip);
+        return pose;
+    }
 
     protected internal override void OnEnable() => world.GetSystem<AnimationSystem>().Add(this);
     protected internal override void OnDisable() => world.GetSystem<AnimationSystem>().Remove(this);

@@ -35,7 +35,21 @@ internal sealed class PoseBinder
 
     public PoseBinder(Transform root, ILog log) { _root = root; _log = log; }
 
-    /// <summary>The binding of a clip, made on its first use (missing child paths are logged once then).</summary>
+    /// <summary>
+    /// Binds a clip ahead of its first use when every part it animates is there, so that a state played for
+    /// the first time late in a fight costs nothing then. A clip that names a part not (yet) built is left to
+    /// <see cref="Bind"/>, which retries and reports it when the clip is played.
+    /// </summary>
+    public void Prepare(AnimationClip clip)
+    {
+        if (_bindings.ContainsKey(clip)) return;
+        var tracks = clip.tracks;
+        for (int i = 0; i < tracks.Count; i++)
+            if (Target(tracks[i].path) == null) return;
+        Bind(clip);
+    }
+
+    /// <summary>The binding of a clip, made on its first use unless prepared (missing child paths are logged once then).</summary>
     public ClipBinding Bind(AnimationClip clip)
     {
         if (_bindings.TryGetValue(clip, out var b)) return b;
@@ -44,7 +58,7 @@ internal sealed class PoseBinder
         for (int i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
-            var target = track.path.Length == 0 || track.path == "." ? _root : _root.Find(track.path);
+            var target = Target(track.path);
             if (target == null)
             {
                 _log.Error($"animation clip '{clip.name}': no child '{track.path}' under '{_root.gameObject.name}'");
@@ -57,6 +71,8 @@ internal sealed class PoseBinder
         _bindings[clip] = b;
         return b;
     }
+
+    Transform? Target(string path) => path.Length == 0 || path == "." ? _root : _root.Find(path);
 
     int ChannelFor(Transform target, AnimatedProperty kind)
     {

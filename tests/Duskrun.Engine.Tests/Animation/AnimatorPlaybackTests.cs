@@ -203,4 +203,29 @@ public class AnimatorPlaybackTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0L, allocated);
     }
+    [Fact]
+    public void AStatePlayedForTheFirstTimeLateAllocatesNothingAndAPartAddedLaterIsStillAnimated()
+    {
+        using var w = new TestWorld();
+        var animator = Rig.Make(out _);
+        animator.AddState("idle", Rig.Hold("idle", 1f));
+        animator.AddState("hurt", Rig.Hold("hurt", 5f));
+        // "gun" is attached only after the figure's first pose.
+        animator.AddState("aim", new AnimationClip("aim", 1f, true).Position("gun", KeyInterpolation.Linear, new Keyframe(0f, new Vector3(0, 4, 0))));
+        w.Step(10);
+        var gun = new GameObject("gun").transform;
+        gun.SetParent(animator.transform, false);
+        w.Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Play("hurt");
+        w.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0L, allocated);
+
+        animator.Play("aim");
+        w.Step();
+        Assert.Equal(4f, gun.localPosition.Y, 4);
+        Assert.Empty(w.Log.Errors);
+    }
 }

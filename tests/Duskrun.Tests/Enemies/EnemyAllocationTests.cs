@@ -11,7 +11,7 @@ public sealed class EnemyAllocationTests
     public EnemyAllocationTests(ITestOutputHelper output) => _out = output;
 
     [Fact]
-    public void Twenty_soldiers_fighting_a_ducked_soldier_allocate_almost_nothing_per_frame()
+    public void Twenty_soldiers_fighting_a_ducked_soldier_allocate_nothing_per_frame()
     {
         using var b = new Duskrun.Tests.Battle.BattleFixture();
         // Effect sounds are placed as objects by the sound player; its own work is measured with it.
@@ -32,8 +32,8 @@ public sealed class EnemyAllocationTests
         b.Host.Step(60 * 4);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         _out.WriteLine("allocated " + allocated + " bytes in 240 frames");
-        // Thrown grenades come from the battle's pool and their camera shake reuses its message; before that
-        // four seconds of this fight took about 75 KB. What is left (about 15 bytes a frame) comes from the soldiers' trees.
-        Assert.True(allocated <= 8 * 1024, "allocated " + allocated + " bytes in 240 frames");
+        // Thrown grenades and bullets come from the battle's pool, camera shakes reuse their message, and each
+        // soldier's animator binds all its clips on its first pose, not when a state is first played.
+        Assert.Equal(0L, allocated);
     }
 }
