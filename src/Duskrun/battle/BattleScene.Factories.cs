@@ -137,9 +137,10 @@ public partial class BattleScene
     public GameObject? createBossBlt(Vector3 posi, float at)
     {
         const string path = enimies.BossBltsScript.Path;
-        var go = place(path, sceneCtn.transform);
-        main<enimies.BossBltsScript>(go, path)?.bossBltInit(posi, at);
-        return go;
+        if (template(path) == null) return null;
+        var rock = projectiles.take<enimies.BossBltsScript>(path, sceneCtn.transform);
+        rock.bossBltInit(posi, at);
+        return rock.gameObject;
     }
 
     public GameObject? createThrowGrenade(Vector3 posi, float at)
@@ -154,9 +155,10 @@ public partial class BattleScene
     public GameObject? createEnimyRocket(Vector3 posi, float at)
     {
         const string path = enimies.EnimyRocketScript.Path;
-        var go = place(path, sceneCtn.transform);
-        main<enimies.EnimyRocketScript>(go, path)?.grenadeInit(posi, at);
-        return go;
+        if (template(path) == null) return null;
+        var rocket = projectiles.take<enimies.EnimyRocketScript>(path, sceneCtn.transform);
+        rocket.grenadeInit(posi, at);
+        return rocket.gameObject;
     }
 
     public supportItems.BoomPlaneScript? createBoomPlane()

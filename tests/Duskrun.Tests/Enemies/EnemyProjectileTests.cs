@@ -117,6 +117,33 @@ public sealed class EnemyProjectileTests
         Assert.Contains(rocket, b.Scene.aimables);
         b.Host.Step(60);
         Assert.DoesNotContain(rocket, b.Scene.aimables);
-        Assert.True(rocket.IsDestroyed);
+        Assert.False(rocket.gameObject.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("rocket")]
+    [InlineData("grenade")]
+    [InlineData("rock")]
+    public void A_spent_projectile_is_reused_from_the_pool_and_flies_again_as_a_fresh_one(string kind)
+    {
+        using var b = battle();
+        var first = (BaseEnimyScript)launch(b.Scene, kind);
+        float freshHp = first.hp;
+        first.beenShot(10000f, 0f, 0f);
+        b.Host.Step(2);
+        Assert.False(first.gameObject.activeInHierarchy);
+
+        var again = (BaseEnimyScript)launch(b.Scene, kind);
+        Assert.Same(first, again);
+        Assert.True(again.gameObject.activeInHierarchy);
+        Assert.False(again.die);
+        Assert.Equal(freshHp, again.hp);
+        Assert.Equal(At, again.at);
+        Assert.Contains(again, b.Scene.aimables);
+        Assert.Equal(Start, again.transform.position);
+        b.Host.Step(10);
+        Assert.NotEqual(Start, again.transform.position);
+        Assert.True(again.gameObject.activeInHierarchy);
+        Assert.Empty(b.UnexpectedErrors());
     }
 }

@@ -4,7 +4,10 @@ using zun.duskrun.battle.effects;
 
 namespace zun.duskrun.battle.enimies;
 
-/// <summary>A boss's rock: a tumbling lob onto the shelter with row-9 health, flashing when hit and breaking when shot down.</summary>
+/// <summary>
+/// A boss's rock: a tumbling lob onto the shelter with row-9 health, flashing when hit and breaking when shot
+/// down. A broken or landed rock goes back to the battle's pool.
+/// </summary>
 public sealed class BossBltsScript : ShootableShotScript
 {
     public const string Path = "objs/BossBltPrefab";
@@ -21,6 +24,8 @@ public sealed class BossBltsScript : ShootableShotScript
 
     public void bossBltInit(Vector3 vPosi, float vAt)
     {
+        // A rock comes from the battle's pool: it may have broken before (the table row restores its health).
+        die = false;
         joinAsTarget();
         takeTableRow(TableRow);
         at = vAt;
@@ -44,7 +49,7 @@ public sealed class BossBltsScript : ShootableShotScript
             masterScene.createEffect("eft/BossRockEft", transform.position);
             BattleSound.play("rockBroken");
             baseDestroy();
-            GameObject.Destroy(gameObject);
+            guns.ProjectilePool.of(this).release(gameObject);
             return;
         }
         float dt = Time.deltaTime;

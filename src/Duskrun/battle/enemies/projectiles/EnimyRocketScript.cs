@@ -6,7 +6,8 @@ namespace zun.duskrun.battle.enimies;
 /// <summary>
 /// The tank's rocket: flies straight at 5 units per second towards where the soldier was aimed at when it
 /// left, explodes on contact and can be shot down. One that misses ends when it sinks below the ground or
-/// after <see cref="MaxLifeTime"/> seconds, so it never lingers on the field as a target.
+/// after <see cref="MaxLifeTime"/> seconds, so it never lingers on the field as a target. A spent rocket
+/// goes back to the battle's pool.
 /// </summary>
 public sealed class EnimyRocketScript : ShootableShotScript
 {
@@ -20,6 +21,9 @@ public sealed class EnimyRocketScript : ShootableShotScript
 
     public void grenadeInit(Vector3 vPosi, float vAt)
     {
+        // A rocket comes from the battle's pool: it may have been shot down or spent before.
+        die = false;
+        hp = thp;
         joinAsTarget();
         at = vAt;
         posi = vPosi;
@@ -36,7 +40,7 @@ public sealed class EnimyRocketScript : ShootableShotScript
         {
             BattleSound.play("boom");
             baseDestroy();
-            GameObject.Destroy(gameObject);
+            guns.ProjectilePool.of(this).release(gameObject);
             return;
         }
         posi += velo * Time.deltaTime;
