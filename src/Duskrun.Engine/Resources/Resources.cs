@@ -18,6 +18,12 @@ public static class Resources
         lock (Lock) Templates[path] = new Template(path, build);
     }
 
+    /// <summary>Forgets a template (tests that stand in for a template of later work put it back this way).</summary>
+    public static void RemoveTemplate(string path)
+    {
+        lock (Lock) Templates.Remove(path);
+    }
+
     public static bool HasTemplate(string path) { lock (Lock) return Templates.ContainsKey(path); }
 
     /// <summary>The template at <paramref name="path"/>; an unknown path is an error naming it.</summary>

@@ -74,21 +74,27 @@ public sealed class BomberTests : IDisposable
     [Fact]
     public void A_treasure_in_the_blast_is_opened_after_every_other_target_and_the_flash_does_not_stay()
     {
-        var first = enemy(10f);
-        var treasure = _b.Scene.createSupportBag(0, new Vector3(15f, 0f, 20f), null)!;
-        var last = enemy(20f);
-        Assert.Equal(new BaseEnimyScript[] { first, treasure, last }, _b.Scene.aimables);
-        var plane = _b.Scene.createBoomPlane()!;
+        // The trial page of a fresh save stands in as a recording page; it is what pauses the battle.
+        RecordingPage.Register(Box_ADTreasure.TryPadPath);
+        try
+        {            var first = enemy(10f);
+            var treasure = _b.Scene.createSupportBag(0, new Vector3(15f, 0f, 20f), null)!;
+            var last = enemy(20f);
+            Assert.Equal(new BaseEnimyScript[] { first, treasure, last }, _b.Scene.aimables);
+            var plane = _b.Scene.createBoomPlane()!;
 
-        plane.bombEft();
+            plane.bombEft();
 
-        Assert.Equal(900f, first.hp, 2);
-        Assert.Equal(900f, last.hp, 2);
-        Assert.True(treasure.die);
-        Assert.False(_b.Scene.running);
-        Assert.False(_b.Scene.sceneCtn.flashEftBoard.activeSelf);
-        Assert.Equal(new[] { 2f }, _whiteScreens);
-        _b.Host.Step();
-        Assert.True(plane.IsDestroyed);
+            Assert.Equal(900f, first.hp, 2);
+            Assert.Equal(900f, last.hp, 2);
+            Assert.True(treasure.die);
+            Assert.False(_b.Scene.running);
+            Assert.False(_b.Scene.sceneCtn.flashEftBoard.activeSelf);
+            Assert.Equal(new[] { 2f }, _whiteScreens);
+            _b.Host.Step();
+            Assert.True(plane.IsDestroyed);
+    
+        }
+        finally { Resources.RemoveTemplate(Box_ADTreasure.TryPadPath); }
     }
 }

@@ -15,7 +15,6 @@ public class Box_ADTreasure : BaseSupportItem
     public override void beenShot()
     {
         var gm = GameManager.ins;
-        gm.msgMng.sendMessage(new MicroMessage(MicroMessage.LEVEL_PAUSE, null));
         string path;
         if (gm.libVal.getVal("firstADTreasure") == 1)
         {
@@ -23,12 +22,10 @@ public class Box_ADTreasure : BaseSupportItem
             path = TryPadPath;
         }
         else path = Platform.Random.Value01() < 0.5f ? TryPadPath : TreasureBoxPadPath;
+        // Only a page that can open may pause the battle: it is the page that resumes it when it closes.
         var template = Resources.TryLoad(path);
-        if (template == null)
-        {
-            Platform.Log.Error("no resource at path \"" + path + "\"");
-            return;
-        }
+        if (template == null) return;
+        gm.msgMng.sendMessage(new MicroMessage(MicroMessage.LEVEL_PAUSE, null));
         gm.acMng.createContent(template, null);
     }
 }
