@@ -1,10 +1,23 @@
 using Duskrun.Bench;
 
-// Headless frame cost and allocation per frame: an empty scene and a busy one, absolute and as a ratio.
-var empty = FrameBenchmark.Run("empty scene", BenchScenes.Empty);
-var busy = FrameBenchmark.Run("300 movers", BenchScenes.Busy);
-Console.WriteLine(empty.Describe());
-Console.WriteLine(busy.Describe());
-Console.WriteLine(FormattableString.Invariant($"ratio busy/empty: {busy.MicrosecondsPerFrame / Math.Max(empty.MicrosecondsPerFrame, 1e-9):0.0}x time per frame"));
-if (busy.Bytes > 0) Console.WriteLine("the busy scene allocates in steady state");
-return busy.Bytes > 0 ? 1 : 0;
+// Headless frame cost (mean and 95th percentile) and allocation per frame of each scene, absolute and as a
+// ratio to the empty scene, so that runs on noisy machines compare.
+var empty = FrameBenchmark.Run("(a) empty scene", BenchScenes.Empty);
+var results = new[]
+{
+    FrameBenchmark.Run("(b) 300 movers", BenchScenes.Busy),
+    FrameBenchmark.Run("(c) level 1, firing", BattleBenchScenes.SteadyFire),
+    FrameBenchmark.Run("(d) level 61, 30 enemies", BattleBenchScenes.Crowded),
+};
+Console.WriteLine(empty.Describe(empty));
+bool allocates = false;
+foreach (var r in results)
+{
+    Console.WriteLine(r.Describe(empty));
+    if (r.Bytes > 0)
+    {
+        Console.WriteLine(r.Name + " allocates in steady state");
+        allocates = true;
+    }
+}
+return allocates ? 1 : 0;

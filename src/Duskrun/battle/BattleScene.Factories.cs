@@ -111,11 +111,14 @@ public partial class BattleScene
         return number;
     }
 
-    /// <summary>A new enemy health bar on the scene canvas; the caller binds it to its enemy.</summary>
+    /// <summary>An enemy health bar on top of the scene canvas, from the battle's pool; the caller binds it to its enemy.</summary>
     public effects.EnimyHpBarScript? createEnimyHpBar()
     {
         const string path = "eft/EnimyHpBar";
-        return main<effects.EnimyHpBarScript>(place(path, sceneCtn.sceneCvs.transform), path);
+        if (template(path) == null) return null;
+        var bar = projectiles.take<effects.EnimyHpBarScript>(path, sceneCtn.sceneCvs.transform);
+        bar.transform.SetAsLastSibling();
+        return bar;
     }
 
     public GameObject? createDieEft(Vector3 posi, Color bodyColor)

@@ -11,7 +11,7 @@ public sealed class EnemyHpBarTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void The_bar_comes_with_the_first_hit_stays_one_second_and_the_next_hit_makes_a_new_one()
+    public void The_bar_comes_with_the_first_hit_stays_one_second_and_the_next_hit_shows_it_anew()
     {
         var enemy = _f.PlaceTarget(hp: 100f, df: 0f);
 
@@ -27,11 +27,16 @@ public sealed class EnemyHpBarTests : IDisposable
         _f.Host.Step(31);
 
         Assert.Null(enemy.currHpBar);
-        Assert.True(first.IsDestroyed);
+        Assert.False(first.gameObject.activeInHierarchy);
 
+        // The bar went back to the battle's pool and comes out again for the next hit, full length and bound.
         enemy.beenShot(10f, 0f, 0f);
-        Assert.NotNull(enemy.currHpBar);
-        Assert.NotSame(first, enemy.currHpBar);
+        Assert.Same(first, enemy.currHpBar);
+        Assert.True(first.gameObject.activeInHierarchy);
+        Assert.Same(enemy, first.tg);
+        Assert.Equal(0.7f, first.GetComponent<Slider>()!.value, 3);
+        _f.Host.Step(30);
+        Assert.Same(first, enemy.currHpBar);
     }
 
     [Fact]
@@ -57,7 +62,7 @@ public sealed class EnemyHpBarTests : IDisposable
         enemy.beenShot(10f, 0f, 0f);
         _f.Host.Step();
 
-        Assert.True(bar.IsDestroyed);
+        Assert.False(bar.gameObject.activeInHierarchy);
         Assert.Null(enemy.currHpBar);
     }
 

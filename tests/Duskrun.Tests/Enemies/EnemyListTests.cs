@@ -52,7 +52,9 @@ public sealed class EnemyListTests : IDisposable
 
         Assert.Empty(_f.Scene.aimables);
         Assert.Empty(_f.Scene.reqDieEnimies);
-        Assert.True(bar.IsDestroyed);
+        // Gone from the canvas: back in the battle's pool.
+        Assert.False(bar.gameObject.activeInHierarchy);
+        Assert.Null(bar.tg);
     }
 
     [Fact]

@@ -7,8 +7,8 @@ namespace zun.duskrun.battle.effects;
 /// <summary>
 /// The health bar over a hit enemy, on the scene canvas. It follows the enemy for one second of battle time
 /// and then goes; it goes at once when the enemy dies or is gone. However it goes (expired, removed by the
-/// enemy, or destroyed with the canvas) the enemy forgets it, so the next hit makes a new one; removing it
-/// twice is harmless.
+/// enemy, or destroyed with the canvas) the enemy forgets it, so the next hit shows a bar anew; removing it
+/// twice is harmless. A removed bar goes back to the battle's pool.
 /// </summary>
 public class EnimyHpBarScript : Component
 {
@@ -23,7 +23,8 @@ public class EnimyHpBarScript : Component
     public void barInit(BaseEnimyScript vTg)
     {
         tg = vTg;
-        ctr = new TimeBasedCounter(ShowTime, 0f, false);
+        _removed = false;
+        ctr.setTo(ShowTime, 0f, false);
         bar = GetComponent<Slider>();
         follow(vTg);
     }
@@ -49,8 +50,10 @@ public class EnimyHpBarScript : Component
     /// <summary>Takes the bar away and clears its enemy's link to it; harmless when repeated.</summary>
     public void removeBar()
     {
+        if (_removed) return;
         unlink();
-        GameObject.Destroy(gameObject);
+        if (GameManager.exists && GameManager.ins.currScene is BattleScene scene) scene.projectiles.release(gameObject);
+        else GameObject.Destroy(gameObject);
     }
 
     void unlink()

@@ -39,11 +39,13 @@ public partial class Player
         else shelter.beenShot(sourceAt);
     }
 
+    readonly DuskrunMessage _hurtMsg = new(DuskrunMessage.PLAYER_HURT, null);
+
     public void addDamage(float sourceAt)
     {
         hp -= defEffectAt(sourceAt, df);
         addPow(powChargePar);
-        GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.PLAYER_HURT, null));
+        GameManager.ins.msgMng.sendMessage(_hurtMsg);
         sendHpBarInfo();
         hePlr?.startPlay(bodyMates);
         if (hp <= 0f)

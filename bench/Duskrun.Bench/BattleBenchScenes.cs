@@ -1,0 +1,82 @@
+using System.Numerics;
+using Duskrun.Engine;
+using zun;
+using zun.duskrun.battle;
+using zun.duskrun.battle.enimies;
+
+namespace Duskrun.Bench;
+
+/// <summary>The battle scenes the benchmark runs: the whole game headless, as a fresh save plays it (drones included).</summary>
+public static class BattleBenchScenes
+{
+    public const int SteadyLvNum = 0, CrowdedLvNum = 60, CrowdSize = 30;
+    /// <summary>Fighting before the measure: long enough for the pools and lists to reach their steady size.</summary>
+    public const int BattleWarmupFrames = 60 * 30;
+
+    /// <summary>Where the soldier's target stands in the first level: mid-field, in the open.</summary>
+    public static readonly Vector3 SteadyTargetPoint = new(15f, 1f, 14f);
+    /// <summary>The soldier holds his aim here in the crowded level: the middle of the front the soldiers walk to.</summary>
+    public static readonly Vector3 CrowdAimPoint = new(15f, 1f, 6f);
+
+    /// <summary>The first level with no waves: the soldier holds his aim on a target that takes every hit and never falls.</summary>
+    public static FrameBenchmark.Staged SteadyFire()
+    {
+        var run = new BattleRun(SteadyLvNum);
+        run.StopWaves();
+        run.Scene.levelStart();
+        var target = PlaceTarget(run.Scene, SteadyTargetPoint);
+        var aim = new SoldierAim(run.Scene, target.getWorldPosi());
+        return new FrameBenchmark.Staged(run.Host, aim.Hold, null, run, BattleWarmupFrames);
+    }
+
+    /// <summary>A late level (<see cref="CrowdedLvNum"/>) with <see cref="CrowdSize"/> soldiers of every kind fighting at once.</summary>
+    public static FrameBenchmark.Staged Crowded()
+    {
+        var run = new BattleRun(CrowdedLvNum);
+        var aim = StageCrowd(run, new List<BaseEnimyScript>());
+        return new FrameBenchmark.Staged(run.Host, () => { run.HealSoldier(); aim.Hold(); }, null, run, BattleWarmupFrames);
+    }
+
+    /// <summary>
+    /// Places the crowd with the battle's factory, cycling the six soldier kinds along the far field, and starts
+    /// the fight: nobody can end it (the soldiers and the shelter cannot be worn down, and the caller heals the
+    /// soldier with <see cref="BattleRun.HealSoldier"/> every frame), and the soldier fires into the crowd from
+    /// the first frame. The placed soldiers are added to <paramref name="crowd"/>.
+    /// </summary>
+    public static SoldierAim StageCrowd(BattleRun run, List<BaseEnimyScript> crowd)
+    {
+        run.StopWaves();
+        run.MakeSoldierUnbeatable();
+        var scene = run.Scene;
+        scene.levelStart();
+        var cfg = GameManager.ins.main.cfg;
+        System.Xml.XmlElement?[] trees =
+        {
+            cfg.enimy_footManMbt, cfg.enimy_shieldManMbt, cfg.enimy_sanManMbt,
+            cfg.enimy_dodgeMan1, cfg.enimy_dodgeMan2, cfg.enimy_jumpMan1,
+        };
+        for (int i = 0; i < CrowdSize; i++)
+        {
+            var soldier = scene.createHumanEnimy(0, trees[i % trees.Length], 3f + i * 0.8f, 0f, 22f + i % 3 * 3f, 180f)
+                          ?? throw new InvalidOperationException("no soldier template");
+            // Large enough to last the run, small enough that a float still counts every hit.
+            soldier.hp = soldier.thp = 1e6f;
+            crowd.Add(soldier);
+        }
+        return new SoldierAim(scene, CrowdAimPoint);
+    }
+
+    /// <summary>A target on the enemy side that stays put: hits on it show numbers, a health bar and sparks.</summary>
+    static BaseEnimyScript PlaceTarget(BattleScene scene, Vector3 position)
+    {
+        var go = new GameObject("benchTarget");
+        go.transform.SetParent(scene.sceneCtn.transform, false);
+        go.transform.position = position;
+        var target = go.AddComponent<BaseEnimyScript>();
+        target.baseInit(scene);
+        target.hp = target.thp = 1e6f;
+        target.linkAttackableColliders(BaseEnimyScript.DefaultBodyCenter, BaseEnimyScript.DefaultBodySize);
+        target.joinBattleLists(false);
+        return target;
+    }
+}
