@@ -60,6 +60,18 @@ public class LibraryValueTests : IDisposable
     }
 
     [Fact]
+    public void Everyday_numbers_never_seen_before_allocate_nothing_when_announced()
+    {
+        // Power and health rise through numbers a battle has not shown yet; none of them may allocate.
+        var lib = new LibraryValue();
+        lib.setVal("currPow", 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int v = 1; v <= BoxedInts.PrebuiltMax; v += 37) lib.setVal("currPow", v);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        lib.destroy();
+    }
+
+    [Fact]
     public void Missing_keys_read_minus_one_with_an_error_line_and_arithmetic_has_no_bounds()
     {
         Assert.Equal(-1, _lib.getVal("nothing"));

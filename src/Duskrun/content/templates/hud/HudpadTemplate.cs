@@ -30,6 +30,8 @@ public static class HudpadTemplate
 
     public static GameObject build()
     {
+        // The focus ring's picture is painted now, not the first time power is full in the middle of a fight.
+        _ = HudIcons.ring;
         var root = new GameObject("HudPad", ui: true);
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = SortingOrder;
