@@ -42,7 +42,7 @@ public static class HudIcons
         {
             float dx = (x + 0.5f) / n - 0.5f, dy = (y + 0.5f) / n - 0.5f;
             float d = MathF.Sqrt(dx * dx + dy * dy) / 0.7071f;
-            tex.SetPixel(x, y, White.WithAlpha(Mathf.SmoothStep(0f, 1f, (d - 0.35f) / 0.6f)));
+            tex.SetPixel(x, y, White.WithAlpha(Mathf.SmoothStep(0f, 1f, (d - 0.5f) / 0.5f)));
         }
         return tex;
     }
