@@ -24,12 +24,9 @@ internal static class SceneCtnTemplate
         ctn.sceneMainCam = stage.sceneMainCam;
         BattleCameraScript.addTo(stage.sceneMainCam);
 
-        var canvasObj = new GameObject("sceneCvs", true);
-        canvasObj.transform.SetParent(root.transform, false);
-        ctn.sceneCvs = canvasObj.AddComponent<Canvas>();
-        ctn.sceneCvs.sortingOrder = 0;
-        var flash = UiParts.stretch("flashEftBoard", canvasObj.transform);
-        UiParts.image(flash, Color.white).raycastTarget = false;
+        ctn.sceneCvs = UiKit.Canvas("sceneCvs", root.transform, 0);
+        var flash = UiKit.Stretch("flashEftBoard", ctn.sceneCvs.transform);
+        UiKit.Panel(flash, Color.white);
         flash.gameObject.SetActive(false);
         ctn.flashEftBoard = flash.gameObject;
 

@@ -10,7 +10,6 @@ public static class BarTemplates
 {
     public const string EnimyHpBar = "eft/EnimyHpBar";
 
-    static readonly Color BarBack = new(0.08f, 0.08f, 0.1f, 0.85f);
     static readonly Color EnemyRed = Color.FromHex(0xE8362E);
     static readonly Color ShelterGreen = Color.FromHex(0x4CD964);
     static readonly Color DroneCyan = Color.FromHex(0x3FD4F4);
@@ -35,7 +34,7 @@ public static class BarTemplates
 
     static Slider buildBar(string name, Vector2 size, Color fill)
     {
-        var rt = UiKit.Node(name, null, UiKit.Centre, Vector2.Zero, size);
-        return UiKit.Bar(rt, fill, BarBack);
+        var rt = UiKit.Node(name, null, Vector2.Zero, size);
+        return UiKit.Bar(rt, fill, UiKit.BarBack);
     }
 }

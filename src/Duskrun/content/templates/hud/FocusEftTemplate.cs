@@ -9,7 +9,7 @@ public static class FocusEftTemplate
 {
     public static GameObject build()
     {
-        var rt = UiKit.Node("FocusEft", null, UiKit.Centre, Vector2.Zero, new Vector2(260f, 260f));
+        var rt = UiKit.Node("FocusEft", null, Vector2.Zero, new Vector2(260f, 260f));
         var ring = UiKit.Panel(rt, Color.FromHex(0xFFE27A));
         ring.sprite = HudIcons.ring;
         var eft = rt.gameObject.AddComponent<FocusEftScript>();

@@ -27,6 +27,7 @@ public static class HudpadTemplate
     static readonly Color Gold = Color.FromHex(0xF2B01E), GoldBright = Color.FromHex(0xFFE27A);
     static readonly Color BombRed = Color.FromHex(0xB8332A), Steel = Color.FromHex(0x2A3340);
     static readonly Color TextWhite = Color.white, HintGold = Color.FromHex(0xFFD45C);
+    static readonly Color PanelDark = new(0.06f, 0.08f, 0.12f, 0.72f);
 
     public static GameObject build()
     {
@@ -41,7 +42,7 @@ public static class HudpadTemplate
 
         buildAimField(t, hud);
         hud.battleUI = buildBars(t);
-        hud.lvTf = UiKit.Label("lvTf", t, TopRight, new Vector2(-200f, -36f), new Vector2(320f, 110f), "LV:1", 84f, TextWhite, TextAnchor.MiddleRight);
+        hud.lvTf = UiKit.Label(UiKit.Node("lvTf", t, TopRight, new Vector2(-200f, -36f), new Vector2(320f, 110f)), "LV:1", 84f, TextWhite, LabelStyle.Shadowed, TextAnchor.MiddleRight);
         buildKeyBar(t);
         hud.prepareBar = buildPrepareBar(t);
         hud.bombBtn = buildBombButton(t, hud);
@@ -59,7 +60,7 @@ public static class HudpadTemplate
         catcher.color = Color.clear;
         field.gameObject.AddComponent<AimTouchFieldScript>().hud = hud;
         hud.aimTouchField = field;
-        var reticle = UiKit.Node("aimField", field, UiKit.Centre, Vector2.Zero, new Vector2(190f, 190f));
+        var reticle = UiKit.Node("aimField", field, Vector2.Zero, new Vector2(190f, 190f));
         var img = reticle.gameObject.AddComponent<RawImage>();
         img.texture = HudIcons.reticle;
         img.raycastTarget = false;
@@ -71,7 +72,7 @@ public static class HudpadTemplate
         var group = UiKit.Stretch("battleUI", t);
         var ui = group.gameObject.AddComponent<BattleUIScript>();
         var back = UiKit.Node("barsBack", group, TopLeft, new Vector2(24f, -24f), new Vector2(560f, 190f));
-        UiKit.Panel(back, UiKit.PanelDark, 36f);
+        UiKit.Panel(back, PanelDark, 36f);
         (ui.hpBar, ui.hpTf) = bar(group, "hp", "HP", new Vector2(44f, -44f), 64f, HpGreen, HpBack, Color.FromHex(0xFF6B5E));
         (ui.powBar, ui.powTf) = bar(group, "pow", "POW", new Vector2(44f, -124f), 52f, PowGold, PowBack, PowGold);
         return ui;
@@ -79,10 +80,10 @@ public static class HudpadTemplate
 
     static (Slider, Text) bar(Transform parent, string name, string title, Vector2 at, float height, Color fill, Color back, Color titleColor)
     {
-        UiKit.Label(name + "Title", parent, TopLeft, at, new Vector2(130f, height), title, height * 0.72f, titleColor, TextAnchor.MiddleLeft);
+        UiKit.Label(UiKit.Node(name + "Title", parent, TopLeft, at, new Vector2(130f, height)), title, height * 0.72f, titleColor, LabelStyle.Shadowed, TextAnchor.MiddleLeft);
         var rt = UiKit.Node(name + "Bar", parent, TopLeft, at + new Vector2(140f, 0f), new Vector2(370f, height));
         var slider = UiKit.Bar(rt, fill, back);
-        var label = UiKit.Label(UiKit.Stretch(name + "Tf", rt), "0/0", height * 0.66f, TextWhite);
+        var label = UiKit.Label(UiKit.Stretch(name + "Tf", rt), "0/0", height * 0.66f, TextWhite, LabelStyle.Shadowed);
         return (slider, label);
     }
 
@@ -93,11 +94,7 @@ public static class HudpadTemplate
         keys.icons = new Image[KeyBarScript.Slots];
         for (int i = 0; i < KeyBarScript.Slots; i++)
         {
-            var icon = UiKit.Node("key" + i, rt, UiKit.Centre, new Vector2((i - 1) * 105f, 0f), new Vector2(96f, 96f));
-            var img = UiKit.Panel(icon, Color.white);
-            img.sprite = HudIcons.key;
-            img.preserveAspect = true;
-            keys.icons[i] = img;
+            keys.icons[i] = UiKit.Picture(UiKit.Node("key" + i, rt, new Vector2((i - 1) * 105f, 0f), new Vector2(96f, 96f)), HudIcons.key);
         }
         var pop = new AnimationClip("keyPop", 0.3f).Scale("", KeyInterpolation.Linear,
             new Keyframe(0f, new Vector3(1.35f, 1.35f, 1f)), new Keyframe(0.12f, new Vector3(0.92f, 0.92f, 1f)), new Keyframe(0.3f, Vector3.One));
@@ -111,9 +108,9 @@ public static class HudpadTemplate
     static GameObject buildPrepareBar(Transform t)
     {
         var rt = UiKit.Node("prepareBar", t, Bottom, new Vector2(0f, 560f), new Vector2(1060f, 300f), new Vector2(0.5f, 0f));
-        UiKit.Panel(rt, UiKit.PanelDark, 48f);
-        UiKit.Label("startHint", rt, Top, new Vector2(0f, -40f), new Vector2(1000f, 120f), "TOUCH TO START", 96f, HintGold);
-        UiKit.Label("aimHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f), "Hold and drag to aim, let go to duck", 50f, TextWhite);
+        UiKit.Panel(rt, PanelDark, 48f);
+        UiKit.Label(UiKit.Node("startHint", rt, Top, new Vector2(0f, -40f), new Vector2(1000f, 120f)), "TOUCH TO START", 96f, HintGold, LabelStyle.Shadowed);
+        UiKit.Label(UiKit.Node("aimHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f)), "Hold and drag to aim, let go to duck", 50f, TextWhite, LabelStyle.Shadowed);
         // The upgrade bar sits just above the hints and goes with them when the level starts.
         var upgrades = Resources.TryLoad(pages.PageTemplates.PrepareBar);
         if (upgrades != null) upgrades.Instantiate(rt, false).rectTransform!.anchoredPosition = new Vector2(0f, 350f);
@@ -122,15 +119,15 @@ public static class HudpadTemplate
 
     static GameObject buildBombButton(Transform t, HudpadScript hud)
     {
-        var button = UiKit.RoundButton("bombBtn", t, BottomLeft, new Vector2(190f, 250f), ButtonSize, BombRed, out _);
+        var button = UiKit.RoundButton("bombBtn", t, BottomLeft, new Vector2(190f, 250f), ButtonSize, BombRed);
         var rt = button.gameObject.rectTransform!;
         icon(rt, HudIcons.bomb, 150f);
         var badge = UiKit.Node("bombCount", rt, UiKit.Centre, new Vector2(78f, -78f), new Vector2(92f, 92f));
         UiKit.Panel(badge, UiKit.Outline, 46f);
-        var count = UiKit.Label(UiKit.Stretch("num", badge), "0", 58f, TextWhite);
+        var count = UiKit.Label(UiKit.Stretch("num", badge), "0", 58f, TextWhite, LabelStyle.Shadowed);
         var libText = count.gameObject.AddComponent<LibValTextScript>();
         libText.valueKey = "bombNum";
-        UiKit.Label("bombTitle", rt, Bottom, new Vector2(0f, -70f), new Vector2(260f, 70f), "BOMB", 52f, TextWhite);
+        UiKit.Label(UiKit.Node("bombTitle", rt, Bottom, new Vector2(0f, -70f), new Vector2(260f, 70f)), "BOMB", 52f, TextWhite, LabelStyle.Shadowed);
         button.onClick.AddListener(() => click(hud, "bombBtn"));
         return button.gameObject;
     }
@@ -140,17 +137,17 @@ public static class HudpadTemplate
         float size = ButtonSize + 20f;
         var rt = UiKit.Node("powBtn", t, BottomRight, new Vector2(-190f, 250f), new Vector2(size, size), UiKit.Centre);
         UiKit.Panel(rt, UiKit.Outline, size * 0.5f).raycastTarget = true;
-        var gaugeRt = UiKit.Node("gauge", rt, UiKit.Centre, Vector2.Zero, new Vector2(size - 12f, size - 12f));
+        var gaugeRt = UiKit.Node("gauge", rt, Vector2.Zero, new Vector2(size - 12f, size - 12f));
         var gauge = UiKit.Panel(gaugeRt, PowGold);
         gauge.type = ImageType.Filled;
         gauge.fillMethod = FillMethod.Radial360;
         gauge.fillOrigin = 2;
-        var innerRt = UiKit.Node("face", rt, UiKit.Centre, Vector2.Zero, new Vector2(size - 56f, size - 56f));
+        var innerRt = UiKit.Node("face", rt, Vector2.Zero, new Vector2(size - 56f, size - 56f));
         UiKit.Panel(innerRt, UiKit.Outline, (size - 56f) * 0.5f);
-        var faceRt = UiKit.Node("faceFill", innerRt, UiKit.Centre, Vector2.Zero, new Vector2(size - 66f, size - 66f));
+        var faceRt = UiKit.Node("faceFill", innerRt, Vector2.Zero, new Vector2(size - 66f, size - 66f));
         var face = UiKit.Panel(faceRt, Steel, (size - 66f) * 0.5f);
         icon(rt, HudIcons.bolt, 140f);
-        UiKit.Label("powTitle", rt, Bottom, new Vector2(0f, -70f), new Vector2(300f, 70f), "POWER", 52f, PowGold);
+        UiKit.Label(UiKit.Node("powTitle", rt, Bottom, new Vector2(0f, -70f), new Vector2(300f, 70f)), "POWER", 52f, PowGold, LabelStyle.Shadowed);
 
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
@@ -184,12 +181,12 @@ public static class HudpadTemplate
         var area = UiKit.Node("bound", rt, TopRight, new Vector2(openAt.X, openAt.Y), new Vector2(500f, 170f));
         bar.boundArea = area;
         var drawer = UiKit.Node("drawer", rt, TopRight, new Vector2(closedAt.X, closedAt.Y), new Vector2(500f, 170f));
-        UiKit.Panel(drawer, UiKit.PanelDark, 40f);
+        UiKit.Panel(drawer, PanelDark, 40f);
         bar.bgmIcon = switchButton(drawer, bar, "bgmBtn", -330f, HudIcons.musicSheet);
         bar.seIcon = switchButton(drawer, bar, "seBtn", -185f, HudIcons.soundSheet);
         bar.vibeIcon = switchButton(drawer, bar, "vibeBtn", -40f, HudIcons.vibeSheet);
 
-        var gear = UiKit.RoundButton("pauseBtn", rt, TopRight, new Vector2(-105f, -115f), 160f, Steel, out _);
+        var gear = UiKit.RoundButton("pauseBtn", rt, TopRight, new Vector2(-105f, -115f), 160f, Steel);
         icon(gear.gameObject.rectTransform!, HudIcons.gear, 104f);
         gear.onClick.AddListener(() => { BattleSound.play("uiBtn"); bar.btnClicked("pauseBtn"); });
 
@@ -203,8 +200,8 @@ public static class HudpadTemplate
 
     static SpriteSheetScript switchButton(RectTransform drawer, PauseBarScript bar, string name, float x, Texture sheet)
     {
-        var button = UiKit.RoundButton(name, drawer, new Vector2(1f, 0.5f), new Vector2(x - 65f, 0f), 130f, Steel, out _);
-        var iconRt = UiKit.Node("icon", button.gameObject.rectTransform!, UiKit.Centre, Vector2.Zero, new Vector2(92f, 92f));
+        var button = UiKit.RoundButton(name, drawer, new Vector2(1f, 0.5f), new Vector2(x - 65f, 0f), 130f, Steel);
+        var iconRt = UiKit.Node("icon", button.gameObject.rectTransform!, Vector2.Zero, new Vector2(92f, 92f));
         var raw = iconRt.gameObject.AddComponent<RawImage>();
         raw.texture = sheet;
         raw.raycastTarget = false;
@@ -217,11 +214,7 @@ public static class HudpadTemplate
     }
 
     static void icon(RectTransform parent, Texture texture, float size)
-    {
-        var img = UiKit.Panel(UiKit.Node("icon", parent, UiKit.Centre, Vector2.Zero, new Vector2(size, size)), Color.white);
-        img.sprite = texture;
-        img.preserveAspect = true;
-    }
+        => UiKit.Picture(UiKit.Node("icon", parent, Vector2.Zero, new Vector2(size, size)), texture);
 
     static void flash<T>(Transform t, string name, Color color, Texture? picture) where T : ScreenFlashScript, new()
     {

@@ -13,15 +13,14 @@ internal static class GetCoinPadTemplate
         var root = PageKit.Root<GetCoinPadScript>("GetCoinPad", out var page);
         PageKit.Backdrop(root.transform, 0.25f);
 
-        var counter = PageKit.Block("coinCounter", root.transform, new Vector2(0f, 960f), new Vector2(440f, 120f), new Color(0f, 0f, 0f, 0.55f), 60f);
-        counter.raycastTarget = false;
-        var target = PageKit.Picture("tg", counter.transform, PageIcons.coin, new Vector2(-150f, 0f), new Vector2(96f, 96f));
-        var total = PageKit.Label("coinTotal", counter.transform, "", new Vector2(50f, 0f), new Vector2(280f, 100f), 72f, Color.white, TextAnchor.MiddleLeft);
+        var counter = UiKit.Panel(UiKit.Node("coinCounter", root.transform, new Vector2(0f, 960f), new Vector2(440f, 120f)), new Color(0f, 0f, 0f, 0.55f), 60f);
+        var target = UiKit.Picture(UiKit.Node("tg", counter.transform, new Vector2(-150f, 0f), new Vector2(96f, 96f)), PageIcons.coin);
+        var total = UiKit.Label(UiKit.Node("coinTotal", counter.transform, new Vector2(50f, 0f), new Vector2(280f, 100f)), "", 72f, Color.white, LabelStyle.Fitted, TextAnchor.MiddleLeft);
         total.gameObject.AddComponent<LibValTextScript>().valueKey = "coin";
 
-        var start = PageKit.Node("sg", root.transform, new Vector2(0f, 0f), new Vector2(10f, 10f));
-        var amount = PageKit.Label("coinTf", root.transform, "", new Vector2(0f, 180f), new Vector2(700f, 160f), 130f, PageKit.TitleColor);
-        var coins = PageKit.Stretch("coinCtn", root.transform);
+        var start = UiKit.Node("sg", root.transform, new Vector2(0f, 0f), new Vector2(10f, 10f));
+        var amount = UiKit.Label(UiKit.Node("coinTf", root.transform, new Vector2(0f, 180f), new Vector2(700f, 160f)), "", 130f, PageKit.TitleColor, LabelStyle.Fitted);
+        var coins = UiKit.Stretch("coinCtn", root.transform);
 
         page.tg = target.gameObject;
         page.sg = start.gameObject;
@@ -33,11 +32,8 @@ internal static class GetCoinPadTemplate
 
     public static GameObject BuildFlyCoin()
     {
-        var go = new GameObject("FlyCoin", ui: true);
-        go.rectTransform!.sizeDelta = new Vector2(92f, 92f);
-        var img = go.AddComponent<Image>();
-        img.sprite = PageIcons.coin;
-        img.raycastTarget = false;
+        var go = UiKit.Node("FlyCoin", null, Vector2.Zero, new Vector2(92f, 92f)).gameObject;
+        UiKit.Panel(go.rectTransform!, Color.white).sprite = PageIcons.coin;
         go.AddComponent<FlyCoinScript>();
         return go;
     }

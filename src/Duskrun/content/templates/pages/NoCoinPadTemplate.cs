@@ -11,11 +11,11 @@ internal static class NoCoinPadTemplate
     {
         var root = PageKit.Root<NoCoinPadScript>("NoCoinPad", out var page);
         PageKit.Backdrop(root.transform);
-        var panel = PageKit.Panel("panel", root.transform, new Vector2(0f, 60f), new Vector2(980f, 900f), PageKit.PanelColor);
+        var panel = PageKit.FramedPanel("panel", root.transform, new Vector2(0f, 60f), new Vector2(980f, 900f), PageKit.PanelColor);
         PageKit.DualLabel("title", panel, "Not Enough Coins", "金币不足", new Vector2(0f, 330f), new Vector2(880f, 130f), 96f, PageKit.TitleColor);
         PageKit.DualLabel("hint", panel, "Watch a video for free coins", "观看视频免费领取金币", new Vector2(0f, 200f), new Vector2(880f, 80f), 52f, Color.white);
-        PageKit.Picture("coinIcon", panel, PageIcons.coin, new Vector2(-150f, 40f), new Vector2(150f, 150f));
-        var amount = PageKit.Label("coinTf", panel, "", new Vector2(80f, 40f), new Vector2(320f, 140f), 110f, PageKit.TitleColor, TextAnchor.MiddleLeft);
+        UiKit.Picture(UiKit.Node("coinIcon", panel, new Vector2(-150f, 40f), new Vector2(150f, 150f)), PageIcons.coin);
+        var amount = UiKit.Label(UiKit.Node("coinTf", panel, new Vector2(80f, 40f), new Vector2(320f, 140f)), "", 110f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleLeft);
 
         var video = PageKit.VideoButton("adBtn", panel, new Vector2(0f, -170f), new Vector2(700f, 170f), () => page.btnClicked("adBtn"));
         PageKit.DualLabel("label", video.transform, "Get Coins", "免费领取", new Vector2(60f, 0f), new Vector2(480f, 140f), 68f, Color.white);

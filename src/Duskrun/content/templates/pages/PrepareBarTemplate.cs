@@ -24,9 +24,8 @@ internal static class PrepareBarTemplate
 
     public static GameObject Build()
     {
-        var go = new GameObject("PrepareBar", ui: true);
-        var rt = go.rectTransform!;
-        rt.sizeDelta = new Vector2(1200f, 360f);
+        var rt = UiKit.Node("PrepareBar", null, Vector2.Zero, new Vector2(1200f, 360f));
+        var go = rt.gameObject;
         var bar = go.AddComponent<PrepareBarScript>();
         bar.buyEftPrefab = Resources.Load(PageTemplates.BuyEft);
 
@@ -44,35 +43,33 @@ internal static class PrepareBarTemplate
 
     static void Card(Transform parent, string name, Vector2 pos, Texture icon, (string en, string cn, string levelKey, string priceKey) up, Action onClick)
     {
-        var bg = PageKit.Pressable(name, parent, pos, new Vector2(CardWidth, CardHeight), PageKit.PanelColor, onClick);
-        PageKit.Picture("icon", bg.transform, icon, new Vector2(0f, 80f), new Vector2(130f, 130f));
+        var bg = UiKit.Pressable(UiKit.Node(name, parent, pos, new Vector2(CardWidth, CardHeight)), PageKit.PanelColor, 30f, onClick);
+        UiKit.Picture(UiKit.Node("icon", bg.transform, new Vector2(0f, 80f), new Vector2(130f, 130f)), icon);
         PageKit.DualLabel("name", bg.transform, up.en, up.cn, new Vector2(0f, 130f), new Vector2(CardWidth - 20f, 50f), 40f, Color.white);
-        var lv = PageKit.Label("lv", bg.transform, "", new Vector2(0f, -20f), new Vector2(CardWidth - 20f, 56f), 44f, PageKit.TitleColor);
+        var lv = UiKit.Label(UiKit.Node("lv", bg.transform, new Vector2(0f, -20f), new Vector2(CardWidth - 20f, 56f)), "", 44f, PageKit.TitleColor, LabelStyle.Fitted);
         lv.gameObject.AddComponent<LibValTextScript>().valueKey = up.levelKey;
-        PageKit.Label("lvKey", bg.transform, "Lv", new Vector2(-70f, -20f), new Vector2(60f, 50f), 34f, Color.white, TextAnchor.MiddleLeft);
+        UiKit.Label(UiKit.Node("lvKey", bg.transform, new Vector2(-70f, -20f), new Vector2(60f, 50f)), "Lv", 34f, Color.white, LabelStyle.Fitted, TextAnchor.MiddleLeft);
 
-        var price = PageKit.Block("price", bg.transform, new Vector2(0f, -110f), new Vector2(CardWidth - 24f, 80f), PageKit.ContinueColor, 24f);
-        price.raycastTarget = false;
-        PageKit.Picture("coin", price.transform, PageIcons.coin, new Vector2(-62f, 0f), new Vector2(56f, 56f));
-        var cost = PageKit.Label("cost", price.transform, "", new Vector2(28f, 0f), new Vector2(130f, 64f), 44f, Color.white, TextAnchor.MiddleLeft);
+        var price = UiKit.Panel(UiKit.Node("price", bg.transform, new Vector2(0f, -110f), new Vector2(CardWidth - 24f, 80f)), PageKit.ContinueColor, 24f);
+        UiKit.Picture(UiKit.Node("coin", price.transform, new Vector2(-62f, 0f), new Vector2(56f, 56f)), PageIcons.coin);
+        var cost = UiKit.Label(UiKit.Node("cost", price.transform, new Vector2(28f, 0f), new Vector2(130f, 64f)), "", 44f, Color.white, LabelStyle.Fitted, TextAnchor.MiddleLeft);
         cost.gameObject.AddComponent<LibValTextScript>().valueKey = up.priceKey;
     }
 
     static void SideButton(Transform parent, string name, Vector2 pos, Texture icon, string en, string cn, Action onClick)
     {
-        var bg = PageKit.Pressable(name, parent, pos, new Vector2(160f, 160f), PageKit.NeutralColor, onClick);
-        PageKit.Picture("icon", bg.transform, icon, new Vector2(0f, 18f), new Vector2(100f, 100f));
+        var bg = UiKit.Pressable(UiKit.Node(name, parent, pos, new Vector2(160f, 160f)), PageKit.NeutralColor, 30f, onClick);
+        UiKit.Picture(UiKit.Node("icon", bg.transform, new Vector2(0f, 18f), new Vector2(100f, 100f)), icon);
         PageKit.DualLabel("label", bg.transform, en, cn, new Vector2(0f, -56f), new Vector2(160f, 44f), 36f, Color.white);
     }
 
     /// <summary>The purchase effect: a gold "+1" with an upward arrow that rises and fades.</summary>
     public static GameObject BuildBuyEft()
     {
-        var go = new GameObject("BuyEft", ui: true);
-        go.rectTransform!.sizeDelta = new Vector2(220f, 120f);
+        var go = UiKit.Node("BuyEft", null, Vector2.Zero, new Vector2(220f, 120f)).gameObject;
         var group = go.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
-        PageKit.Label("plus", go.transform, "+1", Vector2.Zero, new Vector2(220f, 120f), 96f, PageKit.TitleColor);
+        UiKit.Label(UiKit.Node("plus", go.transform, Vector2.Zero, new Vector2(220f, 120f)), "+1", 96f, PageKit.TitleColor, LabelStyle.Fitted);
         go.AddComponent<BuyEftScript>().group = group;
         return go;
     }

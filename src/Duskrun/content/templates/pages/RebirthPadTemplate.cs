@@ -11,25 +11,19 @@ internal static class RebirthPadTemplate
     {
         var root = PageKit.Root<RebirthPadScript>("RebirthPad", out var page);
         PageKit.Backdrop(root.transform, 0.72f);
-        var panel = PageKit.Panel("panel", root.transform, new Vector2(0f, 40f), new Vector2(1000f, 1160f), PageKit.PanelColor);
+        var panel = PageKit.FramedPanel("panel", root.transform, new Vector2(0f, 40f), new Vector2(1000f, 1160f), PageKit.PanelColor);
         PageKit.DualLabel("title", panel, "REVIVE?", "复活？", new Vector2(0f, 460f), new Vector2(900f, 160f), 130f, PageKit.TitleColor);
         PageKit.DualLabel("hint", panel, "Watch a video to fight on", "观看视频原地复活", new Vector2(0f, 330f), new Vector2(900f, 80f), 54f, Color.white);
 
-        var ring = PageKit.Node("countRing", panel, new Vector2(0f, 40f), new Vector2(400f, 400f));
-        var track = ring.gameObject.AddComponent<Image>();
-        track.type = ImageType.Sliced;
-        track.cornerRadius = 200f;
-        track.color = Color.FromHex(0x141826);
-        track.raycastTarget = false;
-        var bar = PageKit.Stretch("parBar", ring).gameObject.AddComponent<Image>();
+        var ring = UiKit.Node("countRing", panel, new Vector2(0f, 40f), new Vector2(400f, 400f));
+        UiKit.Panel(ring, Color.FromHex(0x141826), 200f);
+        var bar = UiKit.Panel(UiKit.Stretch("parBar", ring), Color.FromHex(0xFF8A1F));
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Radial360;
         bar.fillOrigin = 2;
         bar.sprite = RingTexture();
-        bar.color = Color.FromHex(0xFF8A1F);
-        bar.raycastTarget = false;
         page.parBar = bar;
-        page.countTf = PageKit.Label("countTf", ring, "10", Vector2.Zero, new Vector2(300f, 220f), 200f, Color.white);
+        page.countTf = UiKit.Label(UiKit.Node("countTf", ring, Vector2.Zero, new Vector2(300f, 220f)), "10", 200f, Color.white, LabelStyle.Fitted);
 
         var video = PageKit.VideoButton("rebirthBtn", panel, new Vector2(0f, -290f), new Vector2(760f, 180f), () => page.btnClicked("rebirthBtn"));
         PageKit.DualLabel("label", video.transform, "Revive", "复活", new Vector2(60f, 0f), new Vector2(520f, 150f), 76f, Color.white);

@@ -34,33 +34,30 @@ internal static class ShopPadTemplate
 
     static void Counter(Transform parent, string name, Vector2 pos, Texture icon, string key, Color color)
     {
-        var pill = PageKit.Block(name, parent, pos, new Vector2(420f, 90f), new Color(0f, 0f, 0f, 0.5f), 50f);
-        pill.raycastTarget = false;
-        PageKit.Picture("icon", pill.transform, icon, new Vector2(-150f, 0f), new Vector2(84f, 84f));
-        var value = PageKit.Label("value", pill.transform, "", new Vector2(40f, 0f), new Vector2(280f, 84f), 64f, color, TextAnchor.MiddleLeft);
+        var pill = UiKit.Panel(UiKit.Node(name, parent, pos, new Vector2(420f, 90f)), new Color(0f, 0f, 0f, 0.5f), 50f);
+        UiKit.Picture(UiKit.Node("icon", pill.transform, new Vector2(-150f, 0f), new Vector2(84f, 84f)), icon);
+        var value = UiKit.Label(UiKit.Node("value", pill.transform, new Vector2(40f, 0f), new Vector2(280f, 84f)), "", 64f, color, LabelStyle.Fitted, TextAnchor.MiddleLeft);
         value.gameObject.AddComponent<LibValTextScript>().valueKey = key;
     }
 
     static AttributeBar Detail(Transform parent, Vector2 pos)
     {
-        var panel = PageKit.Panel("attBar", parent, pos, new Vector2(1160f, 640f), PageKit.PanelColor);
+        var panel = PageKit.FramedPanel("attBar", parent, pos, new Vector2(1160f, 640f), PageKit.PanelColor);
         var bar = panel.gameObject.AddComponent<AttributeBar>();
 
-        var frame = PageKit.Block("gunFrame", panel, new Vector2(-285f, 0f), new Vector2(540f, 580f), Color.FromHex(0x161A26), 36f);
-        frame.raycastTarget = false;
-        var view = PageKit.Node("gunView", frame.transform, new Vector2(0f, 40f), new Vector2(480f, 480f)).gameObject.AddComponent<RawImage>();
+        var frame = UiKit.Panel(UiKit.Node("gunFrame", panel, new Vector2(-285f, 0f), new Vector2(540f, 580f)), Color.FromHex(0x161A26), 36f);
+        var view = UiKit.Node("gunView", frame.transform, new Vector2(0f, 40f), new Vector2(480f, 480f)).gameObject.AddComponent<RawImage>();
         view.raycastTarget = false;
         bar.gunView = view;
-        bar.nameTf = PageKit.Label("nameTf", frame.transform, "", new Vector2(0f, -240f), new Vector2(500f, 80f), 64f, PageKit.TitleColor);
+        bar.nameTf = UiKit.Label(UiKit.Node("nameTf", frame.transform, new Vector2(0f, -240f), new Vector2(500f, 80f)), "", 64f, PageKit.TitleColor, LabelStyle.Fitted);
 
         var rows = new AttributeBarScript[6];
         for (int i = 0; i < rows.Length; i++)
         {
-            var row = PageKit.Block("att" + i, panel, new Vector2(275f, 260f - i * 70f), new Vector2(540f, 60f), i % 2 == 0 ? Color.FromHex(0x2E3448) : Color.FromHex(0x283044), 16f);
-            row.raycastTarget = false;
+            var row = UiKit.Panel(UiKit.Node("att" + i, panel, new Vector2(275f, 260f - i * 70f), new Vector2(540f, 60f)), i % 2 == 0 ? Color.FromHex(0x2E3448) : Color.FromHex(0x283044), 16f);
             var script = row.gameObject.AddComponent<AttributeBarScript>();
-            script.keyTf = PageKit.Label("key", row.transform, "", new Vector2(-120f, 0f), new Vector2(260f, 56f), 40f, Color.white, TextAnchor.MiddleLeft);
-            script.valueTf = PageKit.Label("value", row.transform, "", new Vector2(130f, 0f), new Vector2(240f, 56f), 42f, PageKit.TitleColor, TextAnchor.MiddleRight);
+            script.keyTf = UiKit.Label(UiKit.Node("key", row.transform, new Vector2(-120f, 0f), new Vector2(260f, 56f)), "", 40f, Color.white, LabelStyle.Fitted, TextAnchor.MiddleLeft);
+            script.valueTf = UiKit.Label(UiKit.Node("value", row.transform, new Vector2(130f, 0f), new Vector2(240f, 56f)), "", 42f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleRight);
             rows[i] = script;
         }
         bar.attBars = rows;
@@ -75,51 +72,52 @@ internal static class ShopPadTemplate
 
     static GoodsBar_Buy_Script BuyRow(Transform parent, ShopPadScript page)
     {
-        var section = PageKit.Node("buyRow", parent, new Vector2(0f, -52f), new Vector2(1160f, 380f));
-        var row = section.gameObject.AddComponent<GoodsBar_Buy_Script>();
-        row.master = page;
-        PageKit.DualLabel("header", section, "Buy guns", "购买枪械", new Vector2(-380f, 217f), new Vector2(400f, 60f), 50f, Color.white, TextAnchor.MiddleLeft);
-        row.ctnTsf = Grid(section, "entries", Vector2.Zero);
+        var row = GunRow<GoodsBar_Buy_Script, GoodsObjBarScript>("buyRow", parent, page, -52f, "Buy guns", "购买枪械", 217f);
+        var section = row.transform;
         row.goodsObjBarPrefab = Resources.Load(PageTemplates.GoodsEntry);
 
-        var buy = PageKit.Pressable("buyBtn", section, new Vector2(-230f, -268f), new Vector2(520f, 120f), PageKit.ContinueColor, () => row.btnClicked("buyBtn"), 48f);
+        var buy = UiKit.Pressable(UiKit.Node("buyBtn", section, new Vector2(-230f, -268f), new Vector2(520f, 120f)), PageKit.ContinueColor, 48f, () => row.btnClicked("buyBtn"));
         PageKit.DualLabel("label", buy.transform, "Buy", "购买", new Vector2(-140f, 0f), new Vector2(200f, 100f), 60f, Color.white);
-        PageKit.Picture("coin", buy.transform, PageIcons.coin, new Vector2(0f, 0f), new Vector2(70f, 70f));
-        row.buyCoinTf = PageKit.Label("buyCoinTf", buy.transform, "", new Vector2(130f, 0f), new Vector2(220f, 100f), 60f, Color.white, TextAnchor.MiddleLeft);
+        UiKit.Picture(UiKit.Node("coin", buy.transform, new Vector2(0f, 0f), new Vector2(70f, 70f)), PageIcons.coin);
+        row.buyCoinTf = UiKit.Label(UiKit.Node("buyCoinTf", buy.transform, new Vector2(130f, 0f), new Vector2(220f, 100f)), "", 60f, Color.white, LabelStyle.Fitted, TextAnchor.MiddleLeft);
         row.buyBtn = buy.gameObject;
 
         var video = PageKit.VideoButton("adBtn", section, new Vector2(300f, -268f), new Vector2(480f, 120f), () => row.btnClicked("adBtn"));
-        PageKit.Picture("coin", video.transform, PageIcons.coin, new Vector2(-40f, 0f), new Vector2(70f, 70f));
-        row.adCoinTf = PageKit.Label("adCoinTf", video.transform, "", new Vector2(100f, 0f), new Vector2(200f, 100f), 60f, Color.white, TextAnchor.MiddleLeft);
+        UiKit.Picture(UiKit.Node("coin", video.transform, new Vector2(-40f, 0f), new Vector2(70f, 70f)), PageIcons.coin);
+        row.adCoinTf = UiKit.Label(UiKit.Node("adCoinTf", video.transform, new Vector2(100f, 0f), new Vector2(200f, 100f)), "", 60f, Color.white, LabelStyle.Fitted, TextAnchor.MiddleLeft);
         return row;
     }
 
     static GoodsBar_Sign_Script SignRow(Transform parent, ShopPadScript page)
     {
-        var section = PageKit.Node("signRow", parent, new Vector2(0f, -642f), new Vector2(1160f, 380f));
-        var row = section.gameObject.AddComponent<GoodsBar_Sign_Script>();
-        row.master = page;
-        PageKit.DualLabel("header", section, "Sign-in guns", "签到枪械", new Vector2(-380f, 222f), new Vector2(400f, 60f), 50f, Color.white, TextAnchor.MiddleLeft);
-        row.ctnTsf = Grid(section, "entries", Vector2.Zero);
+        var row = GunRow<GoodsBar_Sign_Script, SignObjBarScript>("signRow", parent, page, -642f, "Sign-in guns", "签到枪械", 222f);
         row.signObjBarPrefab = Resources.Load(PageTemplates.SignEntry);
         return row;
     }
 
-    /// <summary>The parent of a row's entries; entries place themselves in three columns by their order.</summary>
-    static Transform Grid(Transform parent, string name, Vector2 pos)
+    /// <summary>
+    /// A row of gun entries at height <paramref name="y"/>: its header and the parent of its entries, which place
+    /// themselves in three columns by their order.
+    /// </summary>
+    static TRow GunRow<TRow, TEntry>(string name, Transform parent, ShopPadScript page, float y, string en, string cn, float headerY)
+        where TRow : GunRowScript<TEntry>, new() where TEntry : GunEntryScript
     {
-        var grid = PageKit.Node(name, parent, pos, new Vector2(1100f, 364f));
+        var section = UiKit.Node(name, parent, new Vector2(0f, y), new Vector2(1160f, 380f));
+        var row = section.gameObject.AddComponent<TRow>();
+        row.master = page;
+        PageKit.DualLabel("header", section, en, cn, new Vector2(-380f, headerY), new Vector2(400f, 60f), 50f, Color.white, TextAnchor.MiddleLeft);
+        var grid = UiKit.Node("entries", section, Vector2.Zero, new Vector2(1100f, 364f));
         grid.gameObject.AddComponent<GridPlacementScript>().cell = EntrySize + new Vector2(26f, 12f);
-        return grid;
+        row.ctnTsf = grid;
+        return row;
     }
 
     public static GameObject BuildGoodsEntry()
     {
         var go = Entry<GoodsObjBarScript>("GoodsObjBar", out var entry);
-        var strip = PageKit.Block("priceBar", go.transform, new Vector2(0f, -54f), new Vector2(EntrySize.X - 30f, 48f), new Color(0f, 0f, 0f, 0.55f), 18f);
-        strip.raycastTarget = false;
-        PageKit.Picture("coin", strip.transform, PageIcons.coin, new Vector2(-70f, 0f), new Vector2(44f, 44f));
-        entry.coinTf = PageKit.Label("coinTf", strip.transform, "", new Vector2(30f, 0f), new Vector2(160f, 46f), 38f, PageKit.TitleColor, TextAnchor.MiddleLeft);
+        var strip = UiKit.Panel(UiKit.Node("priceBar", go.transform, new Vector2(0f, -54f), new Vector2(EntrySize.X - 30f, 48f)), new Color(0f, 0f, 0f, 0.55f), 18f);
+        UiKit.Picture(UiKit.Node("coin", strip.transform, new Vector2(-70f, 0f), new Vector2(44f, 44f)), PageIcons.coin);
+        entry.coinTf = UiKit.Label(UiKit.Node("coinTf", strip.transform, new Vector2(30f, 0f), new Vector2(160f, 46f)), "", 38f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleLeft);
         entry.priceBar = strip.gameObject;
         return go;
     }
@@ -141,14 +139,12 @@ internal static class ShopPadTemplate
         var e = entry;
         button.onClick.AddListener(e.OnClicked);
 
-        var well = PageKit.Block("well", go.transform, new Vector2(0f, 10f), EntrySize - new Vector2(24f, 44f), Color.FromHex(0x8C97B2), 20f);
-        well.raycastTarget = false;
-        entry.goodsImg = PageKit.Picture("goodsImg", go.transform, PageIcons.coin, new Vector2(0f, 12f), new Vector2(290f, 116f));
-        var cover = PageKit.Block("lockCover", go.transform, new Vector2(0f, 10f), EntrySize - new Vector2(24f, 44f), new Color(0.05f, 0.06f, 0.1f, 0.45f), 20f);
-        cover.raycastTarget = false;
-        PageKit.Picture("lock", cover.transform, PageIcons.padlock, new Vector2(122f, 34f), new Vector2(56f, 56f));
+        var well = UiKit.Panel(UiKit.Node("well", go.transform, new Vector2(0f, 10f), EntrySize - new Vector2(24f, 44f)), Color.FromHex(0x8C97B2), 20f);
+        entry.goodsImg = UiKit.Picture(UiKit.Node("goodsImg", go.transform, new Vector2(0f, 12f), new Vector2(290f, 116f)), PageIcons.coin);
+        var cover = UiKit.Panel(UiKit.Node("lockCover", go.transform, new Vector2(0f, 10f), EntrySize - new Vector2(24f, 44f)), new Color(0.05f, 0.06f, 0.1f, 0.45f), 20f);
+        UiKit.Picture(UiKit.Node("lock", cover.transform, new Vector2(122f, 34f), new Vector2(56f, 56f)), PageIcons.padlock);
         entry.lockCover = cover.gameObject;
-        entry.boughIcon = PageKit.Picture("boughIcon", go.transform, PageIcons.tick, new Vector2(-132f, 50f), new Vector2(52f, 52f)).gameObject;
+        entry.boughIcon = UiKit.Picture(UiKit.Node("boughIcon", go.transform, new Vector2(-132f, 50f), new Vector2(52f, 52f)), PageIcons.tick).gameObject;
         return go;
     }
 }

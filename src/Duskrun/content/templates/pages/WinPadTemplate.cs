@@ -24,12 +24,12 @@ internal static class WinPadTemplate
         var root = PageKit.Root<WinPadScript>("WinPad", out var page);
         PageKit.Backdrop(root.transform);
         PageKit.DualLabel("title", root.transform, "VICTORY", "胜利", new Vector2(0f, 820f), new Vector2(1100f, 220f), 180f, PageKit.TitleColor);
-        var panel = PageKit.Panel("panel", root.transform, new Vector2(0f, 0f), new Vector2(1060f, 1240f), PageKit.PanelColor);
+        var panel = PageKit.FramedPanel("panel", root.transform, new Vector2(0f, 0f), new Vector2(1060f, 1240f), PageKit.PanelColor);
 
         PageKit.DualLabel("streakKey", panel, "Streak", "连胜", new Vector2(-330f, 520f), new Vector2(220f, 80f), 52f, Color.white, TextAnchor.MiddleRight);
-        page.straightTf = PageKit.Label("straightTf", panel, "", new Vector2(-150f, 520f), new Vector2(120f, 80f), 60f, PageKit.TitleColor, TextAnchor.MiddleLeft);
+        page.straightTf = UiKit.Label(UiKit.Node("straightTf", panel, new Vector2(-150f, 520f), new Vector2(120f, 80f)), "", 60f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleLeft);
         PageKit.DualLabel("bestKey", panel, "Best", "最佳", new Vector2(150f, 520f), new Vector2(220f, 80f), 52f, Color.white, TextAnchor.MiddleRight);
-        page.bestTf = PageKit.Label("bestTf", panel, "", new Vector2(330f, 520f), new Vector2(120f, 80f), 60f, PageKit.TitleColor, TextAnchor.MiddleLeft);
+        page.bestTf = UiKit.Label(UiKit.Node("bestTf", panel, new Vector2(330f, 520f), new Vector2(120f, 80f)), "", 60f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleLeft);
 
         ResultPadParts.RewardRow(page, panel, 340f);
         page.gochaPt = Scale(panel, 90f);
@@ -40,25 +40,19 @@ internal static class WinPadTemplate
     /// <summary>The coloured scale of multipliers and the pointer above it; returns the pointer.</summary>
     static GameObject Scale(Transform panel, float y)
     {
-        var scale = PageKit.Node("gochaScale", panel, new Vector2(0f, y), new Vector2(600f, 100f));
+        var scale = UiKit.Node("gochaScale", panel, new Vector2(0f, y), new Vector2(600f, 100f));
         float left = -300f;
         foreach (var (right, times) in Bands)
         {
             float width = right - left;
-            var band = PageKit.Block("x" + times, scale, new Vector2(left + width * 0.5f, 0f), new Vector2(width - 6f, 90f), BandColor(times), 14f);
-            band.raycastTarget = false;
-            PageKit.Label("times", band.transform, "x" + times, Vector2.Zero, new Vector2(width - 10f, 80f), 44f, Color.white);
+            var band = UiKit.Panel(UiKit.Node("x" + times, scale, new Vector2(left + width * 0.5f, 0f), new Vector2(width - 6f, 90f)), BandColor(times), 14f);
+            UiKit.Label(UiKit.Node("times", band.transform, Vector2.Zero, new Vector2(width - 10f, 80f)), "x" + times, 44f, Color.white, LabelStyle.Fitted);
             left = right;
         }
 
-        var pointer = PageKit.Node("gochaPt", scale, new Vector2(0f, 0f), new Vector2(24f, 150f));
-        var needle = pointer.gameObject.AddComponent<Image>();
-        needle.type = ImageType.Sliced;
-        needle.cornerRadius = 10f;
-        needle.color = Color.white;
-        needle.raycastTarget = false;
-        var tip = PageKit.Block("tip", pointer, new Vector2(0f, 90f), new Vector2(56f, 40f), PageKit.TitleColor, 14f);
-        tip.raycastTarget = false;
+        var pointer = UiKit.Node("gochaPt", scale, new Vector2(0f, 0f), new Vector2(24f, 150f));
+        UiKit.Panel(pointer, Color.white, 10f);
+        var tip = UiKit.Panel(UiKit.Node("tip", pointer, new Vector2(0f, 90f), new Vector2(56f, 40f)), PageKit.TitleColor, 14f);
 
         var timeline = pointer.gameObject.AddComponent<TimelinePlayer>();
         timeline.clip = new AnimationClip("gochaSweep", SweepSeconds).Position("", KeyInterpolation.Linear,
