@@ -50,7 +50,7 @@ public sealed class HudFixture : IDisposable
     public int FocusRings()
     {
         var rings = new List<FocusEftScript>();
-        Hud.gameObject.GetComponentsInChildren(rings, true);
+        Hud.gameObject.GetComponentsInChildren(rings, false);
         return rings.Count;
     }
 

@@ -156,8 +156,7 @@ public class HudpadScript : ActiveContent
 
     void showFocus(GameObject target)
     {
-        var eft = Resources.Instantiate(FocusEftPath, cvs.transform, false);
-        eft.transform.position = target.transform.position;
+        FocusEftScript.showOver(cvs.transform, target.transform.position);
     }
 
     public override void baseDestroy() => unsubscribe();

@@ -44,8 +44,7 @@ public sealed class PowBtnScript : Component
         isActi = currPow >= totalPow;
         if (isActi && !oldActi && !GameObject.IsNull(masterCvs))
         {
-            var eft = Resources.Instantiate(HudpadScript.FocusEftPath, masterCvs.transform, false);
-            eft.transform.position = transform.position;
+            FocusEftScript.showOver(masterCvs.transform, transform.position);
         }
         oldActi = isActi;
         parImg.fillAmount = (float)currPow / totalPow;

@@ -31,8 +31,6 @@ public static class HudpadTemplate
 
     public static GameObject build()
     {
-        // The focus ring's picture is painted now, not the first time power is full in the middle of a fight.
-        _ = HudIcons.ring;
         var root = new GameObject("HudPad", ui: true);
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = SortingOrder;
@@ -50,6 +48,10 @@ public static class HudpadTemplate
         buildPauseBar(t);
         flash<HurtImageScript>(t, "hurtImage", Color.FromHex(0xD01818), HudIcons.vignette);
         flash<WhiteScreenScript>(t, "whiteScreen", Color.white, null);
+        // One idle focus ring waits under the canvas, so the first time power is full in a fight places nothing.
+        var spareRing = FocusEftTemplate.build();
+        spareRing.transform.SetParent(t, false);
+        spareRing.SetActive(false);
         return root;
     }
 
