@@ -12,6 +12,11 @@ public static class BattleBenchScenes
     public const int SteadyLvNum = 0, CrowdedLvNum = 60, CrowdSize = 30;
     /// <summary>Fighting before the measure: long enough for the pools and lists to reach their steady size.</summary>
     public const int BattleWarmupFrames = 60 * 30;
+    /// <summary>
+    /// The crowd's fight before the measure: thirty soldiers throwing grenades take about a minute and a quarter
+    /// to reach the most projectiles ever in flight at once, after which the pools stop growing.
+    /// </summary>
+    public const int CrowdWarmupFrames = 60 * 80;
 
     /// <summary>Where the soldier's target stands in the first level: mid-field, in the open.</summary>
     public static readonly Vector3 SteadyTargetPoint = new(15f, 1f, 14f);
@@ -34,7 +39,7 @@ public static class BattleBenchScenes
     {
         var run = new BattleRun(CrowdedLvNum);
         var aim = StageCrowd(run, new List<BaseEnimyScript>());
-        return new FrameBenchmark.Staged(run.Host, () => { run.HealSoldier(); aim.Hold(); }, null, run, BattleWarmupFrames);
+        return new FrameBenchmark.Staged(run.Host, () => { run.HealSoldier(); aim.Hold(); }, null, run, CrowdWarmupFrames);
     }
 
     /// <summary>
