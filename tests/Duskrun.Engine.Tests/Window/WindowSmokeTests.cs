@@ -60,7 +60,10 @@ public class WindowSmokeTests : IDisposable
         Assert.True(bright > 300, $"the panel's white text is missing ({bright} bright pixels)");
     }
 
-    /// <summary>The app itself runs 120 frames in a window, exits 0 and writes its last frame.</summary>
+    /// <summary>
+    /// The app itself runs 120 frames in a window, exits 0 and writes its last frame: the first battle waiting
+    /// for its first touch, with the desert sky above, the arena, the shelter and the HUD over them.
+    /// </summary>
     [DisplayFact]
     public void AppRunsInAWindowAndWritesItsLastFrame()
     {
@@ -74,5 +77,17 @@ public class WindowSmokeTests : IDisposable
         var centre = png.Pixel(270, 480);
         Assert.Equal(255, centre.a);
         Assert.NotEqual((0, 0, 0), (centre.r, centre.g, centre.b));
+        var sky = png.Pixel(270, 20);
+        Assert.True(sky.b > sky.r, $"the battle's sky expected at the top, found {sky}");
+
+        // A drawn battle has many colours; a blank or single-colour frame has one or two.
+        var colours = new HashSet<int>();
+        for (int y = 0; y < png.Height; y += 12)
+            for (int x = 0; x < png.Width; x += 12)
+            {
+                var p = png.Pixel(x, y);
+                colours.Add((p.r >> 4) << 8 | (p.g >> 4) << 4 | p.b >> 4);
+            }
+        Assert.True(colours.Count > 40, $"the frame looks blank: only {colours.Count} colours");
     }
 }
