@@ -17,5 +17,5 @@ public sealed class AppOptions
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
     /// <summary>Shows a content preview (an arena with the soldier, or the guns) instead of the game.</summary>
-    public PreviewSpec? Preview { get; init; }
+    public PreviewRequest? Preview { get; init; }
 }

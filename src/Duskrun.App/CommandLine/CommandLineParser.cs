@@ -6,7 +6,7 @@ namespace Duskrun.App;
 public static class CommandLineParser
 {
     public const string Usage =
-        "usage: Duskrun [--headless] [--frames N] [--screenshot FILE] [--size WxH] [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--preview " + PreviewSpec.Syntax + "]";
+        "usage: Duskrun [--headless] [--frames N] [--screenshot FILE] [--size WxH] [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--preview " + PreviewRequest.Syntax + "]";
 
     public const int MaxFrames = 100_000_000;
     public const int MinWindowSide = 90;
@@ -19,7 +19,7 @@ public static class CommandLineParser
         bool headless = false, autoplay = false;
         int? frames = null, width = null, height = null, seed = null, level = null;
         string? screenshot = null, dataDir = null;
-        PreviewSpec? preview = null;
+        PreviewRequest? preview = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         error = null;
 
@@ -45,7 +45,7 @@ public static class CommandLineParser
                     break;
                 case "--preview":
                     if (!TakeText(args, ref i, flag, out var what, out error)) return null;
-                    preview = PreviewSpec.Parse(what!, out error);
+                    preview = PreviewRequest.Parse(what!, out error);
                     if (preview == null) return null;
                     break;
                 case "--data-dir":

@@ -11,23 +11,23 @@ namespace Duskrun.App;
 /// </summary>
 public static class PreviewScene
 {
-    public static void Build(World world, PreviewSpec spec)
+    public static void Build(World world, PreviewRequest request)
     {
-        if (spec.gunGallery) { BuildGunGallery(); return; }
+        if (request.gunGallery) { BuildGunGallery(); return; }
         BattleScenes.RegisterAll();
-        world.Scenes.LoadScene(spec.sceneName!);
+        world.Scenes.LoadScene(request.sceneName!);
         var stage = BattleStage.Build(ModelKit.Node("SceneCtn", null, Vector3.Zero));
-        var gun = GunModels.Build(spec.gunId);
+        var gun = GunModels.Build(request.gunId);
         gun.transform.SetParent(stage.soldier.rightHand, false);
         var animator = SoldierClips.AddAnimator(stage.soldier);
-        int hold = SoldierPoses.HoldForGun(spec.gunId);
-        animator.Play(spec.standing ? SoldierClips.ShootState(hold) : SoldierClips.IdleState(hold));
+        int hold = SoldierPoses.HoldForGun(request.gunId);
+        animator.Play(request.standing ? SoldierClips.ShootState(hold) : SoldierClips.IdleState(hold));
         for (int i = 0; i < stage.subGunPosiCtn.childCount; i++)
         {
             var drone = SubGunDroneModel.Build(null, i % 3);
             drone.root.transform.position = stage.subGunPosiCtn.GetChild(i).position;
         }
-        if (spec.standing)
+        if (request.standing)
         {
             // Turn him onto a point down the field, as the aiming logic would.
             var target = new Vector3(19f, 1f, 24f);

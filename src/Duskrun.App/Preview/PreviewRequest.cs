@@ -8,7 +8,7 @@ namespace Duskrun.App;
 /// What a developer preview shows: an arena with the soldier ("scene14g", optionally ":up" to stand him
 /// up firing and ":gunN" to arm him with gun N), or the gallery of all guns ("guns").
 /// </summary>
-public sealed class PreviewSpec
+public sealed class PreviewRequest
 {
     public const string Syntax = "sceneNNg[:up][:gunN] or guns";
 
@@ -18,10 +18,10 @@ public sealed class PreviewSpec
     public bool gunGallery => sceneName == null;
 
     /// <summary>The preview, or null with <paramref name="error"/> saying what was wrong.</summary>
-    public static PreviewSpec? Parse(string text, out string? error)
+    public static PreviewRequest? Parse(string text, out string? error)
     {
         error = null;
-        if (text == "guns") return new PreviewSpec();
+        if (text == "guns") return new PreviewRequest();
         var parts = text.Split(':');
         if (ArenaThemes.Find(parts[0]) == null) { error = $"--preview wants {Syntax}, and '{parts[0]}' is no arena"; return null; }
         bool up = false;
@@ -33,6 +33,6 @@ public sealed class PreviewSpec
                      && int.TryParse(parts[i].AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out var g) && g < GunModels.Count) gun = g;
             else { error = $"--preview wants {Syntax}, not '{text}'"; return null; }
         }
-        return new PreviewSpec { sceneName = parts[0], standing = up, gunId = gun };
+        return new PreviewRequest { sceneName = parts[0], standing = up, gunId = gun };
     }
 }
