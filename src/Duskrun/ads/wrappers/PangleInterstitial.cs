@@ -51,20 +51,20 @@ public sealed class PangleInterstitial : AdWrapper, IInterstitialAD, IFullScreen
         RaiseLoaded(TAG + " onLoaded");
     }
 
-    void IFullScreenVideoAdInteractionListener.OnAdShow() => RaiseShow(TAG + " onShow");
+    void IVideoAdInteractionListener.OnAdShow() => RaiseShow(TAG + " onShow");
 
-    void IFullScreenVideoAdInteractionListener.OnAdClose()
+    void IVideoAdInteractionListener.OnAdClose()
     {
         Clear();
         RaiseClose(TAG + " onClosed");
     }
 
-    void IFullScreenVideoAdInteractionListener.OnVideoError()
+    void IVideoAdInteractionListener.OnVideoError()
     {
         Clear();
         RaiseClose(TAG + " onVideoError");
     }
 
-    void IFullScreenVideoAdInteractionListener.OnVideoComplete() { }
+    void IVideoAdInteractionListener.OnVideoComplete() { }
     void IFullScreenVideoAdInteractionListener.OnSkippedVideo() { }
 }

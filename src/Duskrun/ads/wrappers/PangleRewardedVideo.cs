@@ -61,11 +61,11 @@ public sealed class PangleRewardedVideo : RewardedAdWrapper, IRewardVideoAdListe
         RaiseLoaded(TAG + " onLoaded");
     }
 
-    void IRewardAdInteractionListener.OnAdShow() => RaiseShow(TAG + " onShow");
+    void IVideoAdInteractionListener.OnAdShow() => RaiseShow(TAG + " onShow");
 
     void IRewardAdInteractionListener.OnRewardVerify(bool rewardVerify, int rewardAmount, string rewardName) => canReward = true;
 
-    void IRewardAdInteractionListener.OnAdClose()
+    void IVideoAdInteractionListener.OnAdClose()
     {
         Dispose();
         RaiseClose(TAG + " onClosed");
@@ -73,12 +73,12 @@ public sealed class PangleRewardedVideo : RewardedAdWrapper, IRewardVideoAdListe
         canReward = false;
     }
 
-    void IRewardAdInteractionListener.OnVideoError()
+    void IVideoAdInteractionListener.OnVideoError()
     {
         Dispose();
         RaiseClose(TAG + " onVideoError");
     }
 
-    void IRewardAdInteractionListener.OnVideoComplete() { }
+    void IVideoAdInteractionListener.OnVideoComplete() { }
     void IRewardAdInteractionListener.OnVideoSkip() { }
 }

@@ -8,13 +8,18 @@ public interface IFullScreenVideoAdListener
     void OnFullScreenVideoCached();
 }
 
-/// <summary>What happens while a full-screen video is shown.</summary>
-public interface IFullScreenVideoAdInteractionListener
+/// <summary>What every shown video reports: coming on screen, a finished view, a playback error, the close.</summary>
+public interface IVideoAdInteractionListener
 {
     void OnAdShow();
     void OnAdClose();
     void OnVideoComplete();
     void OnVideoError();
+}
+
+/// <summary>What happens while a full-screen video is shown.</summary>
+public interface IFullScreenVideoAdInteractionListener : IVideoAdInteractionListener
+{
     void OnSkippedVideo();
 }
 
@@ -27,12 +32,8 @@ public interface IRewardVideoAdListener
 }
 
 /// <summary>What happens while a reward video is shown; the verification comes before the close of a completed view.</summary>
-public interface IRewardAdInteractionListener
+public interface IRewardAdInteractionListener : IVideoAdInteractionListener
 {
-    void OnAdShow();
-    void OnAdClose();
-    void OnVideoComplete();
-    void OnVideoError();
     void OnVideoSkip();
     void OnRewardVerify(bool rewardVerify, int rewardAmount, string rewardName);
 }

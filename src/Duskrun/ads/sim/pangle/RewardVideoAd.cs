@@ -1,42 +1,21 @@
 namespace AdSdk.Pangle;
 
 /// <summary>A loaded reward video; shown once. A completed view reports the verification, then the close.</summary>
-public sealed class RewardVideoAd
+public sealed class RewardVideoAd : VideoAd<IRewardAdInteractionListener>
 {
-    readonly SimAdSlot _slot;
-    IRewardAdInteractionListener? _listener;
-    bool _used;
+    internal RewardVideoAd(SimAdSlot slot) : base(slot) { }
 
-    internal RewardVideoAd(SimAdSlot slot) { _slot = slot; }
+    public void SetRewardAdInteractionListener(IRewardAdInteractionListener listener) => setListener(listener);
 
-    public void SetRewardAdInteractionListener(IRewardAdInteractionListener listener) => _listener = listener;
+    public void ShowRewardVideoAd() => show();
 
-    public void ShowRewardVideoAd()
+    private protected override void viewEnded(IRewardAdInteractionListener listener, bool completed, bool verified)
     {
-        if (_used)
+        if (completed)
         {
-            AdSimulation.Current.After(0f, () => _listener?.OnVideoError());
-            return;
+            listener.OnVideoComplete();
+            listener.OnRewardVerify(verified, verified ? 1 : 0, "coins");
         }
-        _used = true;
-        bool verified = _slot.settings.rewardVerified;
-        _slot.Present(
-            () => _listener?.OnAdShow(),
-            _ => _listener?.OnVideoError(),
-            end =>
-            {
-                var l = _listener;
-                if (l == null) return;
-                if (end == AdShowEnd.Error) { l.OnVideoError(); return; }
-                if (end == AdShowEnd.Completed)
-                {
-                    l.OnVideoComplete();
-                    l.OnRewardVerify(verified, verified ? 1 : 0, "coins");
-                }
-                else l.OnVideoSkip();
-                l.OnAdClose();
-            });
+        else listener.OnVideoSkip();
     }
-
-    public void Dispose() { _used = true; _listener = null; }
 }
