@@ -2,7 +2,6 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
 using zun.duskrun.content.models;
-using zun.tools;
 
 namespace zun.duskrun.battle.enimies;
 
@@ -43,14 +42,7 @@ public static class SmallBossTemplate
         boss.attackPosi = rig.attackPosi.gameObject;
         boss.barPosi = rig.barPosi.gameObject;
 
-        var hit = new GameObject("hitBody") { layer = Layers.NameToLayer(BattleLayers.Attackable) };
-        hit.transform.SetParent(go.transform, false);
-        var capsule = hit.AddComponent<CapsuleCollider>();
-        capsule.isTrigger = true;
-        capsule.center = new Vector3(0f, BodyHeight * 0.5f, 0f);
-        capsule.radius = BodyRadius;
-        capsule.height = BodyHeight;
-        hit.AddComponent<SubColliderScript>().masterScript = boss;
+        HitBody.addCapsule(go, boss, BodyRadius, BodyHeight);
         return go;
     }
 }

@@ -45,14 +45,7 @@ public static class HumanEnimyTemplate
         soldier.shield = f.shield;
         soldier.bodyRdr = f.bodyRdr;
 
-        var hit = new GameObject("hitBody") { layer = attackable };
-        hit.transform.SetParent(go.transform, false);
-        var capsule = hit.AddComponent<CapsuleCollider>();
-        capsule.isTrigger = true;
-        capsule.center = new Vector3(0f, BodyHeight * 0.5f, 0f);
-        capsule.radius = BodyRadius;
-        capsule.height = BodyHeight;
-        hit.AddComponent<SubColliderScript>().masterScript = soldier;
+        HitBody.addCapsule(go, soldier, BodyRadius, BodyHeight);
 
         var shieldGo = f.shield;
         var shield = shieldGo.AddComponent<EnimyShieldScript>();

@@ -31,11 +31,7 @@ public abstract class StraightShotScript : Component, IEnimyShot
     {
         lifeTime = DefaultLifeTime;
         die = false;
-        Vector3 dir = (tgPosi - vPosi).Normalized();
-        transform.position = vPosi;
-        rbody.position = vPosi;
-        rbody.velocity = dir * spd;
-        if (dir != Vector3.Zero) transform.rotation = Rot.LookRotation(dir);
+        ShotLaunch.straight(transform, rbody, vPosi, tgPosi, spd);
         at = vAt;
     }
 

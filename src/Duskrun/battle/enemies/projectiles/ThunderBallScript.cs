@@ -23,11 +23,7 @@ public sealed class ThunderBallScript : ShootableShotScript
 
     public void bltInit(Vector3 vPosi, Vector3 tgPosi, float vAt)
     {
-        Vector3 dir = (tgPosi - vPosi).Normalized();
-        transform.position = vPosi;
-        rbody.position = vPosi;
-        rbody.velocity = dir * spd;
-        if (dir != Vector3.Zero) transform.rotation = Rot.LookRotation(dir);
+        ShotLaunch.straight(transform, rbody, vPosi, tgPosi, spd);
         at = vAt;
     }
 
