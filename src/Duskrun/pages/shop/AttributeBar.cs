@@ -17,7 +17,6 @@ namespace zun.duskrun.uiPages.shop;
 public class AttributeBar : Component
 {
     public const string UiCamLayer = "uiCam";
-    public const string FocusEftPath = "uiObjs/FocusEft";
     public const string GunStagePath = "uiObjs/GunStagePrefab";
     /// <summary>Degrees per second the stand turns.</summary>
     const float TurnSpeed = 90f;
@@ -62,8 +61,7 @@ public class AttributeBar : Component
         if (lib.getVal("hintPlayed") == 0 && GameManager.ins.lvNum > 0)
         {
             lib.setVal("hintPlayed", 1);
-            var focus = Resources.TryLoad(FocusEftPath);
-            if (focus != null) focus.Instantiate(transform.parent, false).transform.position = upgradeBtn.transform.position;
+            inHudpad.FocusEftScript.showOver(transform.parent!, upgradeBtn.transform.position);
         }
     }
 
