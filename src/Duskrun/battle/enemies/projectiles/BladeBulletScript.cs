@@ -11,6 +11,6 @@ public sealed class BladeBulletScript : StraightShotScript
 
     public BladeBulletScript() : base(Speed) { }
 
-    protected override string hitEffectPath => "eft/BltEft";
+    protected override string hitEffectPath => zun.duskrun.battle.guns.BulletScript.HitEftPath;
     protected override void playHitSound() => BattleSound.play("elecBallBoom");
 }

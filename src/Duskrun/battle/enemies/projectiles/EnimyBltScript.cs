@@ -11,6 +11,6 @@ public sealed class EnimyBltScript : StraightShotScript
 
     public EnimyBltScript() : base(Speed) { }
 
-    protected override string hitEffectPath => "eft/BltEft2";
+    protected override string hitEffectPath => zun.content.templates.effects.EffectTemplates.EnemyBulletHitPath;
     protected override void playHitSound() => BattleSound.play(HitSnds[Platform.Random.Range(0, HitSnds.Length)]);
 }
