@@ -1,6 +1,7 @@
 using Duskrun.Engine;
 using zun;
 using zun.duskrun.battle;
+using zun.content;
 
 namespace Duskrun.Bench;
 
@@ -24,9 +25,7 @@ public sealed class BattleRun : IDisposable
             Clock = new ManualClock(new DateTime(2024, 3, 5, 9, 0, 0)), Screen = new FixedScreen(1080, 1920),
             SystemLanguage = "English (United States)", DataDir = _dataDir,
         });
-        var entry = new GameObject("MainCtn");
-        GameObject.DontDestroyOnLoad(entry);
-        entry.AddComponent<MainCtnScript>().firstLvNum = lvNum;
+        GameContent.CreateEntry().firstLvNum = lvNum;
         if (!Host.StepUntil(static () => GameManager.exists && GameManager.ins.currScene is BattleScene { sceneCtn: not null }, 600))
             throw new InvalidOperationException("the battle did not load: " + string.Join(" | ", Log.Errors));
     }

@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using zun;
+using zun.content;
 using zun.tools.autoplay;
 
 namespace Duskrun.App;
@@ -12,15 +13,11 @@ namespace Duskrun.App;
 /// </summary>
 public static class GameComposition
 {
-    public const string EntryObjectName = "MainCtn";
-
     /// <summary>Builds the world's first objects; returns the bot when --autoplay asks for one.</summary>
     public static AutoplayBot? Build(World world, AppOptions options)
     {
         if (options.Preview != null) { PreviewScene.Build(world, options.Preview); return null; }
-        var entry = new GameObject(EntryObjectName);
-        GameObject.DontDestroyOnLoad(entry);
-        var main = entry.AddComponent<MainCtnScript>();
+        var main = GameContent.CreateEntry();
         if (options.Level is int level) main.firstLvNum = level - 1;
         return options.Autoplay ? new AutoplayBot(world) : null;
     }

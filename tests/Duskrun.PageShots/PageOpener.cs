@@ -4,6 +4,7 @@ using zun;
 using zun.content.templates.pages;
 using zun.duskrun.battle;
 using zun.message;
+using zun.assets;
 
 namespace Duskrun.PageShots;
 
@@ -50,10 +51,10 @@ sealed class PageOpener : Component
                 gm.libVal.setVal("coin", 4200);
                 gm.libVal.setVal("gunUnlock5", 1);
                 gm.libVal.setVal("currGun", 5);
-                gm.acMng.createContent(Resources.Load(PageTemplates.ShopPad), null);
+                gm.acMng.createContent(Resources.Load(ResPath.ShopPadPrefab), null);
                 break;
             case "nocoin":
-                gm.acMng.createContent(Resources.Load(PageTemplates.NoCoinPad), null);
+                gm.acMng.createContent(Resources.Load(ResPath.NoCoinPadPrefab), null);
                 break;
         }
     }

@@ -3,6 +3,7 @@ using Duskrun.Engine;
 using Duskrun.Engine.RaylibBackend;
 using Duskrun.PageShots;
 using zun;
+using zun.content;
 
 // The game as the app runs it, on a fresh data folder; once the first battle has loaded, one page is opened
 // over it: "win" (the level is won with a score of 400), "lose", "revive", "shop", "nocoin" or "bar" (the
@@ -24,9 +25,7 @@ using (var world = new World(new EngineServices
     SystemLanguage = args.Length > 3 && args[3] == "cn" ? "Chinese (Simplified)" : "English",
 }))
 {
-    var entry = new GameObject("MainCtn");
-    GameObject.DontDestroyOnLoad(entry);
-    entry.AddComponent<MainCtnScript>();
+    GameContent.CreateEntry();
     var opener = new GameObject("PageOpener");
     GameObject.DontDestroyOnLoad(opener);
     opener.AddComponent<PageOpener>().page = args[0];

@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using zun;
+using zun.content;
 
 // Usage: Duskrun.SaveSoak DATA_DIR
 // Starts the game on DATA_DIR, then raises "coin" by one and saves, over and over, printing
@@ -12,8 +13,7 @@ if (args.Length != 1)
 
 var log = new ConsoleLog();
 using var host = new HeadlessHost(new EngineServices { Log = log, Prefs = new FilePreferenceStore(args[0], log), DataDir = args[0] });
-var entry = new GameObject("MainCtn");
-entry.AddComponent<MainCtnScript>();
+GameContent.CreateEntry();
 host.Step();
 
 var gm = GameManager.ins;

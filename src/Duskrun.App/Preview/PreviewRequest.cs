@@ -1,6 +1,6 @@
 using System.Globalization;
-using zun.duskrun.content.models;
-using zun.duskrun.content.scenes;
+using zun.content.models;
+using zun.content.scenes;
 
 namespace Duskrun.App;
 

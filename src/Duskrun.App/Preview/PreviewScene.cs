@@ -1,7 +1,8 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.duskrun.content.models;
-using zun.duskrun.content.scenes;
+using zun.content.models;
+using zun.content.scenes;
+using zun.content;
 
 namespace Duskrun.App;
 
@@ -14,7 +15,7 @@ public static class PreviewScene
     public static void Build(World world, PreviewRequest request)
     {
         if (request.gunGallery) { BuildGunGallery(); return; }
-        BattleScenes.RegisterAll();
+        GameContent.Register();
         world.Scenes.LoadScene(request.sceneName!);
         var stage = BattleStage.Build(ModelKit.Node("SceneCtn", null, Vector3.Zero));
         var gun = GunModels.Build(request.gunId);

@@ -31,6 +31,8 @@ public sealed class World : IDisposable
     public InputState Input { get; } = new();
     public TimerSet Timers { get; }
     public SceneManager Scenes { get; }
+    /// <summary>This world's own changes to the registered resources.</summary>
+    public ResourceOverlay ResourceOverlay { get; } = new();
     /// <summary>True while the whole game is suspended (an advert overlay): <see cref="Step"/> runs nothing.</summary>
     public bool Suspended { get; set; }
 

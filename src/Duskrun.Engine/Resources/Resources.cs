@@ -3,52 +3,40 @@ using System.Reflection;
 namespace Duskrun.Engine;
 
 /// <summary>
-/// Resources addressed by path, as an engine's asset folder would be: object templates built in code and
-/// text resources embedded in assemblies (logical name = path, such as "mbt/playerAI").
+/// Resources addressed by path, as an engine's asset folder would be: object templates built in code, named
+/// scenes, assets made on first use (pictures, sound folders) and text resources embedded in assemblies
+/// (logical name = path, such as "mbt/playerAI"). The registry is filled once when the game's content boots
+/// and a path cannot be registered twice; a world's <see cref="ResourceOverlay"/> can stand in for or hide a
+/// path for that world only. Lookups ask the current world's overlay first.
 /// </summary>
 public static class Resources
 {
     static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Action> Scenes = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Lazy<object>> Assets = new(StringComparer.Ordinal);
     static readonly List<Assembly> TextAssemblies = new();
-    static readonly Dictionary<string, string> TextOverrides = new(StringComparer.Ordinal);
     static readonly object Lock = new();
+
+    static ResourceOverlay? Overlay => World.Current?.ResourceOverlay;
+
+    // ---- registration (the content boot) ----
 
     public static void RegisterTemplate(string path, Func<GameObject> build)
     {
-        lock (Lock) Templates[path] = new Template(path, build);
+        lock (Lock) AddOnce(Templates, path, new Template(path, build));
     }
 
-    /// <summary>Forgets a template (tests that stand in for a template of later work put it back this way).</summary>
-    public static void RemoveTemplate(string path)
+    /// <summary>Registers a scene builder under a name; the builder creates the scene's top-level objects.</summary>
+    public static void RegisterScene(string name, Action build)
     {
-        lock (Lock) Templates.Remove(path);
+        lock (Lock) AddOnce(Scenes, name, build);
     }
 
-    public static bool HasTemplate(string path) { lock (Lock) return Templates.ContainsKey(path); }
-
-    /// <summary>The template at <paramref name="path"/>; an unknown path is an error naming it.</summary>
-    public static Template Load(string path)
+    /// <summary>Registers an asset made on first use and kept for the process (a picture, a folder of clips).</summary>
+    public static void RegisterAsset<T>(string path, Func<T> make) where T : class
     {
-        lock (Lock)
-        {
-            if (Templates.TryGetValue(path, out var t)) return t;
-        }
-        throw new KeyNotFoundException($"no resource at path \"{path}\"");
+        lock (Lock) AddOnce(Assets, path, new Lazy<object>(() => make(), LazyThreadSafetyMode.ExecutionAndPublication));
     }
-
-    /// <summary>The template at <paramref name="path"/>, or null with an error line naming the path.</summary>
-    public static Template? TryLoad(string path)
-    {
-        lock (Lock)
-        {
-            if (Templates.TryGetValue(path, out var t)) return t;
-        }
-        World.Current?.Services.Log.Error($"no resource at path \"{path}\"");
-        return null;
-    }
-
-    public static GameObject Instantiate(string path, Transform? parent = null, bool worldPositionStays = false)
-        => Load(path).Instantiate(parent, worldPositionStays);
 
     /// <summary>Makes the embedded text resources of <paramref name="assembly"/> loadable by path.</summary>
     public static void RegisterTextAssembly(Assembly assembly)
@@ -56,29 +44,75 @@ public static class Resources
         lock (Lock) if (!TextAssemblies.Contains(assembly)) TextAssemblies.Add(assembly);
     }
 
-    /// <summary>Replaces a text resource in memory (tests and tools); null removes the replacement.</summary>
-    public static void OverrideText(string path, string? text)
+    static void AddOnce<T>(Dictionary<string, T> table, string path, T value)
     {
-        lock (Lock)
-        {
-            if (text == null) TextOverrides.Remove(path);
-            else TextOverrides[path] = text;
-        }
+        if (!table.TryAdd(path, value)) throw new InvalidOperationException($"resource path \"{path}\" is registered twice");
+    }
+
+    // ---- lookups ----
+
+    /// <summary>Every registered template path, in no particular order (the world's overlay aside).</summary>
+    public static IReadOnlyCollection<string> TemplatePaths { get { lock (Lock) return Templates.Keys.ToArray(); } }
+
+    public static bool HasTemplate(string path) => FindTemplate(path) != null;
+
+    static Template? FindTemplate(string path)
+    {
+        var overlay = Overlay;
+        if (overlay != null && overlay.TryGetTemplate(path, out var own)) return own;
+        lock (Lock) return Templates.TryGetValue(path, out var t) ? t : null;
+    }
+
+    /// <summary>The template at <paramref name="path"/>; an unknown path is an error naming it.</summary>
+    public static Template Load(string path)
+        => FindTemplate(path) ?? throw new KeyNotFoundException($"no resource at path \"{path}\"");
+
+    /// <summary>
+    /// The template at <paramref name="path"/>, or null. A missing path is logged as an error line naming it,
+    /// once per path in each world, so a lookup repeated every frame does not flood the log.
+    /// </summary>
+    public static Template? TryLoad(string path)
+    {
+        var t = FindTemplate(path);
+        if (t != null) return t;
+        var world = World.Current;
+        if (world == null || world.ResourceOverlay.FirstMiss(path)) Platform.Log.Error($"no resource at path \"{path}\"");
+        return null;
+    }
+
+    public static GameObject Instantiate(string path, Transform? parent = null, bool worldPositionStays = false)
+        => Load(path).Instantiate(parent, worldPositionStays);
+
+    public static bool HasScene(string name) => FindScene(name) != null;
+
+    internal static Action? FindScene(string name)
+    {
+        var overlay = Overlay;
+        if (overlay != null && overlay.TryGetScene(name, out var own)) return own;
+        lock (Lock) return Scenes.TryGetValue(name, out var s) ? s : null;
+    }
+
+    /// <summary>The asset at <paramref name="path"/>, made on first use; null when there is none of that type.</summary>
+    public static T? LoadAsset<T>(string path) where T : class
+    {
+        Lazy<object>? entry;
+        lock (Lock) Assets.TryGetValue(path, out entry);
+        return entry?.Value as T;
     }
 
     /// <summary>The text resource at <paramref name="path"/>, or null when there is none.</summary>
     public static string? LoadText(string path)
     {
-        lock (Lock)
+        var overlay = Overlay;
+        if (overlay != null && overlay.TryGetText(path, out var own)) return own;
+        Assembly[] assemblies;
+        lock (Lock) assemblies = TextAssemblies.ToArray();
+        foreach (var asm in assemblies)
         {
-            if (TextOverrides.TryGetValue(path, out var o)) return o;
-            foreach (var asm in TextAssemblies)
-            {
-                using var s = asm.GetManifestResourceStream(path);
-                if (s == null) continue;
-                using var r = new StreamReader(s);
-                return r.ReadToEnd();
-            }
+            using var s = asm.GetManifestResourceStream(path);
+            if (s == null) continue;
+            using var r = new StreamReader(s);
+            return r.ReadToEnd();
         }
         return null;
     }

@@ -1,29 +1,19 @@
 namespace Duskrun.Engine;
 
 /// <summary>
-/// Named scenes built in code. <see cref="LoadSceneAsync"/> takes a few frames reporting progress, then
+/// Loads the named scenes of <see cref="Resources"/>. <see cref="LoadSceneAsync"/> takes a few frames reporting progress, then
 /// destroys every top-level object not kept across loads and builds the new scene in one step.
 /// </summary>
 public sealed class SceneManager
 {
     /// <summary>Frames a load takes before the switch, so loading pages can show progress.</summary>
     public const int LoadFrames = 4;
-    static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
-    static readonly object Lock = new();
     readonly World _world;
     readonly List<SceneLoadOperation> _pending = new();
 
     internal SceneManager(World world) { _world = world; }
 
     public string? ActiveSceneName { get; private set; }
-
-    /// <summary>Registers a scene builder under a name; the builder creates the scene's top-level objects.</summary>
-    public static void Register(string name, Action build)
-    {
-        lock (Lock) Builders[name] = build;
-    }
-
-    public static bool Exists(string name) { lock (Lock) return Builders.ContainsKey(name); }
 
     public SceneLoadOperation LoadSceneAsync(string name)
     {
@@ -35,8 +25,7 @@ public sealed class SceneManager
     /// <summary>Replaces the current scene at once (start-up and tests).</summary>
     public void LoadScene(string name)
     {
-        Action? build;
-        lock (Lock) Builders.TryGetValue(name, out build);
+        var build = Resources.FindScene(name);
         if (build == null) throw new KeyNotFoundException($"no scene named \"{name}\"");
         _world.DestroySceneObjects();
         ActiveSceneName = name;
@@ -55,8 +44,7 @@ public sealed class SceneManager
                 op.progress = (op.totalFrames - op.framesLeft) / (float)op.totalFrames * 0.9f;
                 continue;
             }
-            Action? build;
-            lock (Lock) Builders.TryGetValue(op.SceneName, out build);
+            var build = Resources.FindScene(op.SceneName);
             if (build == null)
             {
                 _world.Services.Log.Error($"no scene named \"{op.SceneName}\"");

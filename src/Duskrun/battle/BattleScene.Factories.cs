@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.duskrun.battle;
 
@@ -54,15 +55,15 @@ public partial class BattleScene
 
     public enimies.HumanEnimyScript? createHumanEnimy(int enmID, System.Xml.XmlElement? AIData, float px, float py, float pz, float ang)
     {
-        const string path = enimies.HumanEnimyScript.TemplatePath;
+        const string path = ResPath.HumanEnimyCtn;
         var soldier = main<enimies.HumanEnimyScript>(placeAt(path, new Vector3(px, py, pz), new Vector3(0f, ang, 0f)), path);
         soldier?.humanEnimyInit(enmID, AIData);
         return soldier;
     }
 
-    public GameObject? createMotoEnimy(float px, float py, float pz) => createVehicle("objs/Enimy_Moto", 3, px, py, pz);
-    public GameObject? createJeepEnimy(float px, float py, float pz) => createVehicle("objs/Enimy_Jeep", 4, px, py, pz);
-    public GameObject? createTankEnimy(float px, float py, float pz) => createVehicle("objs/Enimy_Tank", 5, px, py, pz);
+    public GameObject? createMotoEnimy(float px, float py, float pz) => createVehicle(ResPath.Enimy_Moto, 3, px, py, pz);
+    public GameObject? createJeepEnimy(float px, float py, float pz) => createVehicle(ResPath.Enimy_Jeep, 4, px, py, pz);
+    public GameObject? createTankEnimy(float px, float py, float pz) => createVehicle(ResPath.Enimy_Tank, 5, px, py, pz);
 
     GameObject? createVehicle(string path, int enimyId, float px, float py, float pz)
     {
@@ -77,13 +78,13 @@ public partial class BattleScene
     static readonly string[] FragPaths = { "eft/Frag_Moto", "eft/Frag_Jeep", "eft/Frag_Tank" };
 
     /// <summary>The wreck of vehicle kind 3, 4 or 5; any other kind asks for the bare "eft/Frag_".</summary>
-    public static string fragPathFor(int vID) => vID is >= 3 and <= 5 ? FragPaths[vID - 3] : "eft/Frag_";
+    public static string fragPathFor(int vID) => vID is >= 3 and <= 5 ? FragPaths[vID - 3] : ResPath.PlainFrag;
 
     public void createVehicleFrag(int vID, Vector3 vPosi, Vector3 vRot) => placeAt(fragPathFor(vID), vPosi, vRot);
 
     public GameObject? createSmallBoss(int vEnmID, System.Xml.XmlElement? vAIData, Vector3 vPosi)
     {
-        const string path = enimies.SmallBossScript.Path;
+        const string path = ResPath.SmallBossPrefab;
         var go = place(path, sceneCtn.transform);
         main<enimies.SmallBossScript>(go, path)?.infoInit(vEnmID, vAIData, vPosi);
         return go;
@@ -91,7 +92,7 @@ public partial class BattleScene
 
     public void createEft2d_Got(Vector3 vScreenPosi)
     {
-        var go = place("eft/Eft2d_Got", sceneCtn.sceneCvs.transform);
+        var go = place(ResPath.Eft2d_Got, sceneCtn.sceneCvs.transform);
         if (go != null) go.transform.position = vScreenPosi;
     }
 
@@ -101,7 +102,7 @@ public partial class BattleScene
     /// </summary>
     public effects.DamageNumEffect? createDamageNumEffect(float damageNum, Vector3 callerPosi)
     {
-        const string path = "eft/DamageNumEft";
+        const string path = ResPath.DamageNumEft;
         var cvs = sceneCtn.sceneCvs;
         Vector3 screen = sceneCtn.sceneMainCam.WorldToScreenPoint(callerPosi);
         if (!(screen.Z > 0f) || template(path) == null) return null;
@@ -114,7 +115,7 @@ public partial class BattleScene
     /// <summary>An enemy health bar on top of the scene canvas, from the battle's pool; the caller binds it to its enemy.</summary>
     public effects.EnimyHpBarScript? createEnimyHpBar()
     {
-        const string path = "eft/EnimyHpBar";
+        const string path = ResPath.EnimyHpBar;
         if (template(path) == null) return null;
         var bar = projectiles.take<effects.EnimyHpBarScript>(path, sceneCtn.sceneCvs.transform);
         bar.transform.SetAsLastSibling();
@@ -123,7 +124,7 @@ public partial class BattleScene
 
     public GameObject? createDieEft(Vector3 posi, Color bodyColor)
     {
-        var go = place("eft/DieEftCtn", sceneCtn.transform);
+        var go = place(ResPath.DieEftCtn, sceneCtn.transform);
         if (go == null) return null;
         go.GetComponent<effects.DieEftCtnScript>()?.eftInit(bodyColor.r, bodyColor.g, bodyColor.b);
         go.transform.localPosition = posi;
@@ -132,14 +133,14 @@ public partial class BattleScene
 
     public GameObject? createBigHumanBoss(System.Xml.XmlElement? AIData)
     {
-        var go = place("objs/HumanBossCtn", sceneCtn.transform);
+        var go = place(ResPath.HumanBossCtn, sceneCtn.transform);
         if (go != null) go.transform.rotation = Rot.Euler(new Vector3(0f, 180f, 0f));
         return go;
     }
 
     public GameObject? createBossBlt(Vector3 posi, float at)
     {
-        const string path = enimies.BossBltsScript.Path;
+        const string path = ResPath.BossBltPrefab;
         if (template(path) == null) return null;
         var rock = projectiles.take<enimies.BossBltsScript>(path, sceneCtn.transform);
         rock.bossBltInit(posi, at);
@@ -148,7 +149,7 @@ public partial class BattleScene
 
     public GameObject? createThrowGrenade(Vector3 posi, float at)
     {
-        const string path = enimies.ThrowGrenadeScript.Path;
+        const string path = ResPath.ThrowGrenadePrefab;
         if (template(path) == null) return null;
         var grenade = projectiles.take<enimies.ThrowGrenadeScript>(path, sceneCtn.transform);
         grenade.grenadeInit(posi, at);
@@ -157,7 +158,7 @@ public partial class BattleScene
 
     public GameObject? createEnimyRocket(Vector3 posi, float at)
     {
-        const string path = enimies.EnimyRocketScript.Path;
+        const string path = ResPath.EnimyRocketPrefab;
         if (template(path) == null) return null;
         var rocket = projectiles.take<enimies.EnimyRocketScript>(path, sceneCtn.transform);
         rocket.grenadeInit(posi, at);
@@ -166,7 +167,7 @@ public partial class BattleScene
 
     public supportItems.BoomPlaneScript? createBoomPlane()
     {
-        const string path = "objs/BoomPlaneCtnPrefab";
+        const string path = ResPath.BoomPlaneCtnPrefab;
         var plane = main<supportItems.BoomPlaneScript>(place(path, sceneCtn.transform), path);
         plane?.planeInit();
         return plane;
@@ -174,7 +175,7 @@ public partial class BattleScene
 
     public SubGunScript? createSubGun(Vector3 posi, int gunID)
     {
-        const string path = "objs/SubGunPrefab";
+        const string path = ResPath.SubGunPrefab;
         var sg = main<SubGunScript>(place(path, sceneCtn.transform), path);
         if (sg == null) return null;
         sg.baseInit(this);
@@ -184,7 +185,7 @@ public partial class BattleScene
 
     public supportItems.SupportBagScript? createSupportBag(int supportType, Vector3 vPosi, object? info)
     {
-        const string path = "objs/SupportBagPrefab";
+        const string path = ResPath.SupportBagPrefab;
         var bag = main<supportItems.SupportBagScript>(place(path, sceneCtn.transform), path);
         if (bag == null) return null;
         bag.baseInit(this);
@@ -195,7 +196,7 @@ public partial class BattleScene
     /// <summary>A beam from <paramref name="vPosi"/> to <paramref name="vTargetPosi"/>, taken from the battle's pool.</summary>
     public effects.LazerLineScript? createLazerLine(Vector3 vPosi, Vector3 vTargetPosi)
     {
-        const string path = "objs/LazerLinePrefab";
+        const string path = ResPath.LazerLinePrefab;
         if (template(path) == null) return null;
         var line = projectiles.take<effects.LazerLineScript>(path, sceneCtn.transform);
         line.baseInit(vPosi, vTargetPosi);

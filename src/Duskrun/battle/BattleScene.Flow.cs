@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using zun.message;
+using zun.assets;
 
 namespace zun.duskrun.battle;
 
@@ -14,7 +15,7 @@ public partial class BattleScene
         Time.timeScale = 1f;
         aimables = new List<enimies.BaseEnimyScript>();
         reqDieEnimies = new List<enimies.BaseEnimyScript>();
-        pbar = openPage(LoadingPadPath, null) as activeContent.ILoadingProgressBar;
+        pbar = openPage(ResPath.LoadingPadPrefab, null) as activeContent.ILoadingProgressBar;
         var hub = GameManager.ins.msgMng;
         hub.addMessageListener(MicroMessage.LEVEL_WIN, onLevelWin);
         hub.addMessageListener(MicroMessage.LEVEL_LOSE, onLevelLose);
@@ -47,20 +48,20 @@ public partial class BattleScene
         var gm = GameManager.ins;
         gm.sndMng?.playBgm(gm.main.sndIns.getSnd("level"));
         readPts();
-        var root = Resources.TryLoad(SceneCtnPath)?.Instantiate();
+        var root = Resources.TryLoad(ResPath.SceneCtnPrefab)?.Instantiate();
         var ctn = root?.GetComponent<SceneCtnScript>();
         if (ctn == null)
         {
             // Without its root the level cannot be played; it stays prepared and never starts.
-            Platform.Log.Error("battle cannot start: no scene content root from \"" + SceneCtnPath + "\"");
+            Platform.Log.Error("battle cannot start: no scene content root from \"" + ResPath.SceneCtnPrefab + "\"");
             return;
         }
         sceneCtn = ctn;
         plr = sceneCtn.plr;
-        hudpad = openPage(HudpadPath, null) as uiPages.HudpadScript;
+        hudpad = openPage(ResPath.HudpadPrefab, null) as uiPages.HudpadScript;
         plr.playerInit();
         sceneCtn.shelter.shelterInit();
-        if (GameManager.ins.libVal.getVal("signed") == 0) openPage(SignPadPath, null);
+        if (GameManager.ins.libVal.getVal("signed") == 0) openPage(ResPath.SignPadPrefab, null);
     }
 
     /// <summary>Collects the spawn points under "birthPt"; a name with both "bpt" and "spt" counts as "bpt" only.</summary>
@@ -117,8 +118,8 @@ public partial class BattleScene
         GameManager.ins.dataMng.currData.saveData();
         stopBattle();
         var pay = winPayout(lib.getVal("lvScore"), lib.getVal("straightWin"));
-        openPage(WinPadPath, payoutInfo(pay));
-        if (lib.getVal("keyNum") > 2) openPage(GochaBoxPadPath, null);
+        openPage(ResPath.WinPadPrefab, payoutInfo(pay));
+        if (lib.getVal("keyNum") > 2) openPage(ResPath.GochaBoxPadPrefab, null);
     }
 
     public void levelLose()
@@ -129,7 +130,7 @@ public partial class BattleScene
         lib.setVal("straightWin", 0);
         stopBattle();
         var pay = losePayout(lib.getVal("lvScore"));
-        openPage(LosePadPath, payoutInfo(pay));
+        openPage(ResPath.LosePadPrefab, payoutInfo(pay));
         lib.valAdd("lvOffset", -GameManager.ins.main.cfg.loseLvOffset);
         GameManager.ins.dataMng.currData.saveData();
     }

@@ -3,6 +3,7 @@ using zun.activeContent;
 using zun.duskrun.battle.enimies;
 using zun.duskrun.uiPages;
 using zun.gameScene;
+using zun.assets;
 
 namespace zun.duskrun.battle;
 
@@ -14,16 +15,8 @@ namespace zun.duskrun.battle;
 /// </summary>
 public partial class BattleScene : SceneContent
 {
-    public const string LoadingPadPath = "activeContents/LoadingPadPrefab";
-    public const string HudpadPath = "activeContents/HudpadPrefab";
-    public const string SceneCtnPath = "objs/SceneCtnPrefab";
-    public const string SignPadPath = "activeContents/SignPadPrefab";
-    public const string WinPadPath = "activeContents/WinPadPrefab";
-    public const string LosePadPath = "activeContents/LosePadPrefab";
-    public const string GochaBoxPadPath = "activeContents/GochaBoxPadPrefab";
-
     /// <summary>The arenas in play order; a level plays entry (lvNum / 3) mod 10.</summary>
-    public static readonly int[] sceneNums = { 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 };
+    public static readonly int[] sceneNums = ResPath.ArenaNumbers;
 
     public SceneCtnScript sceneCtn = null!;
     public HudpadScript? hudpad;
@@ -45,6 +38,6 @@ public partial class BattleScene : SceneContent
     {
         int slot = (lvNum / 3) % sceneNums.Length;
         if (slot < 0) slot += sceneNums.Length;
-        return "scene" + sceneNums[slot].ToString(System.Globalization.CultureInfo.InvariantCulture) + "g";
+        return ResPath.arena(slot);
     }
 }

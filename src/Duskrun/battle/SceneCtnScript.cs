@@ -1,4 +1,5 @@
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.duskrun.battle;
 

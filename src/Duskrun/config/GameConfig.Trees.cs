@@ -1,6 +1,7 @@
 using System.Xml;
 using Duskrun.Engine;
 using zun.mbt;
+using zun.assets;
 
 namespace zun.data;
 
@@ -29,7 +30,6 @@ public sealed partial class GameConfig
     /// <summary>Loads and parses the eighteen tree resources, in catalogue order.</summary>
     void createBehaviorTree()
     {
-        Resources.RegisterTextAssembly(GameAssembly.Assembly);
         createPlrMbt();
         createEnimy_FootManMbt();
         createEnimy_ShieldManMbt();
@@ -43,32 +43,32 @@ public sealed partial class GameConfig
         createEnimy_Boss_human1Mbt();
     }
 
-    void createPlrMbt() => plrMbt = loadTree("mbt/playerAI");
-    void createEnimy_FootManMbt() => enimy_footManMbt = loadTree("mbt/enimy_footMan");
-    void createEnimy_ShieldManMbt() => enimy_shieldManMbt = loadTree("mbt/enimy_shieldMan");
-    void createEnimy_sanManMbt() => enimy_sanManMbt = loadTree("mbt/enimy_sanMan");
-    void createEnimy_vehicle() => enimy_vehicle = loadTree("mbt/enimy_vehicle");
-    void createEnimy_dodgeMan1() => enimy_dodgeMan1 = loadTree("mbt/enimy_dodgeMan1");
-    void createEnimy_dodgeMan2() => enimy_dodgeMan2 = loadTree("mbt/enimy_dodgeMan2");
-    void createEnimy_jumpMan() => enimy_jumpMan1 = loadTree("mbt/enimy_jumpMan1");
+    void createPlrMbt() => plrMbt = loadTree(TreePath.playerAI);
+    void createEnimy_FootManMbt() => enimy_footManMbt = loadTree(TreePath.enimy_footMan);
+    void createEnimy_ShieldManMbt() => enimy_shieldManMbt = loadTree(TreePath.enimy_shieldMan);
+    void createEnimy_sanManMbt() => enimy_sanManMbt = loadTree(TreePath.enimy_sanMan);
+    void createEnimy_vehicle() => enimy_vehicle = loadTree(TreePath.enimy_vehicle);
+    void createEnimy_dodgeMan1() => enimy_dodgeMan1 = loadTree(TreePath.enimy_dodgeMan1);
+    void createEnimy_dodgeMan2() => enimy_dodgeMan2 = loadTree(TreePath.enimy_dodgeMan2);
+    void createEnimy_jumpMan() => enimy_jumpMan1 = loadTree(TreePath.enimy_jumpMan1);
 
     void createEnimy_smallBoss()
     {
-        enimy_smallBoss1 = loadTree("mbt/enimy_smallBoss1");
-        enimy_smallBoss2 = loadTree("mbt/enimy_smallBoss2");
-        enimy_smallBoss3 = loadTree("mbt/enimy_smallBoss3");
+        enimy_smallBoss1 = loadTree(TreePath.enimy_smallBoss1);
+        enimy_smallBoss2 = loadTree(TreePath.enimy_smallBoss2);
+        enimy_smallBoss3 = loadTree(TreePath.enimy_smallBoss3);
     }
 
-    void createEnimy_BigBossMbt() => enimy_bigBossMbt = loadTree("mbt/enimy_bigBoss");
+    void createEnimy_BigBossMbt() => enimy_bigBossMbt = loadTree(TreePath.enimy_bigBoss);
 
     void createEnimy_Boss_human1Mbt()
     {
-        enimy_boss_human1 = loadTree("mbt/enimy_boss_human1");
-        enimy_boss_human2 = loadTree("mbt/enimy_boss_human2");
-        enimy_boss_human3 = loadTree("mbt/enimy_boss_human3");
-        enimy_boss_subHuman3 = loadTree("mbt/enimy_boss_subHuman3");
-        enimy_boss_human4 = loadTree("mbt/enimy_boss_human4");
-        enimy_boss_human5 = loadTree("mbt/enimy_boss_human5");
+        enimy_boss_human1 = loadTree(TreePath.enimy_boss_human1);
+        enimy_boss_human2 = loadTree(TreePath.enimy_boss_human2);
+        enimy_boss_human3 = loadTree(TreePath.enimy_boss_human3);
+        enimy_boss_subHuman3 = loadTree(TreePath.enimy_boss_subHuman3);
+        enimy_boss_human4 = loadTree(TreePath.enimy_boss_human4);
+        enimy_boss_human5 = loadTree(TreePath.enimy_boss_human5);
     }
 
     /// <summary>
@@ -104,10 +104,10 @@ public sealed partial class GameConfig
     /// <summary>The catalogue's resource paths, in loading order.</summary>
     public static readonly string[] treeResources =
     {
-        "mbt/playerAI", "mbt/enimy_footMan", "mbt/enimy_shieldMan", "mbt/enimy_sanMan", "mbt/enimy_vehicle",
-        "mbt/enimy_dodgeMan1", "mbt/enimy_dodgeMan2", "mbt/enimy_jumpMan1", "mbt/enimy_smallBoss1",
-        "mbt/enimy_smallBoss2", "mbt/enimy_smallBoss3", "mbt/enimy_bigBoss", "mbt/enimy_boss_human1",
-        "mbt/enimy_boss_human2", "mbt/enimy_boss_human3", "mbt/enimy_boss_subHuman3", "mbt/enimy_boss_human4",
-        "mbt/enimy_boss_human5",
+        TreePath.playerAI, TreePath.enimy_footMan, TreePath.enimy_shieldMan, TreePath.enimy_sanMan, TreePath.enimy_vehicle,
+        TreePath.enimy_dodgeMan1, TreePath.enimy_dodgeMan2, TreePath.enimy_jumpMan1, TreePath.enimy_smallBoss1,
+        TreePath.enimy_smallBoss2, TreePath.enimy_smallBoss3, TreePath.enimy_bigBoss, TreePath.enimy_boss_human1,
+        TreePath.enimy_boss_human2, TreePath.enimy_boss_human3, TreePath.enimy_boss_subHuman3, TreePath.enimy_boss_human4,
+        TreePath.enimy_boss_human5,
     };
 }

@@ -4,6 +4,7 @@ using zun.data;
 using zun.gameScene;
 using zun.message;
 using zun.sounds;
+using zun.assets;
 
 namespace zun;
 
@@ -62,7 +63,7 @@ public sealed class GameManager
         gm.dataMng = new DataManager(dataName, libData, ndf);
         gm.libVal.setVal("uiMinOffset", 0);
         gm.libVal.setVal("uiMaxOffset", 0);
-        var sound = Resources.Load("frameworkObj/SoundManagerPrefab").Instantiate(vMain.transform, false);
+        var sound = Resources.Load(ResPath.SoundManagerPrefab).Instantiate(vMain.transform, false);
         gm.sndMng = sound.GetComponent<SoundManagerScript>()
             ?? throw new InvalidOperationException("the sound manager template has no sound player");
         gm.sndMng.Init();

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.content.templates;
-using zun.content.templates.pages;
+using zun.activeContent;
 using zun.data;
-using zun.duskrun.battle;
-using zun.duskrun.uiPages.getCoin;
+using zun.gameScene;
 using zun.sounds;
+using zun.assets;
 
 namespace zun;
 
@@ -25,6 +24,8 @@ public class MainCtnScript : Component
     public GameConfig cfg;
     /// <summary>When set before the first frame, the first battle plays this level index whatever the save says.</summary>
     public int? firstLvNum;
+    /// <summary>Makes the scene content installed at start (the first battle), wired with the entry object.</summary>
+    public Func<SceneContent>? firstScene;
 
     protected override void Start()
     {
@@ -39,14 +40,8 @@ public class MainCtnScript : Component
     /// </summary>
     public void gameInit()
     {
-        FrameworkTemplates.Register();
-        zun.content.templates.hud.HudTemplates.Register();
-        PageTemplates.Register();
         gLog = new GameLog();
         cfg = new GameConfig();
-        zun.content.templates.battle.BattleTemplates.Register();
-        zun.content.templates.effects.EffectTemplates.Register();
-        zun.content.templates.items.ItemTemplates.Register();
         sndIns = new SoundIns();
         var table = StartupValues.Build(cfg);
         SaveData.NewDayActionFunc onNewDay = newDayAction;
@@ -55,7 +50,8 @@ public class MainCtnScript : Component
         gm.libVal.setVal("enType", isChineseDevice ? 0 : 1);
         GameObject.DontDestroyOnLoad(gameObject);
         gm.lvNum = firstLvNum ?? gm.libVal.getVal("passNum") + 1;
-        gm.createSceneContent(new BattleScene(), null);
+        if (firstScene != null) gm.createSceneContent(firstScene(), null);
+        else Platform.Log.Error("the entry object has no first scene to install");
     }
 
     /// <summary>Kept for callers that report progress; it shows nothing.</summary>
@@ -98,10 +94,10 @@ public class MainCtnScript : Component
     }
 
     /// <summary>Opens the coin reward page with "coinNum" and the screen point "sPosi" where the coins start.</summary>
-    public GetCoinPadScript? createGetCoinPad(int coinNum, Vector3 sPosi)
+    public ActiveContent? createGetCoinPad(int coinNum, Vector3 sPosi)
     {
         var info = new Dictionary<string, object> { ["coinNum"] = coinNum, ["sPosi"] = sPosi };
-        var page = GameManager.ins.acMng.createContent(Resources.Load("activeContents/GetCoinPadPrefab"), info);
-        return page as GetCoinPadScript;
+        var page = GameManager.ins.acMng.createContent(Resources.Load(ResPath.GetCoinPadPrefab), info);
+        return page;
     }
 }

@@ -1,16 +1,22 @@
 using Duskrun.Engine;
-using zun.content.sounds;
+using zun.assets;
 
 namespace zun.sounds;
 
-/// <summary>The catalogue of every clip of the sound folder, by name.</summary>
+/// <summary>The catalogue of every clip of the sound folder "sounds", by name.</summary>
 public sealed class SoundIns
 {
     public Dictionary<string, AudioClip> snds = new(StringComparer.Ordinal);
 
     public SoundIns()
     {
-        foreach (var clip in SoundBank.all) snds[clip.name] = clip;
+        var folder = Resources.LoadAsset<IReadOnlyList<AudioClip>>(ResPath.SoundFolder);
+        if (folder == null)
+        {
+            Platform.Log.Error("no resource at path \"" + ResPath.SoundFolder + "\"");
+            return;
+        }
+        foreach (var clip in folder) snds[clip.name] = clip;
     }
 
     /// <summary>The clip of that name; an unknown name logs an error line and gives none, which plays nothing.</summary>

@@ -29,7 +29,7 @@ public class TemplateAndSceneTests
     public void TemplateIsWiredBeforeAwakeAndPlacedUnderItsParent()
     {
         using var w = new TestWorld();
-        Resources.RegisterTemplate("guns/testGun", BuildGun);
+        w.World.ResourceOverlay.SetTemplate("guns/testGun", BuildGun);
         var holder = new GameObject("holder");
         holder.transform.position = new Vector3(5, 0, 0);
         new GameObject("first").transform.SetParent(holder.transform);
@@ -46,7 +46,7 @@ public class TemplateAndSceneTests
     public void AsyncSceneLoadReportsProgressAndKeepsSurvivors()
     {
         using var w = new TestWorld();
-        SceneManager.Register("testArena", () => new GameObject("arenaGround").AddComponent<Marker>());
+        w.World.ResourceOverlay.SetScene("testArena", () => new GameObject("arenaGround").AddComponent<Marker>());
         var survivor = new GameObject("entry");
         GameObject.DontDestroyOnLoad(survivor);
         var page = new GameObject("page");

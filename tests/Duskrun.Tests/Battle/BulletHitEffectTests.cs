@@ -1,14 +1,15 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 
 namespace Duskrun.Tests.Battle;
 
 public sealed class BulletHitEffectTests
 {
     [Theory]
-    [InlineData("eft/BltEft")]
-    [InlineData("eft/BltEft2")]
-    [InlineData("eft/BoomFireEft")]
+    [InlineData(ResPath.BltEft)]
+    [InlineData(ResPath.BltEft2)]
+    [InlineData(ResPath.BoomFireEft)]
     public void Hit_effects_fly_and_their_object_is_reused_for_the_next_hit(string path)
     {
         using var b = new BattleFixture();

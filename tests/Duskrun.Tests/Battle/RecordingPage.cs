@@ -3,7 +3,7 @@ using zun.activeContent;
 
 namespace Duskrun.Tests.Battle;
 
-/// <summary>A page that records the argument it was opened with, registered in place of a page from later work.</summary>
+/// <summary>A page that records the argument it was opened with, standing in for a page in the current world only.</summary>
 sealed class RecordingPage : ActiveContent
 {
     public static readonly List<(string path, object? info)> Opened = new();
@@ -18,7 +18,7 @@ sealed class RecordingPage : ActiveContent
 
     public static void Register(string path, Action<object?>? onOpen = null)
     {
-        Resources.RegisterTemplate(path, () =>
+        World.Current!.ResourceOverlay.SetTemplate(path, () =>
         {
             var go = new GameObject(path);
             var page = go.AddComponent<RecordingPage>();

@@ -4,6 +4,7 @@ using Duskrun.Tests.Enemies.Waves;
 using zun;
 using zun.duskrun.battle;
 using zun.duskrun.battle.enimies;
+using zun.assets;
 
 namespace Duskrun.Tests.Bosses;
 
@@ -18,15 +19,15 @@ public sealed class SmallBossFightTests : IDisposable
     }
 
     [Theory]
-    [InlineData("mbt/enimy_smallBoss1", false)]
-    [InlineData("mbt/enimy_smallBoss3", true)]
+    [InlineData(TreePath.enimy_smallBoss1, false)]
+    [InlineData(TreePath.enimy_smallBoss3, true)]
     public void The_boss_wears_down_the_shelter_with_its_blows_and_dies_under_the_soldiers_fire(string treePath, bool throwsBallEveryRound)
     {
         using var b = new Duskrun.Tests.Battle.BattleFixture(new FilePreferenceStore(_dir, new MemoryLog()));
         b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
         b.RemoveDrones();
         var cfg = GameManager.ins.main.cfg;
-        var tree = treePath == "mbt/enimy_smallBoss1" ? cfg.enimy_smallBoss1 : cfg.enimy_smallBoss3;
+        var tree = treePath == TreePath.enimy_smallBoss1 ? cfg.enimy_smallBoss1 : cfg.enimy_smallBoss3;
         var go = b.Scene.createSmallBoss(10, tree, new Vector3(15f, 0f, 20f));
         var boss = go!.GetComponent<SmallBossScript>()!;
         var shelter = b.Scene.sceneCtn.shelter;

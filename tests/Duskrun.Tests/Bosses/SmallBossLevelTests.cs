@@ -4,6 +4,7 @@ using zun.duskrun.battle;
 using zun.duskrun.battle.enimies;
 using zun.message;
 using zun.tools.autoplay;
+using zun.assets;
 
 namespace Duskrun.Tests.Bosses;
 
@@ -46,7 +47,7 @@ public sealed class SmallBossLevelTests : IDisposable
 
         Assert.True(won, "level 3 was not won: lost " + lost + ", soldier hp " + scene.plr.hp + ", enemies left " + scene.reqDieEnimies.Count);
         Assert.Equal(2, bosses.Count);
-        Assert.Equal(new[] { "mbt/enimy_smallBoss1" }, trees);
+        Assert.Equal(new[] { TreePath.enimy_smallBoss1 }, trees);
         Assert.Empty(scene.reqDieEnimies);
         Assert.Empty(b.UnexpectedErrors());
     }

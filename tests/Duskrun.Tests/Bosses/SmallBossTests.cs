@@ -5,6 +5,7 @@ using Duskrun.Tests.Enemies;
 using zun;
 using zun.duskrun.battle.enimies;
 using zun.mbt;
+using zun.assets;
 
 namespace Duskrun.Tests.Bosses;
 
@@ -12,8 +13,6 @@ namespace Duskrun.Tests.Bosses;
 public sealed class SmallBossTests : IDisposable
 {
     readonly BattleFixture _b = new();
-
-    public SmallBossTests() => SmallBossTemplate.Register();
 
     public void Dispose() => _b.Dispose();
 
@@ -27,7 +26,7 @@ public sealed class SmallBossTests : IDisposable
 
     SmallBossScript Place(Vector3 posi, XmlElement? tree = null)
     {
-        var go = Resources.Load(SmallBossScript.Path).Instantiate(_b.Scene.sceneCtn.transform, false);
+        var go = Resources.Load(ResPath.SmallBossPrefab).Instantiate(_b.Scene.sceneCtn.transform, false);
         var boss = go.GetComponent<SmallBossScript>()!;
         boss.infoInit(10, tree ?? IdleTree(), posi);
         _b.Host.Step();
@@ -112,9 +111,9 @@ public sealed class SmallBossTests : IDisposable
     }
 
     [Theory]
-    [InlineData("mbt/enimy_smallBoss1")]
-    [InlineData("mbt/enimy_smallBoss2")]
-    [InlineData("mbt/enimy_smallBoss3")]
+    [InlineData(TreePath.enimy_smallBoss1)]
+    [InlineData(TreePath.enimy_smallBoss2)]
+    [InlineData(TreePath.enimy_smallBoss3)]
     public void Heavy_damage_breaks_off_the_fight_into_a_reel_after_which_the_boss_walks_on(string treePath)
     {
         var boss = Place(new Vector3(15f, 0f, 20f), Tree(treePath));
@@ -132,7 +131,7 @@ public sealed class SmallBossTests : IDisposable
     [Fact]
     public void At_its_death_the_boss_stops_being_a_target_at_once_but_holds_up_the_level_until_it_has_fallen()
     {
-        var boss = Place(new Vector3(15f, 0f, 20f), Tree("mbt/enimy_smallBoss1"));
+        var boss = Place(new Vector3(15f, 0f, 20f), Tree(TreePath.enimy_smallBoss1));
         _b.Host.Step(10);
         boss.df = 0f;
         Hit(boss, boss.hp + 1f);
@@ -152,8 +151,8 @@ public sealed class SmallBossTests : IDisposable
         var cfg = GameManager.ins.main.cfg;
         return path switch
         {
-            "mbt/enimy_smallBoss1" => cfg.enimy_smallBoss1!,
-            "mbt/enimy_smallBoss2" => cfg.enimy_smallBoss2!,
+            TreePath.enimy_smallBoss1 => cfg.enimy_smallBoss1!,
+            TreePath.enimy_smallBoss2 => cfg.enimy_smallBoss2!,
             _ => cfg.enimy_smallBoss3!,
         };
     }

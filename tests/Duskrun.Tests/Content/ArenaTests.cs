@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.duskrun.content.scenes;
+using zun.content;
+using zun.content.scenes;
 
 namespace Duskrun.Tests.Content;
 
@@ -18,7 +19,7 @@ public class ArenaTests
     public void ArenaHasSpawnPointsInTheirZonesAndALight(string sceneName)
     {
         using var w = new ContentWorld();
-        BattleScenes.RegisterAll();
+        GameContent.Register();
         w.World.Scenes.LoadScene(sceneName);
 
         var birth = GameObject.Find("birthPt");
@@ -62,7 +63,7 @@ public class ArenaTests
     public void NoPropHidesTheFieldFromTheCamera(string sceneName)
     {
         using var w = new ContentWorld();
-        BattleScenes.RegisterAll();
+        GameContent.Register();
         w.World.Scenes.LoadScene(sceneName);
         var props = GameObject.Find("props")!.transform;
         var boxes = new List<(string name, Box3 box)>();
@@ -104,7 +105,7 @@ public class ArenaTests
     public void LightningFlashesTheNightSkyAndSettlesBack()
     {
         using var w = new ContentWorld();
-        BattleScenes.RegisterAll();
+        GameContent.Register();
         w.World.Scenes.LoadScene("scene16g");
         var sun = GameObject.Find("sun")!.GetComponent<Light>()!;
         float rest = sun.intensity;

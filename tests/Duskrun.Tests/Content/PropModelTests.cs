@@ -1,5 +1,5 @@
 using Duskrun.Engine;
-using zun.duskrun.content.models;
+using zun.content.models;
 
 namespace Duskrun.Tests.Content;
 
@@ -22,7 +22,7 @@ public class PropModelTests
         Collect(gun.transform, "gunHole", holes);
         var hole = Assert.Single(holes);
         Assert.Same(gun.transform, hole.parent);
-        var box = zun.duskrun.content.scenes.Box3.Around(gun.transform);
+        var box = zun.content.scenes.Box3.Around(gun.transform);
         Assert.InRange(hole.position.X, box.max.X - 0.06f, box.max.X + 0.06f);
     }
 
@@ -34,7 +34,7 @@ public class PropModelTests
         for (int id = 0; id < GunModels.Count; id++)
         {
             var gun = GunModels.Build(id);
-            var box = zun.duskrun.content.scenes.Box3.Around(gun.transform);
+            var box = zun.content.scenes.Box3.Around(gun.transform);
             var renderers = new List<MeshRenderer>();
             gun.GetComponentsInChildren(renderers);
             Assert.True(shapes.Add(((int)((box.max.X - box.min.X) * 50), (int)((box.max.Y - box.min.Y) * 50), renderers.Count)), $"gun {id} repeats another's silhouette");

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.duskrun.content.models;
-using zun.duskrun.content.scenes;
+using zun.content.models;
+using zun.content.scenes;
 
 namespace Duskrun.Tests.Content;
 

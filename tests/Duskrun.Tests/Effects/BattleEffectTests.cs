@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using Duskrun.Tests.Battle;
 using zun.duskrun.battle.effects;
+using zun.assets;
 
 namespace Duskrun.Tests.Effects;
 
@@ -27,7 +28,7 @@ public sealed class BattleEffectTests : IDisposable
         Assert.True(num.gameObject.activeSelf);
         _b.Host.Step(2);
         Assert.False(num.gameObject.activeSelf);
-        Assert.Equal(1, _b.Scene.projectiles.spareCount(zun.content.templates.effects.EffectTemplates.DamageNumPath));
+        Assert.Equal(1, _b.Scene.projectiles.spareCount(ResPath.DamageNumEft));
     }
 
     [Fact]
@@ -56,7 +57,7 @@ public sealed class BattleEffectTests : IDisposable
     public void Damage_numbers_are_reused_and_a_steady_stream_allocates_nothing()
     {
         for (int i = 0; i < 60; i++) { _b.Scene.createDamageNumEffect(i, field); _b.Host.Step(); }
-        int spare = _b.Scene.projectiles.spareCount(zun.content.templates.effects.EffectTemplates.DamageNumPath);
+        int spare = _b.Scene.projectiles.spareCount(ResPath.DamageNumEft);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++) _b.Host.Step();
@@ -90,7 +91,7 @@ public sealed class BattleEffectTests : IDisposable
     [Fact]
     public void The_sub_gun_flash_is_rolled_and_goes_after_one_second_of_real_time()
     {
-        var go = _b.Scene.createEffect(SubGunAddEftScript.Path, field)!;
+        var go = _b.Scene.createEffect(ResPath.SubGunAddEft, field)!;
         go.GetComponent<SubGunAddEftScript>()!.posiInit(field + Vec.Up);
         Assert.Equal(field + Vec.Up, go.transform.position);
         Time.timeScale = 0f;

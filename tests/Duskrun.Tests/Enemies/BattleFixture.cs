@@ -2,12 +2,9 @@ using System.Numerics;
 using Duskrun.Engine;
 using Duskrun.Tests.Mbt;
 using zun;
-using zun.content.templates;
-using zun.content.templates.hud;
 using zun.data;
 using zun.duskrun.battle;
 using zun.duskrun.battle.enimies;
-using zun.sounds;
 
 namespace Duskrun.Tests.Enemies;
 
@@ -29,17 +26,8 @@ public sealed class BattleFixture : IDisposable
 
     public BattleFixture()
     {
-        GameManager.destroy();
-        Host = new HeadlessHost(new EngineServices { Log = Log, Random = Random, Screen = Screen, Prefs = new MemoryPreferenceStore() });
-        FrameworkTemplates.Register();
-        HudTemplates.Register();
-        var mainGo = new GameObject("MainCtn");
-        GameObject.DontDestroyOnLoad(mainGo);
-        var main = mainGo.AddComponent<MainCtnScript>();
-        main.enabled = false;
-        main.cfg = new GameConfig();
-        main.sndIns = new SoundIns();
-        GameManager.Init(main, "duskrun_test", StartupValues.Build(main.cfg), () => { });
+        Host = TestGame.Host(new EngineServices { Log = Log, Random = Random, Screen = Screen, Prefs = new MemoryPreferenceStore() });
+        TestGame.StartManager("duskrun_test");
         Scene = new BattleScene();
         GameManager.ins.currScene = Scene;
 

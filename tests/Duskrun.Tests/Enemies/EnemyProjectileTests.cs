@@ -3,6 +3,7 @@ using Duskrun.Engine;
 using zun;
 using zun.duskrun.battle;
 using zun.duskrun.battle.enimies;
+using zun.assets;
 
 namespace Duskrun.Tests.Enemies;
 
@@ -27,10 +28,10 @@ public sealed class EnemyProjectileTests
         GameObject place(string path) => Resources.TryLoad(path)!.Instantiate(ctn, false);
         switch (kind)
         {
-            case "bullet": { var s = place(EnimyBltScript.Path).GetComponent<EnimyBltScript>()!; s.bltInit(Start, Towards, At); return s; }
-            case "blade": { var s = place(BladeBulletScript.KickPath).GetComponent<BladeBulletScript>()!; s.bltInit(Start, Towards, At); return s; }
-            case "thunder": { var s = place(ThunderBallScript.BallPath).GetComponent<ThunderBallScript>()!; s.bltInit(Start, Towards, At); return s; }
-            case "magic": { var s = place(MagicBallScript.Path).GetComponent<MagicBallScript>()!; s.transform.position = Start; s.ballInit(new Boss(), At, 50f); return s; }
+            case "bullet": { var s = place(ResPath.EnimyBltPrefab).GetComponent<EnimyBltScript>()!; s.bltInit(Start, Towards, At); return s; }
+            case "blade": { var s = place(ResPath.KickBladePrefab).GetComponent<BladeBulletScript>()!; s.bltInit(Start, Towards, At); return s; }
+            case "thunder": { var s = place(ResPath.ThunderBallPrefab).GetComponent<ThunderBallScript>()!; s.bltInit(Start, Towards, At); return s; }
+            case "magic": { var s = place(ResPath.MagicBallCtn).GetComponent<MagicBallScript>()!; s.transform.position = Start; s.ballInit(new Boss(), At, 50f); return s; }
             case "rocket": return scene.createEnimyRocket(Start, At)!.GetComponent<EnimyRocketScript>()!;
             case "grenade": return scene.createThrowGrenade(Start, At)!.GetComponent<ThrowGrenadeScript>()!;
             default: return scene.createBossBlt(Start, At)!.GetComponent<BossBltsScript>()!;

@@ -1,6 +1,6 @@
 using Duskrun.Engine;
 using zun;
-using zun.content.templates;
+using zun.content;
 
 namespace Duskrun.Tests.Framework;
 
@@ -18,19 +18,16 @@ sealed class FrameworkFixture : IDisposable
     public FrameworkFixture(IPreferenceStore? prefs = null, string language = "English (United States)")
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
-        GameManager.destroy();
-        Host = new HeadlessHost(new EngineServices
+        Host = TestGame.Host(new EngineServices
         {
             Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(1), SystemLanguage = language,
         });
-        FrameworkTemplates.Register();
     }
 
     /// <summary>Places the entry component as the app does and runs the frame in which it starts.</summary>
     public MainCtnScript StartGame()
     {
-        var go = new GameObject("MainCtn");
-        Main = go.AddComponent<MainCtnScript>();
+        Main = GameContent.CreateEntry();
         Host.Step();
         return Main;
     }
@@ -43,11 +40,7 @@ sealed class FrameworkFixture : IDisposable
     /// <summary>Starts the game manager; the entry component's own start and frame loop stay off.</summary>
     public GameManager StartManager(IEnumerable<KeyValuePair<string, int>>? table = null)
     {
-        var go = new GameObject("MainCtn");
-        GameObject.DontDestroyOnLoad(go);
-        Main = go.AddComponent<MainCtnScript>();
-        Main.enabled = false;
-        GameManager.Init(Main, "duskrun_0001", table ?? SmallTable, () => NewDays++);
+        Main = TestGame.StartManager("duskrun_0001", table ?? SmallTable, () => NewDays++, withConfig: false);
         return GameManager.ins;
     }
 

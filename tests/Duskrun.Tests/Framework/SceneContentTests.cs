@@ -30,7 +30,7 @@ public class SceneContentTests : IDisposable
     public SceneContentTests()
     {
         _gm = _f.StartManager();
-        SceneManager.Register("testScene", () => new GameObject("sceneRoot"));
+        World.Current!.ResourceOverlay.SetScene("testScene", () => new GameObject("sceneRoot"));
         // The entry component's frame loop is off in the fixture; a looper object drives the game manager.
         var driver = new GameObject("driver");
         GameObject.DontDestroyOnLoad(driver);

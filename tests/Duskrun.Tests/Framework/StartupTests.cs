@@ -92,7 +92,7 @@ public class StartupTests
     {
         using var f = new FrameworkFixture();
         f.StartGame();
-        SceneManager.Register("emptyTestScene", () => { });
+        f.Host.World.ResourceOverlay.SetScene("emptyTestScene", () => { });
         f.Host.World.Scenes.LoadSceneAsync("emptyTestScene");
         f.Host.Step(SceneManager.LoadFrames + 1);
         Assert.False(f.Main.gameObject.IsDestroyed);

@@ -6,6 +6,7 @@ using zun.content.templates.hud;
 using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.inHudpad;
 using zun.message;
+using zun.assets;
 
 namespace Duskrun.Tests.Hud;
 
@@ -23,7 +24,7 @@ public sealed class HudFixture : IDisposable
         GameManager.ins.lvNum = lvNum;
         Battle.Scene.running = false;
         foreach (var name in Watched) GameManager.ins.msgMng.addMessageListener(name, m => Sent.Add((m.type, m.info)));
-        Hud = (HudpadScript)GameManager.ins.acMng.createContent(Resources.Load(HudpadTemplate.Path), null);
+        Hud = (HudpadScript)GameManager.ins.acMng.createContent(Resources.Load(ResPath.HudpadPrefab), null);
         Battle.Scene.hudpad = Hud;
         Battle.Host.Step();
     }

@@ -2,6 +2,7 @@ using System.Xml;
 using Duskrun.Engine;
 using zun.data;
 using zun.mbt;
+using zun.assets;
 
 namespace Duskrun.Tests.Mbt;
 
@@ -11,7 +12,6 @@ public sealed class TreeCatalogueTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var path in GameConfig.treeResources) Resources.OverrideText(path, null);
         _h.Dispose();
     }
 
@@ -21,16 +21,16 @@ public sealed class TreeCatalogueTests : IDisposable
     /// </summary>
     static readonly Dictionary<string, Func<object?>> Masters = new()
     {
-        ["mbt/playerAI"] = () => new GameObject("soldier").AddComponent<zun.duskrun.battle.Player>(),
-        ["mbt/enimy_footMan"] = Soldier,
-        ["mbt/enimy_shieldMan"] = Soldier,
-        ["mbt/enimy_sanMan"] = Soldier,
-        ["mbt/enimy_dodgeMan1"] = Soldier,
-        ["mbt/enimy_dodgeMan2"] = Soldier,
-        ["mbt/enimy_jumpMan1"] = Soldier,
-        ["mbt/enimy_smallBoss1"] = SmallBoss,
-        ["mbt/enimy_smallBoss2"] = SmallBoss,
-        ["mbt/enimy_smallBoss3"] = SmallBoss,
+        [TreePath.playerAI] = () => new GameObject("soldier").AddComponent<zun.duskrun.battle.Player>(),
+        [TreePath.enimy_footMan] = Soldier,
+        [TreePath.enimy_shieldMan] = Soldier,
+        [TreePath.enimy_sanMan] = Soldier,
+        [TreePath.enimy_dodgeMan1] = Soldier,
+        [TreePath.enimy_dodgeMan2] = Soldier,
+        [TreePath.enimy_jumpMan1] = Soldier,
+        [TreePath.enimy_smallBoss1] = SmallBoss,
+        [TreePath.enimy_smallBoss2] = SmallBoss,
+        [TreePath.enimy_smallBoss3] = SmallBoss,
     };
 
     static object? SmallBoss() => new GameObject("smallBoss").AddComponent<zun.duskrun.battle.enimies.SmallBossScript>();
@@ -78,11 +78,11 @@ public sealed class TreeCatalogueTests : IDisposable
     {
         var expectedOrder = new[]
         {
-            "mbt/playerAI", "mbt/enimy_footMan", "mbt/enimy_shieldMan", "mbt/enimy_sanMan", "mbt/enimy_vehicle",
-            "mbt/enimy_dodgeMan1", "mbt/enimy_dodgeMan2", "mbt/enimy_jumpMan1", "mbt/enimy_smallBoss1",
-            "mbt/enimy_smallBoss2", "mbt/enimy_smallBoss3", "mbt/enimy_bigBoss", "mbt/enimy_boss_human1",
-            "mbt/enimy_boss_human2", "mbt/enimy_boss_human3", "mbt/enimy_boss_subHuman3", "mbt/enimy_boss_human4",
-            "mbt/enimy_boss_human5",
+            TreePath.playerAI, TreePath.enimy_footMan, TreePath.enimy_shieldMan, TreePath.enimy_sanMan, TreePath.enimy_vehicle,
+            TreePath.enimy_dodgeMan1, TreePath.enimy_dodgeMan2, TreePath.enimy_jumpMan1, TreePath.enimy_smallBoss1,
+            TreePath.enimy_smallBoss2, TreePath.enimy_smallBoss3, TreePath.enimy_bigBoss, TreePath.enimy_boss_human1,
+            TreePath.enimy_boss_human2, TreePath.enimy_boss_human3, TreePath.enimy_boss_subHuman3, TreePath.enimy_boss_human4,
+            TreePath.enimy_boss_human5,
         };
         Assert.Equal(expectedOrder, GameConfig.treeResources);
 
@@ -93,7 +93,7 @@ public sealed class TreeCatalogueTests : IDisposable
         Assert.Equal(expectedOrder.OrderBy(p => p), trees.Select(t => t!.BaseURI).OrderBy(p => p));
 
         // Every resource broken: one error line each, in loading order, and the configuration still builds.
-        foreach (var path in expectedOrder) Resources.OverrideText(path, "<bn>");
+        foreach (var path in expectedOrder) World.Current!.ResourceOverlay.SetText(path, "<bn>");
         _h.log.Clear();
         var broken = new GameConfig();
         Assert.Equal(expectedOrder, _h.log.Errors.Select(l => l.Split(' ')[2]));
@@ -106,7 +106,7 @@ public sealed class TreeCatalogueTests : IDisposable
     [InlineData("<tree><bn bt=\"parallel\"/></tree>", "has no \"bn\" document element")]
     public void Unusable_resource_is_logged_and_its_figure_gets_an_inert_tree(string text, string error)
     {
-        Resources.OverrideText("mbt/enimy_vehicle", text);
+        World.Current!.ResourceOverlay.SetText(TreePath.enimy_vehicle, text);
         var cfg = new GameConfig();
         Assert.Contains(_h.log.Errors, l => l.StartsWith("behavior tree mbt/enimy_vehicle " + error, StringComparison.Ordinal));
         Assert.Null(cfg.enimy_vehicle);

@@ -2,10 +2,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun;
 using zun.activeContent;
-using zun.content.templates;
-using zun.content.templates.pages;
 using zun.data;
-using zun.sounds;
 
 namespace Duskrun.Tests.Pages;
 
@@ -25,24 +22,12 @@ sealed class PagesFixture : IDisposable
 
     public PagesFixture(int enType = 1)
     {
-        GameManager.destroy();
-        Host = new HeadlessHost(new EngineServices
+        Host = TestGame.Host(new EngineServices
         {
             Log = Log, Prefs = Prefs, Vibration = Vibration, Screen = new FixedScreen(1080, 1920), Random = new SeededRandom(7),
             Clock = new ManualClock(new DateTime(2024, 3, 5, 9, 0, 0)), SystemLanguage = "English",
         });
-        FrameworkTemplates.Register();
-        PageTemplates.Register();
-        zun.content.templates.battle.BattleTemplates.Register();
-        zun.content.templates.hud.HudTemplates.Register();
-        var go = new GameObject("MainCtn");
-        GameObject.DontDestroyOnLoad(go);
-        Main = go.AddComponent<MainCtnScript>();
-        Main.enabled = false;
-        Main.cfg = new GameConfig();
-        Main.sndIns = new SoundIns();
-        Main.gLog = new GameLog();
-        GameManager.Init(Main, MainCtnScript.SaveName, StartupValues.Build(Main.cfg), () => { });
+        Main = TestGame.StartManager(MainCtnScript.SaveName);
         Gm = GameManager.ins;
         Gm.libVal.setVal("enType", enType);
         Ads.Start(Host);

@@ -4,6 +4,7 @@ using zun.content.templates.pages;
 using zun.duskrun.battle;
 using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.getCoin;
+using zun.assets;
 
 namespace Duskrun.Tests.Pages;
 
@@ -20,7 +21,7 @@ public class ResultPageTests : IDisposable
     public void A_completed_multiplier_video_pays_the_frozen_multiplier_saves_it_flies_the_coins_and_loads_the_next_level()
     {
         var oldScene = _f.Gm.currScene;
-        var win = _f.Open<WinPadScript>(PageTemplates.WinPad, PagesFixture.Reward(160, 13));
+        var win = _f.Open<WinPadScript>(ResPath.WinPadPrefab, PagesFixture.Reward(160, 13));
         _f.Host.Step(10);
         var timeline = win.gochaPt.GetComponent<TimelinePlayer>()!;
         Assert.True(timeline.isPlaying);
@@ -62,7 +63,7 @@ public class ResultPageTests : IDisposable
     {
         _f.Lib.setVal("straightWin", 3);
         _f.Lib.setVal("bestWin", 7);
-        var win = _f.Open<WinPadScript>(PageTemplates.WinPad, PagesFixture.Reward(160, 13));
+        var win = _f.Open<WinPadScript>(ResPath.WinPadPrefab, PagesFixture.Reward(160, 13));
         Assert.Equal("x160", win.coinTf.text);
         Assert.Equal("x13", win.mateTf.text);
         Assert.Equal("3", win.straightTf.text);
@@ -93,7 +94,7 @@ public class ResultPageTests : IDisposable
         Time.timeScale = 0f;
         try
         {
-            var win = _f.Open<WinPadScript>(PageTemplates.WinPad, PagesFixture.Reward(10, 0));
+            var win = _f.Open<WinPadScript>(ResPath.WinPadPrefab, PagesFixture.Reward(10, 0));
             var seen = new HashSet<int>();
             float min = float.MaxValue, max = float.MinValue;
             for (int i = 0; i < 150; i++)
@@ -113,7 +114,7 @@ public class ResultPageTests : IDisposable
     [Fact]
     public void A_continue_in_the_frame_between_the_adverts_close_and_its_reward_pays_once_and_advances_one_level()
     {
-        var win = _f.Open<WinPadScript>(PageTemplates.WinPad, PagesFixture.Reward(100, 8));
+        var win = _f.Open<WinPadScript>(ResPath.WinPadPrefab, PagesFixture.Reward(100, 8));
         _f.Tap(win, "doubleBtn");
         PageAdverts.StepUntilClosed(_f.Host);
         // The click lands after the close and before the reward, which the mediation hands over in the next frame.
@@ -133,7 +134,7 @@ public class ResultPageTests : IDisposable
     public void A_cancelled_video_grants_nothing_and_leaves_the_page_open()
     {
         _f.Ads.VideoOutcome = AdOutcome.ClosedEarly;
-        var win = _f.Open<WinPadScript>(PageTemplates.WinPad, PagesFixture.Reward(100, 8));
+        var win = _f.Open<WinPadScript>(ResPath.WinPadPrefab, PagesFixture.Reward(100, 8));
         _f.Tap(win, "doubleBtn");
         PageAdverts.StepUntilClosed(_f.Host);
         _f.Host.Step(10);
@@ -142,7 +143,7 @@ public class ResultPageTests : IDisposable
         Assert.True(_f.IsOpen<WinPadScript>());
         Assert.Equal(0, _f.Gm.lvNum);
 
-        var lose = _f.Open<LosePadScript>(PageTemplates.LosePad, PagesFixture.Reward(50, 4));
+        var lose = _f.Open<LosePadScript>(ResPath.LosePadPrefab, PagesFixture.Reward(50, 4));
         _f.Tap(lose, "doubleBtn");
         PageAdverts.StepUntilClosed(_f.Host);
         _f.Host.Step(10);
@@ -154,7 +155,7 @@ public class ResultPageTests : IDisposable
     public void Taking_the_doubled_loss_reward_saves_twice_the_amounts_and_replays_the_same_level()
     {
         _f.Gm.lvNum = 4;
-        var lose = _f.Open<LosePadScript>(PageTemplates.LosePad, PagesFixture.Reward(130, 10));
+        var lose = _f.Open<LosePadScript>(ResPath.LosePadPrefab, PagesFixture.Reward(130, 10));
         Assert.Equal("260", lose.doubleCoinTf.text);
         Assert.Equal("20", lose.doubleMateTf.text);
         Assert.Equal("x130", lose.coinTf.text);
@@ -173,7 +174,7 @@ public class ResultPageTests : IDisposable
     [Fact]
     public void Continue_on_the_loss_page_pays_the_plain_amounts()
     {
-        var lose = _f.Open<LosePadScript>(PageTemplates.LosePad, PagesFixture.Reward(50, 4));
+        var lose = _f.Open<LosePadScript>(ResPath.LosePadPrefab, PagesFixture.Reward(50, 4));
         _f.Tap(lose, "continueBtn");
         Assert.Equal(250, _f.Saved("coin"));
         Assert.Equal(44, _f.Saved("mate"));
@@ -183,7 +184,7 @@ public class ResultPageTests : IDisposable
     [Fact]
     public void The_coin_fly_in_blocks_the_page_below_while_the_coins_fly()
     {
-        var lose = _f.Open<LosePadScript>(PageTemplates.LosePad, PagesFixture.Reward(50, 4));
+        var lose = _f.Open<LosePadScript>(ResPath.LosePadPrefab, PagesFixture.Reward(50, 4));
         _f.Tap(lose, "continueBtn");
         _f.Tap(lose, "doubleBtn");
         Assert.False(PageAdverts.Showing);
@@ -193,7 +194,7 @@ public class ResultPageTests : IDisposable
     [Fact]
     public void A_fly_in_of_nothing_still_flies_ten_coins_and_one_set_to_fly_no_coins_closes_at_once()
     {
-        var fly = _f.Main.createGetCoinPad(0, new System.Numerics.Vector3(100, -200, 0))!;
+        var fly = (GetCoinPadScript)_f.Main.createGetCoinPad(0, new System.Numerics.Vector3(100, -200, 0))!;
         Assert.Equal("0", fly.coinTf.text);
         Assert.Equal(new System.Numerics.Vector3(100, -200, 0), fly.sg.transform.position);
         int closedCalls = 0;
@@ -205,7 +206,7 @@ public class ResultPageTests : IDisposable
         // About one second of unscaled time: ten launches 0.07 s apart, then the last 0.3 s flight.
         Assert.InRange(Time.frameCount - startFrame, 55, 75);
 
-        var empty = _f.Main.createGetCoinPad(500, default)!;
+        var empty = (GetCoinPadScript)_f.Main.createGetCoinPad(500, default)!;
         empty.totalCoin = 0;
         empty.SetClosedCallback(() => closedCalls++);
         _f.Host.Step(2);
@@ -216,7 +217,7 @@ public class ResultPageTests : IDisposable
     [Fact]
     public void A_flying_coin_bows_away_from_the_straight_line_and_lands_on_the_counter()
     {
-        var fly = _f.Main.createGetCoinPad(10, new System.Numerics.Vector3(0, -400, 0))!;
+        var fly = (GetCoinPadScript)_f.Main.createGetCoinPad(10, new System.Numerics.Vector3(0, -400, 0))!;
         _f.Host.Step(6);
         var coin = fly.coinCtn.GetComponentInChildren<FlyCoinScript>()!;
         var mid = coin.along(0.5f);
@@ -229,7 +230,7 @@ public class ResultPageTests : IDisposable
     [Fact]
     public void The_not_enough_coins_video_grants_exactly_two_thousand_coins_and_flies_them_in()
     {
-        var page = _f.Open<NoCoinPadScript>(PageTemplates.NoCoinPad);
+        var page = _f.Open<NoCoinPadScript>(ResPath.NoCoinPadPrefab);
         Assert.Equal("2000", page.coinTf.text);
         _f.Tap(page, "adBtn");
         PageAdverts.WatchToEnd(_f.Host);
@@ -242,7 +243,7 @@ public class ResultPageTests : IDisposable
     [Fact]
     public void A_reward_that_arrives_after_its_page_has_closed_does_nothing()
     {
-        var page = _f.Open<NoCoinPadScript>(PageTemplates.NoCoinPad);
+        var page = _f.Open<NoCoinPadScript>(ResPath.NoCoinPadPrefab);
         _f.Tap(page, "adBtn");
         PageAdverts.StepUntilClosed(_f.Host);
         // Closed in the gap between the advert's close and its reward.
@@ -259,7 +260,7 @@ public class ResultPageTests : IDisposable
     public void Page_texts_follow_the_language(int enType, string title, string continueText)
     {
         _f.Lib.setVal("enType", enType);
-        var win = _f.Open<WinPadScript>(PageTemplates.WinPad, PagesFixture.Reward(1, 0));
+        var win = _f.Open<WinPadScript>(ResPath.WinPadPrefab, PagesFixture.Reward(1, 0));
         _f.Host.Step();
         Assert.Equal(title, win.transform.FindDeep("title")!.gameObject.GetComponent<Text>()!.text);
         Assert.Equal(continueText, win.transform.FindDeep("continueBtn")!.FindDeep("label")!.gameObject.GetComponent<Text>()!.text);

@@ -3,6 +3,7 @@ using zun.content.templates.pages;
 using zun.duskrun.battle;
 using zun.duskrun.uiPages;
 using zun.message;
+using zun.assets;
 
 namespace Duskrun.Tests.Pages;
 
@@ -23,7 +24,7 @@ public class RevivePageTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    RebirthPadScript Open() => _f.Open<RebirthPadScript>(PageTemplates.RebirthPad, _plr);
+    RebirthPadScript Open() => _f.Open<RebirthPadScript>(ResPath.RebirthPadPrefab, _plr);
 
     [Fact]
     public void The_countdown_shows_the_seconds_left_and_a_shrinking_bar_and_loses_the_level_at_ten_seconds_on_unscaled_time()

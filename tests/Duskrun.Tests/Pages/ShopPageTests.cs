@@ -5,6 +5,7 @@ using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.getCoin;
 using zun.duskrun.uiPages.inHudpad;
 using zun.duskrun.uiPages.shop;
+using zun.assets;
 
 namespace Duskrun.Tests.Pages;
 
@@ -19,7 +20,7 @@ public class ShopPageTests : IDisposable
 
     ShopPadScript Open()
     {
-        _shop = _f.Open<ShopPadScript>(PageTemplates.ShopPad);
+        _shop = _f.Open<ShopPadScript>(ResPath.ShopPadPrefab);
         return _shop;
     }
 

@@ -4,6 +4,7 @@ using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.inHudpad;
 using zun.message;
 using zun.tools;
+using zun.assets;
 
 namespace Duskrun.Tests.Pages;
 
@@ -16,7 +17,7 @@ public class UpgradeBarTests : IDisposable
     {
         var canvas = new GameObject("hud", ui: true);
         canvas.AddComponent<Canvas>();
-        _bar = Resources.Load(PageTemplates.PrepareBar).Instantiate(canvas.transform, false).GetComponent<PrepareBarScript>()!;
+        _bar = Resources.Load(ResPath.PrepareBarPrefab).Instantiate(canvas.transform, false).GetComponent<PrepareBarScript>()!;
         _f.Host.Step();
     }
 

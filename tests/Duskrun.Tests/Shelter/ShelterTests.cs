@@ -2,7 +2,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using Duskrun.Tests.Enemies;
 using zun.duskrun.battle;
-using zun.duskrun.content.models;
+using zun.content.models;
 
 namespace Duskrun.Tests.Shelter;
 

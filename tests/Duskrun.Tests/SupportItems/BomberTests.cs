@@ -6,6 +6,7 @@ using zun.duskrun.battle;
 using zun.duskrun.battle.enimies;
 using zun.duskrun.battle.supportItems;
 using zun.message;
+using zun.assets;
 
 namespace Duskrun.Tests.SupportItems;
 
@@ -75,26 +76,20 @@ public sealed class BomberTests : IDisposable
     public void A_treasure_in_the_blast_is_opened_after_every_other_target_and_the_flash_does_not_stay()
     {
         // The trial page of a fresh save stands in as a recording page; it is what pauses the battle.
-        RecordingPage.Register(Box_ADTreasure.TryPadPath);
-        try
-        {            var first = enemy(10f);
-            var treasure = _b.Scene.createSupportBag(0, new Vector3(15f, 0f, 20f), null)!;
-            var last = enemy(20f);
-            Assert.Equal(new BaseEnimyScript[] { first, treasure, last }, _b.Scene.aimables);
-            var plane = _b.Scene.createBoomPlane()!;
-
-            plane.bombEft();
-
-            Assert.Equal(900f, first.hp, 2);
-            Assert.Equal(900f, last.hp, 2);
-            Assert.True(treasure.die);
-            Assert.False(_b.Scene.running);
-            Assert.False(_b.Scene.sceneCtn.flashEftBoard.activeSelf);
-            Assert.Equal(new[] { 2f }, _whiteScreens);
-            _b.Host.Step();
-            Assert.True(plane.IsDestroyed);
-    
-        }
-        finally { Resources.RemoveTemplate(Box_ADTreasure.TryPadPath); }
+        RecordingPage.Register(ResPath.TryPadPrefab);
+        var first = enemy(10f);
+        var treasure = _b.Scene.createSupportBag(0, new Vector3(15f, 0f, 20f), null)!;
+        var last = enemy(20f);
+        Assert.Equal(new BaseEnimyScript[] { first, treasure, last }, _b.Scene.aimables);
+        var plane = _b.Scene.createBoomPlane()!;
+        plane.bombEft();
+        Assert.Equal(900f, first.hp, 2);
+        Assert.Equal(900f, last.hp, 2);
+        Assert.True(treasure.die);
+        Assert.False(_b.Scene.running);
+        Assert.False(_b.Scene.sceneCtn.flashEftBoard.activeSelf);
+        Assert.Equal(new[] { 2f }, _whiteScreens);
+        _b.Host.Step();
+        Assert.True(plane.IsDestroyed);
     }
 }

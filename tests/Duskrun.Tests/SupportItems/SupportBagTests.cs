@@ -3,6 +3,7 @@ using Duskrun.Engine;
 using Duskrun.Tests.Battle;
 using zun.duskrun.battle.enimies;
 using zun.duskrun.battle.supportItems;
+using zun.assets;
 
 namespace Duskrun.Tests.SupportItems;
 
@@ -101,30 +102,26 @@ public sealed class SupportBagTests : IDisposable
     [Fact]
     public void The_first_treasure_pauses_the_battle_and_opens_the_trial_page()
     {
-        RecordingPage.Register(Box_ADTreasure.TryPadPath);
-        try
-        {
-            RecordingPage.Opened.Clear();
-            var bag = drop(0);
-            bag.beenShot(1f, 0f, 0f);
-            Assert.False(_b.Scene.running);
-            Assert.Equal(0f, Time.timeScale);
-            Assert.Equal(0, _b.Lib.getVal("firstADTreasure"));
-            Assert.Equal(Box_ADTreasure.TryPadPath, Assert.Single(RecordingPage.Opened).path);
-        }
-        finally { Resources.RemoveTemplate(Box_ADTreasure.TryPadPath); }
+        RecordingPage.Register(ResPath.TryPadPrefab);
+        RecordingPage.Opened.Clear();
+        var bag = drop(0);
+        bag.beenShot(1f, 0f, 0f);
+        Assert.False(_b.Scene.running);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(0, _b.Lib.getVal("firstADTreasure"));
+        Assert.Equal(ResPath.TryPadPrefab, Assert.Single(RecordingPage.Opened).path);
     }
 
     [Fact]
     public void A_treasure_whose_page_cannot_open_leaves_the_battle_running()
     {
         // The page is what resumes the battle; pausing without it would freeze the level for good.
-        Assert.False(Resources.HasTemplate(Box_ADTreasure.TryPadPath));
+        World.Current!.ResourceOverlay.HideTemplate(ResPath.TryPadPrefab);
         var bag = drop(0);
         bag.beenShot(1f, 0f, 0f);
         _b.Host.Step(5);
         Assert.True(_b.Scene.running);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Single(_b.Log.Errors, l => l.Contains(Box_ADTreasure.TryPadPath, StringComparison.Ordinal));
+        Assert.Single(_b.Log.Errors, l => l.Contains(ResPath.TryPadPrefab, StringComparison.Ordinal));
     }
 }

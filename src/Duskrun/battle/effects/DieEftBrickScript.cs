@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.duskrun.battle.effects;
 
@@ -10,7 +11,6 @@ namespace zun.duskrun.battle.effects;
 /// </summary>
 public class DieEftBrickScript : Component
 {
-    public const string BloodPath = "eft/DieBloodCtn";
     /// <summary>A brick flung off the field is taken away after this long.</summary>
     const float MaxFlight = 4f;
     const float SurfaceProbe = 0.5f;
@@ -46,7 +46,7 @@ public class DieEftBrickScript : Component
         if (die) return;
         die = true;
         var grand = transform.parent?.parent;
-        var template = Resources.TryLoad(BloodPath);
+        var template = Resources.TryLoad(ResPath.DieBloodCtn);
         if (template == null) return;
         var blood = template.Instantiate(grand, false);
         Vector3 up = collision.contactNormal.Normalized();

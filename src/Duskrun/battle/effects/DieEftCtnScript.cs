@@ -1,4 +1,5 @@
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.duskrun.battle.effects;
 
@@ -8,8 +9,6 @@ namespace zun.duskrun.battle.effects;
 /// </summary>
 public class DieEftCtnScript : Component
 {
-    public const string Path = "eft/DieEftCtn";
-
     /// <summary>Colours every brick's "_Color" with the dead enemy's body colour.</summary>
     public void eftInit(float red, float green, float blue)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.battle.effects;
 
@@ -10,7 +11,6 @@ namespace zun.duskrun.battle.effects;
 /// </summary>
 public class GotIconEftScript : Component
 {
-    public const string Path = "eft/Eft2d_Got";
     public const float LifeTime = 0.8f;
     const float RiseSpeed = 180f;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.battle.effects;
 
@@ -10,7 +11,6 @@ namespace zun.duskrun.battle.effects;
 /// </summary>
 public class SubGunAddEftScript : Component
 {
-    public const string Path = "eft/SubGunAddEft";
     public const float LifeTime = 1f;
 
     public TimeBasedCounter ctr = new(LifeTime, 0f, false);

@@ -3,6 +3,7 @@ using Duskrun.Engine;
 using zun.duskrun.battle.enimies;
 using zun.message;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.battle.guns;
 
@@ -28,8 +29,7 @@ public class BaseGun : Component
     public TimeBasedCounter fireCtr = new(FireLightTime, 0f, false);
     public bool firing;
 
-    public const string FireLightPath = "guns/FireLightPrefab";
-    public const string BulletPath = "objs/BulletPrefab";
+
     const float FireLightTime = 0.1f;
     bool _subscribed;
 
@@ -42,7 +42,7 @@ public class BaseGun : Component
         calcAttribute(vGunId);
         shootable = true;
         gunHole = transform.FindDeep("gunHole")?.gameObject ?? gameObject;
-        var lightTemplate = Resources.TryLoad(FireLightPath);
+        var lightTemplate = Resources.TryLoad(ResPath.FireLightPrefab);
         if (lightTemplate != null)
         {
             fireLight = lightTemplate.Instantiate(gunHole.transform, false).GetComponent<Light>();
@@ -104,7 +104,7 @@ public class BaseGun : Component
     }
 
     /// <summary>A bullet from the scene's pool, placed at the top level of the scene.</summary>
-    public virtual BulletScript createBulletIns() => ProjectilePool.of(this).take<BulletScript>(BulletPath);
+    public virtual BulletScript createBulletIns() => ProjectilePool.of(this).take<BulletScript>(ResPath.BulletPrefab);
 
     /// <summary>Starts the fire interval; false if it has not yet passed.</summary>
     protected bool takeShot()

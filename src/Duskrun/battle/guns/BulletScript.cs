@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.enimies;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.battle.guns;
 
@@ -20,7 +21,7 @@ public class BulletScript : Component
     public float burstRate = 0.05f;
     public float burstDmg = 0.5f;
 
-    public const string HitEftPath = "eft/BltEft";
+
     const float DefaultSpeed = 120f;
     const float DefaultLifeTime = 6f;
     static readonly string[] HitSnds = { "bullet_1", "bullet_2", "bullet_3", "bullet_4" };
@@ -68,7 +69,7 @@ public class BulletScript : Component
         }
         die = true;
         var scene = (BattleScene)GameManager.ins.currScene;
-        scene.createEffect(HitEftPath, transform.position);
+        scene.createEffect(ResPath.BltEft, transform.position);
         BattleSound.play(HitSnds[Platform.Random.Range(0, HitSnds.Length)]);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using zun.assets;
 
 namespace zun.duskrun.battle.guns;
 
@@ -26,7 +27,7 @@ public static class GunTemplates
     {
         var names = GameManager.ins.main.cfg.gunName;
         var paths = new string[names.Length];
-        for (int i = 0; i < names.Length; i++) paths[i] = "guns/" + names[i];
+        for (int i = 0; i < names.Length; i++) paths[i] = ResPath.gun(names[i]);
         return paths;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.enimies;
+using zun.assets;
 
 namespace zun.duskrun.battle.guns;
 
@@ -14,7 +15,7 @@ public class RocketBltScript : BulletScript
     public float tDist;
     public Vector3 lastPosi;
 
-    public const string BoomShockPath = "eft/BoomShockEft";
+
     const float RocketSpeed = 20f;
     const float ShakeTime = 0.5f;
     DuskrunMessage? _shake;
@@ -45,7 +46,7 @@ public class RocketBltScript : BulletScript
     {
         var scene = (BattleScene)GameManager.ins.currScene!;
         var pool = ProjectilePool.of(this);
-        var blast = pool.take<BoomShockEftScript>(boomShockPrefab?.Path ?? BoomShockPath, scene.sceneCtn.transform);
+        var blast = pool.take<BoomShockEftScript>(boomShockPrefab?.Path ?? ResPath.BoomShockEft, scene.sceneCtn.transform);
         blast.infoInit(transform.position, at, burstRate, burstDmg);
         BattleSound.play("boom");
         _shake ??= new DuskrunMessage(DuskrunMessage.SHAKE_CAMERA, ShakeTime);

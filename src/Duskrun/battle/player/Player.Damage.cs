@@ -2,15 +2,13 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.message;
 using zun.mbt;
+using zun.assets;
 
 namespace zun.duskrun.battle;
 
 /// <summary>Hits taken, healing, death and the revive flow.</summary>
 public partial class Player
 {
-    public const string RebirthPadPath = "activeContents/RebirthPadPrefab";
-    public const string RecoveryEftPath = "eft/RecoveryEft";
-
     /// <summary>Where enemy guns and rockets aim: the head while up, else the body once the shelter is gone, else the shelter.</summary>
     public Vector3 getAimTg()
     {
@@ -63,7 +61,7 @@ public partial class Player
     {
         hp = MathF.Min(thp, hp + thp * recoPar);
         sendHpBarInfo();
-        masterScene.createEffect(RecoveryEftPath, transform.position);
+        masterScene.createEffect(ResPath.RecoveryEft, transform.position);
     }
 
     public int isAliveRunning() => die ? MBTNode.NODE_FAIL : MBTNode.NODE_SUCCESS;
@@ -84,7 +82,7 @@ public partial class Player
         {
             life -= 1;
             hub.sendMessage(new MicroMessage(MicroMessage.LEVEL_PAUSE, null));
-            var page = Resources.TryLoad(RebirthPadPath);
+            var page = Resources.TryLoad(ResPath.RebirthPadPrefab);
             if (page != null) GameManager.ins.acMng.createContent(page, this);
             else rebirthFail();
         }

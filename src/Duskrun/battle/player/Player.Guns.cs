@@ -2,15 +2,13 @@ using Duskrun.Engine;
 using zun.duskrun.battle.guns;
 using zun.message;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.battle;
 
 /// <summary>The gun in the hand and the five sub-gun slots.</summary>
 public partial class Player
 {
-    public const string SubGunAddEftPath = "eft/SubGunAddEft";
-    public const string SubGunDiePtcPath = "eft/SubGunDiePtc";
-
     /// <summary>Puts the stored "currGun" in the hand; an id outside the gun table falls back to 0.</summary>
     public void updateGunIns() => changeGunTo(storedIndex("currGun", cfg.totalGun));
 
@@ -80,7 +78,7 @@ public partial class Player
         {
             if (subGuns[i] != null) continue;
             var posi = slotPosition(i);
-            masterScene.createEffect(SubGunAddEftPath, posi);
+            masterScene.createEffect(ResPath.SubGunAddEft, posi);
             subGuns[i] = masterScene.createSubGun(posi, modeID);
             lib.setVal(subGunKey(i), 1);
             return true;
@@ -93,7 +91,7 @@ public partial class Player
         int slot = Array.IndexOf(subGuns, vSubGun);
         if (slot < 0) return;
         subGuns[slot] = null;
-        masterScene.createEffect(SubGunDiePtcPath, vSubGun.transform.position);
+        masterScene.createEffect(ResPath.SubGunDiePtc, vSubGun.transform.position);
         vSubGun.baseDestroy();
         GameObject.Destroy(vSubGun.gameObject);
         lib.setVal(subGunKey(slot), 0);

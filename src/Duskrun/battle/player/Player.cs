@@ -1,10 +1,11 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.guns;
-using zun.duskrun.content.scenes;
+using zun.content.scenes;
 using zun.message;
 using zun.mbt;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.battle;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
-using zun.duskrun.content.models;
+using zun.content.models;
+using zun.assets;
 
 namespace zun.duskrun.battle;
 
@@ -12,7 +13,6 @@ namespace zun.duskrun.battle;
 /// </summary>
 public class ShelterScript : Component
 {
-    public const string HpBarPath = "uiObjs/ShelterHpBar";
     /// <summary>Enemy shots spread this far to either side of the aim point.</summary>
     public const float AimSpread = 2f;
 
@@ -56,7 +56,7 @@ public class ShelterScript : Component
         int lv = gm.libVal.getVal("shelterLv");
         hp = thp = cfg.calcShelterHp(cfg.defShelterHp, lv);
         df = cfg.calcShelterDf(cfg.defShelterDf, lv);
-        var barObj = Resources.Instantiate(HpBarPath, masterScene.sceneCtn.sceneCvs.transform, false);
+        var barObj = Resources.Instantiate(ResPath.ShelterHpBar, masterScene.sceneCtn.sceneCvs.transform, false);
         hpBar = barObj.GetComponent<Slider>();
         followBar();
     }

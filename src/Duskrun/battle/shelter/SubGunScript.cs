@@ -4,6 +4,7 @@ using zun.duskrun.battle.effects;
 using zun.duskrun.battle.enimies;
 using zun.message;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.battle;
 
@@ -15,7 +16,6 @@ namespace zun.duskrun.battle;
 /// </summary>
 public class SubGunScript : BattleObject
 {
-    public const string LifeBarPath = "uiObjs/SubGunLifeBar";
     public const int ModeAlone = 0;
     public const int ModeNearest = 1;
     public const int ModeWithSoldier = 2;
@@ -56,7 +56,7 @@ public class SubGunScript : BattleObject
         flowSinX = Platform.Random.Range(0f, TwoPi);
         _lvHandler = onSubGunLvChanged;
         GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _lvHandler);
-        lifeBar = Resources.Instantiate(LifeBarPath, masterScene.sceneCtn.sceneCvs.transform, false).GetComponent<Slider>();
+        lifeBar = Resources.Instantiate(ResPath.SubGunLifeBar, masterScene.sceneCtn.sceneCvs.transform, false).GetComponent<Slider>();
         calcAttribute();
         updateLifeBar();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.enimies;
+using zun.assets;
 
 namespace zun.duskrun.battle.supportItems;
 
@@ -11,8 +12,6 @@ namespace zun.duskrun.battle.supportItems;
 /// </summary>
 public class BoomPlaneScript : BattleObject
 {
-    public const string Path = "objs/BoomPlaneCtnPrefab";
-
     public GameObject? bomb;
     /// <summary>A screen image marking where the bomb falls; follows the bomb across the screen.</summary>
     public GameObject? line;

@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using zun.message;
+using zun.assets;
 
 namespace zun.duskrun.battle.supportItems;
 
@@ -9,9 +10,6 @@ namespace zun.duskrun.battle.supportItems;
 /// </summary>
 public class Box_ADTreasure : BaseSupportItem
 {
-    public const string TryPadPath = "activeContents/TryPadPrefab";
-    public const string TreasureBoxPadPath = "activeContents/TreasureBoxPadPrefab";
-
     public override void beenShot()
     {
         var gm = GameManager.ins;
@@ -19,9 +17,9 @@ public class Box_ADTreasure : BaseSupportItem
         if (gm.libVal.getVal("firstADTreasure") == 1)
         {
             gm.libVal.setVal("firstADTreasure", 0);
-            path = TryPadPath;
+            path = ResPath.TryPadPrefab;
         }
-        else path = Platform.Random.Value01() < 0.5f ? TryPadPath : TreasureBoxPadPath;
+        else path = Platform.Random.Value01() < 0.5f ? ResPath.TryPadPrefab : ResPath.TreasureBoxPadPrefab;
         // Only a page that can open may pause the battle: it is the page that resumes it when it closes.
         var template = Resources.TryLoad(path);
         if (template == null) return;

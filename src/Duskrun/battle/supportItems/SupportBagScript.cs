@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.enimies;
+using zun.assets;
 
 namespace zun.duskrun.battle.supportItems;
 
@@ -11,7 +12,6 @@ namespace zun.duskrun.battle.supportItems;
 /// </summary>
 public class SupportBagScript : BaseEnimyScript
 {
-    public const string Path = "objs/SupportBagPrefab";
     public const float StartHeight = 15f;
     public const int ADTreasure = 0, Key = 4;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.message;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.battle;
 
@@ -158,7 +159,7 @@ public class EnimyCreatorScript : Component
 
     static readonly string[] FighterTemplates =
     {
-        "", "objs/GuardBossCtn", "objs/DaggerBossCtn", "objs/CowboyBossCtn", "objs/MagicBossCtn", "objs/ThiefBossCtn",
+        "", ResPath.GuardBossCtn, ResPath.DaggerBossCtn, ResPath.CowboyBossCtn, ResPath.MagicBossCtn, ResPath.ThiefBossCtn,
     };
 
     /// <summary>The boss of a boss level: one of the five fighters, or every sixth time the big human boss.</summary>

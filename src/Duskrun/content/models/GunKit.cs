@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.models;
+namespace zun.content.models;
 
 /// <summary>
 /// Builds one gun model along its local +x (the barrel), with +y up and the origin at the grip the hand

@@ -1,6 +1,6 @@
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.models;
+namespace zun.content.models;
 
 /// <summary>
 /// The thirteen guns the soldier can hold, each with its own silhouette and colours, built along +x with

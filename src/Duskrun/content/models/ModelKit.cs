@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.models;
+namespace zun.content.models;
 
 /// <summary>
 /// Small helpers every procedural model uses: empty joints and markers, and visible parts made of one

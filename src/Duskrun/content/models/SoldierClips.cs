@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.models;
+namespace zun.content.models;
 
 /// <summary>
 /// The soldier's animation: per gun hold 1..3 a looping ducked state "idle" + hold + "State" (tag "hide":

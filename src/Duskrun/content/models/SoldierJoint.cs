@@ -1,4 +1,4 @@
-namespace zun.duskrun.content.models;
+namespace zun.content.models;
 
 /// <summary>The soldier's posable joints, in the order poses store them.</summary>
 public enum SoldierJoint

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace zun.duskrun.content.models;
+namespace zun.content.models;
 
 /// <summary>
 /// One still pose of the soldier: the placement of the hips above the feet and a local Euler rotation in

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.duskrun.content.models;
+using zun.content.models;
 
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>
 /// Builds one battle arena from its theme: render settings (sky, fog, ambient), the sun, the ground,

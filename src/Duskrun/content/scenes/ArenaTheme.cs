@@ -1,6 +1,6 @@
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>
 /// Everything that makes one arena look like itself: sky, fog and light, the ground's colours and hills,

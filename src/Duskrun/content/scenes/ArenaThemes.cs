@@ -1,7 +1,8 @@
+using zun.assets;
 using System.Numerics;
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>The ten battle arenas, "scene11g" to "scene20g", in the order levels visit them.</summary>
 public static class ArenaThemes
@@ -14,7 +15,7 @@ public static class ArenaThemes
     {
         new ArenaTheme
         {
-            sceneName = "scene11g", title = "desert", seed = 11,
+            sceneName = ResPath.arena(0), title = "desert", seed = 11,
             skyTop = C(0x3F86D6), skyHorizon = C(0xF4DDB0), fogColor = C(0xEBD5A8), fogStart = 40, fogEnd = 130,
             ambient = C(0x9A8468), sunColor = C(0xFFF0D2), sunIntensity = 1.15f, sunPitch = 52, sunYaw = 35,
             groundA = C(0xDDBB7E), groundB = C(0xC99B5C), groundSpot = C(0xB4844E), spotAmount = 0.2f,
@@ -27,7 +28,7 @@ public static class ArenaThemes
         },
         new ArenaTheme
         {
-            sceneName = "scene12g", title = "snow", seed = 12,
+            sceneName = ResPath.arena(1), title = "snow", seed = 12,
             skyTop = C(0x7EA6CF), skyHorizon = C(0xE6EEF6), fogColor = C(0xDCE5EE), fogStart = 25, fogEnd = 100,
             ambient = C(0xA9B5C6), sunColor = C(0xF4F8FF), sunIntensity = 0.95f, sunPitch = 32, sunYaw = -20,
             groundA = C(0xF3F7FB), groundB = C(0xD6E1EC), groundSpot = C(0xB7C5D3), spotAmount = 0.18f,
@@ -41,7 +42,7 @@ public static class ArenaThemes
         },
         new ArenaTheme
         {
-            sceneName = "scene13g", title = "forest", seed = 13,
+            sceneName = ResPath.arena(2), title = "forest", seed = 13,
             skyTop = C(0x4E9CDD), skyHorizon = C(0xCDE7D2), fogColor = C(0xB4D2BB), fogStart = 28, fogEnd = 105,
             ambient = C(0x7C967E), sunColor = C(0xFFF3CF), sunIntensity = 1.1f, sunPitch = 55, sunYaw = 50,
             groundA = C(0x6EA346), groundB = C(0x5A8B39), groundSpot = C(0x8A7449), spotAmount = 0.22f,
@@ -54,7 +55,7 @@ public static class ArenaThemes
         },
         new ArenaTheme
         {
-            sceneName = "scene14g", title = "city ruins", seed = 14,
+            sceneName = ResPath.arena(3), title = "city ruins", seed = 14,
             skyTop = C(0x8AA0B6), skyHorizon = C(0xD6D1C8), fogColor = C(0xBBB6AE), fogStart = 25, fogEnd = 105,
             ambient = C(0x8A8A8F), sunColor = C(0xFFF1DE), sunIntensity = 1.0f, sunPitch = 40, sunYaw = -35,
             groundA = C(0x6D6D70), groundB = C(0x84807A), groundSpot = C(0x5A554E), spotAmount = 0.3f,
@@ -68,7 +69,7 @@ public static class ArenaThemes
         },
         new ArenaTheme
         {
-            sceneName = "scene15g", title = "dusk", seed = 15,
+            sceneName = ResPath.arena(4), title = "dusk", seed = 15,
             skyTop = C(0x35296A), skyHorizon = C(0xFF9852), fogColor = C(0xD88B5E), fogStart = 30, fogEnd = 115,
             ambient = C(0x88607A), sunColor = C(0xFFAE6A), sunIntensity = 1.05f, sunPitch = 14, sunYaw = -55,
             groundA = C(0x9B7A52), groundB = C(0x7E5E3E), groundSpot = C(0x6A4E36), spotAmount = 0.25f,
@@ -80,7 +81,7 @@ public static class ArenaThemes
         },
         new ArenaTheme
         {
-            sceneName = "scene16g", title = "night storm", seed = 16, lightning = true,
+            sceneName = ResPath.arena(5), title = "night storm", seed = 16, lightning = true,
             skyTop = C(0x090E22), skyHorizon = C(0x2A3A5E), fogColor = C(0x1D2940), fogStart = 22, fogEnd = 90,
             ambient = C(0x3A4662), sunColor = C(0xAFC4FF), sunIntensity = 0.5f, sunPitch = 48, sunYaw = 20,
             groundA = C(0x34413A), groundB = C(0x2A352F), groundSpot = C(0x3D5060), spotAmount = 0.3f,
@@ -92,7 +93,7 @@ public static class ArenaThemes
         },
         new ArenaTheme
         {
-            sceneName = "scene17g", title = "red canyon", seed = 17,
+            sceneName = ResPath.arena(6), title = "red canyon", seed = 17,
             skyTop = C(0xC96A45), skyHorizon = C(0xF4C9A0), fogColor = C(0xE3A57D), fogStart = 35, fogEnd = 125,
             ambient = C(0x9C6A5A), sunColor = C(0xFFE2C0), sunIntensity = 1.1f, sunPitch = 40, sunYaw = 70,
             groundA = C(0xB65A3B), groundB = C(0x9C4A30), groundSpot = C(0xCB7C50), spotAmount = 0.22f,
@@ -105,7 +106,7 @@ public static class ArenaThemes
         },
         new ArenaTheme
         {
-            sceneName = "scene18g", title = "jungle", seed = 18,
+            sceneName = ResPath.arena(7), title = "jungle", seed = 18,
             skyTop = C(0x4B8E7A), skyHorizon = C(0xC2DAB2), fogColor = C(0x8FB59C), fogStart = 18, fogEnd = 85,
             ambient = C(0x6A8C72), sunColor = C(0xF6F2C8), sunIntensity = 1.0f, sunPitch = 60, sunYaw = -10,
             groundA = C(0x3F6E3A), groundB = C(0x4F5D31), groundSpot = C(0x2E5B5C), spotAmount = 0.28f,
@@ -118,7 +119,7 @@ public static class ArenaThemes
         },
         new ArenaTheme
         {
-            sceneName = "scene19g", title = "army base", seed = 19,
+            sceneName = ResPath.arena(8), title = "army base", seed = 19,
             skyTop = C(0x6C9BCA), skyHorizon = C(0xD8E3EC), fogColor = C(0xC3CED6), fogStart = 30, fogEnd = 115,
             ambient = C(0x8E9498), sunColor = C(0xFFF6E4), sunIntensity = 1.05f, sunPitch = 45, sunYaw = 25,
             groundA = C(0x8D9087), groundB = C(0x7A7F73), groundSpot = C(0x64665A), spotAmount = 0.22f,
@@ -131,7 +132,7 @@ public static class ArenaThemes
         },
         new ArenaTheme
         {
-            sceneName = "scene20g", title = "volcano", seed = 20,
+            sceneName = ResPath.arena(9), title = "volcano", seed = 20,
             skyTop = C(0x190C12), skyHorizon = C(0x7E2C1C), fogColor = C(0x4A2220), fogStart = 22, fogEnd = 95,
             ambient = C(0x5E3C3A), sunColor = C(0xFF9056), sunIntensity = 0.85f, sunPitch = 30, sunYaw = -40,
             groundA = C(0x2C2727), groundB = C(0x3B3131), groundSpot = C(0xE8561C), spotAmount = 0.12f,

@@ -1,8 +1,8 @@
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
-/// <summary>Registers the ten battle arenas with the scene manager under "scene11g" … "scene20g".</summary>
+/// <summary>Registers the ten battle arenas as scenes under "scene11g" … "scene20g".</summary>
 public static class BattleScenes
 {
     public static void RegisterAll()
@@ -10,7 +10,7 @@ public static class BattleScenes
         foreach (var theme in ArenaThemes.All)
         {
             var t = theme;
-            SceneManager.Register(t.sceneName, () => ArenaBuilder.Build(t));
+            Resources.RegisterScene(t.sceneName, () => ArenaBuilder.Build(t));
         }
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.duskrun.content.models;
+using zun.content.models;
 
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>
 /// The player's corner of a battle, assembled from the content parts at the places <see cref="StageLayout"/>

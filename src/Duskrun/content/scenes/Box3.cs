@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>An axis-aligned box in world space: the space a prop takes, for keeping sight lines clear.</summary>
 public readonly record struct Box3(Vector3 min, Vector3 max)

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.duskrun.content.models;
+using zun.content.models;
 
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>
 /// The arena floor: one vertex-coloured grid mesh, flat over the battlefield and rising into hills at

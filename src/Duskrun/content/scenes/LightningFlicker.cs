@@ -1,6 +1,6 @@
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>
 /// Storm lightning for a night arena: every few seconds the light on this object (the moon) and the

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.duskrun.content.models;
+using zun.content.models;
 
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>
 /// Builds one piece of scenery from primitives in the colours of an arena's theme. Each prop's root

@@ -1,4 +1,4 @@
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>The kinds of scenery an arena is dressed with. Low kinds may stand in the field itself.</summary>
 public enum PropKind

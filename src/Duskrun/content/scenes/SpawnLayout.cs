@@ -1,8 +1,8 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.duskrun.content.models;
+using zun.content.models;
 
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>
 /// Where enemies enter an arena: "birthPt" holds ground points "bpt0".. spread across the field's far

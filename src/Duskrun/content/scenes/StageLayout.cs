@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>
 /// Where the player's corner of every arena sits, in world units: the soldier kneels behind the

@@ -1,4 +1,4 @@
-namespace zun.duskrun.content.scenes;
+namespace zun.content.scenes;
 
 /// <summary>Deterministic smooth noise on the ground plane, for colour variation and hills.</summary>
 public static class ValueNoise

@@ -1,19 +1,17 @@
 using Duskrun.Engine;
 using zun.sounds;
+using zun.assets;
 
 namespace zun.content.templates;
 
 /// <summary>The framework's own object templates under "frameworkObj/".</summary>
 public static class FrameworkTemplates
 {
-    public const string SoundManager = "frameworkObj/SoundManagerPrefab";
-    public const string SePlayer = "frameworkObj/SePlayerPrefab";
-
-    /// <summary>Registers the templates; repeating it is harmless.</summary>
+    /// <summary>Registers the templates.</summary>
     public static void Register()
     {
-        Resources.RegisterTemplate(SePlayer, BuildSePlayer);
-        Resources.RegisterTemplate(SoundManager, BuildSoundManager);
+        Resources.RegisterTemplate(ResPath.SePlayerPrefab, BuildSePlayer);
+        Resources.RegisterTemplate(ResPath.SoundManagerPrefab, BuildSoundManager);
     }
 
     static GameObject BuildSePlayer()
@@ -31,7 +29,7 @@ public static class FrameworkTemplates
         go.AddComponent<AudioListener>();
         var manager = go.AddComponent<SoundManagerScript>();
         manager.bgmSource = music;
-        manager.SePlayerPrefab = Resources.Load(SePlayer);
+        manager.SePlayerPrefab = Resources.Load(ResPath.SePlayerPrefab);
         return go;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.activeContent;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.uiPages.getCoin;
 

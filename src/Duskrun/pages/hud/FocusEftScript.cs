@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.duskrun.uiPages.inHudpad;
 
@@ -24,7 +25,7 @@ public sealed class FocusEftScript : Component
             var child = canvas.GetChild(i).gameObject;
             if (!child.activeSelf) eft = child.GetComponent<FocusEftScript>();
         }
-        if (eft == null) eft = Resources.Instantiate(HudpadScript.FocusEftPath, canvas, false).GetComponent<FocusEftScript>()!;
+        if (eft == null) eft = Resources.Instantiate(ResPath.FocusEft, canvas, false).GetComponent<FocusEftScript>()!;
         eft.transform.SetAsLastSibling();
         eft.transform.position = position;
         eft.restart();

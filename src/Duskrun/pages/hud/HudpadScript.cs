@@ -6,6 +6,7 @@ using zun.duskrun.battle;
 using zun.duskrun.uiPages.inHudpad;
 using zun.message;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.uiPages;
 
@@ -17,7 +18,6 @@ namespace zun.duskrun.uiPages;
 /// </summary>
 public class HudpadScript : ActiveContent
 {
-    public const string FocusEftPath = "uiObjs/FocusEft";
     public const float AimLimitX = 620f;
     public const float AimLimitY = 910f;
     public const float HintDelay = 0.3f;

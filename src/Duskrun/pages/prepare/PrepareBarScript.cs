@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.content.templates.pages;
 using zun.data;
+using zun.assets;
 
 namespace zun.duskrun.uiPages.inHudpad;
 
@@ -13,8 +14,6 @@ namespace zun.duskrun.uiPages.inHudpad;
 /// </summary>
 public class PrepareBarScript : Component
 {
-    public const string SignPadPath = "activeContents/SignPadPrefab";
-
     public Template buyEftPrefab = null!;
 
     /// <summary>The stored level and price keys of the upgrades, by button number.</summary>
@@ -33,7 +32,7 @@ public class PrepareBarScript : Component
         int price = lib.getVal(priceKey);
         if (lib.getVal("coin") < price)
         {
-            openPage(PageTemplates.NoCoinPad);
+            openPage(ResPath.NoCoinPadPrefab);
             return;
         }
         lib.valAdd("coin", -price);
@@ -56,7 +55,7 @@ public class PrepareBarScript : Component
     /// <summary>"shopBtn" opens the gun shop, "signBtn" the daily sign-in; other names do nothing.</summary>
     public void btnClicked(string e)
     {
-        string? path = e switch { "shopBtn" => PageTemplates.ShopPad, "signBtn" => SignPadPath, _ => null };
+        string? path = e switch { "shopBtn" => ResPath.ShopPadPrefab, "signBtn" => ResPath.SignPadPrefab, _ => null };
         if (path == null) return;
         PageSounds.play("uiBtn");
         openPage(path);

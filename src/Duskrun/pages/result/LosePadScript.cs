@@ -1,3 +1,4 @@
+using zun.assets;
 namespace zun.duskrun.uiPages;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.duskrun.uiPages;
 

@@ -1,6 +1,7 @@
 using Duskrun.Engine;
 using zun.duskrun.battle;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.uiPages;
 

@@ -17,7 +17,7 @@ public abstract class ResultPage : ActiveContent
 
     /// <summary>Opens the coin fly-in for <paramref name="coins"/> starting at <paramref name="from"/>'s place, returning the page or none.</summary>
     protected static getCoin.GetCoinPadScript? flyCoins(int coins, System.Numerics.Vector3 from)
-        => GameManager.ins.main.createGetCoinPad(coins, from);
+        => GameManager.ins.main.createGetCoinPad(coins, from) as getCoin.GetCoinPadScript;
 
     /// <summary>Adds a grant to the store and saves it at once.</summary>
     protected static void grant(int coins, int mates)

@@ -5,6 +5,7 @@ using zun.data;
 using zun.duskrun.battle.guns;
 using zun.message;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.uiPages.shop;
 
@@ -17,7 +18,7 @@ namespace zun.duskrun.uiPages.shop;
 public class AttributeBar : Component
 {
     public const string UiCamLayer = "uiCam";
-    public const string GunStagePath = "uiObjs/GunStagePrefab";
+
     /// <summary>Degrees per second the stand turns.</summary>
     const float TurnSpeed = 90f;
 
@@ -46,12 +47,12 @@ public class AttributeBar : Component
     /// </summary>
     public void init()
     {
-        var template = Resources.TryLoad(GunStagePath);
+        var template = Resources.TryLoad(ResPath.GunStagePrefab);
         if (template != null)
         {
             _stage = template.Instantiate();
             var stage = _stage.GetComponent<GunStageScript>()
-                ?? throw new InvalidOperationException($"template \"{GunStagePath}\" has no gun stage");
+                ?? throw new InvalidOperationException($"template \"{ResPath.GunStagePrefab}\" has no gun stage");
             gunCtn = stage.gunCtn;
             gunView.renderTarget = stage.view;
         }
@@ -88,7 +89,7 @@ public class AttributeBar : Component
         if (gunObj != null) GameObject.Destroy(gunObj);
         gunObj = null;
         if (gunCtn == null) return;
-        var model = Resources.TryLoad("guns/" + (string)gInfo["gName"]);
+        var model = Resources.TryLoad(GunTemplates.pathOf(vGunID));
         if (model == null) return;
         gunObj = model.Instantiate(gunCtn.transform, false);
         gunObj.transform.localPosition = Vector3.Zero;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.duskrun.uiPages.shop;
 
@@ -52,7 +53,7 @@ public class GoodsBar_Buy_Script : GunRowScript<GoodsObjBarScript>
         var lib = GameManager.ins.libVal;
         if (lib.getVal("coin") < entry.price)
         {
-            var noCoin = Resources.TryLoad(zun.content.templates.pages.PageTemplates.NoCoinPad);
+            var noCoin = Resources.TryLoad(ResPath.NoCoinPadPrefab);
             if (noCoin != null) GameManager.ins.acMng.createContent(noCoin, null);
             return;
         }

@@ -1,5 +1,5 @@
 using Duskrun.Engine;
-using zun.content.templates.pages;
+using zun.assets;
 
 namespace zun.duskrun.uiPages.shop;
 
@@ -26,7 +26,7 @@ public abstract class GunRowScript<TEntry> : Component where TEntry : GunEntrySc
             int g = gunIds[i];
             var entry = entryPrefab.Instantiate(ctnTsf, false).GetComponent<TEntry>()
                 ?? throw new InvalidOperationException($"template \"{entryPrefab.Path}\" has no {typeof(TEntry).Name}");
-            setInfo(entry, GunIcons.Load(GunIcons.PathPrefix + (g + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), g, i);
+            setInfo(entry, Resources.LoadAsset<Texture>(ResPath.gunIcon(g)), g, i);
             entry.SetLock(lib.getVal("gunUnlock" + g.ToString(System.Globalization.CultureInfo.InvariantCulture)) != 1);
             bars.Add(entry);
         }

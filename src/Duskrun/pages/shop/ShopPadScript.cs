@@ -1,4 +1,5 @@
 using zun.activeContent;
+using zun.assets;
 
 namespace zun.duskrun.uiPages.shop;
 

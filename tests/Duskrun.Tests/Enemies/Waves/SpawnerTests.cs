@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.content.templates.enemies;
 using zun;
 using zun.duskrun.battle;
 using zun.duskrun.battle.enimies;

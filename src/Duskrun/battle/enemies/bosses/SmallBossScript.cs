@@ -5,6 +5,7 @@ using zun.duskrun.battle.effects;
 using zun.duskrun.battle.guns;
 using zun.mbt;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.battle.enimies;
 
@@ -16,7 +17,6 @@ namespace zun.duskrun.battle.enimies;
 /// </summary>
 public class SmallBossScript : BaseEnimyScript
 {
-    public const string Path = "objs/SmallBossPrefab";
     public const float MoveTime = 5f;
     const float MinX = 0.5f, MaxX = 29.5f;
 
@@ -219,7 +219,7 @@ public class SmallBossScript : BaseEnimyScript
     public void counterAttackEft()
     {
         attacking = true;
-        launchBlade(BladeBulletScript.HorPath);
+        launchBlade(ResPath.HorBladePrefab);
         placeFlash(attackPosi.transform.position);
         BattleSound.play("elecDie");
         BattleSound.play("rocket");
@@ -228,7 +228,7 @@ public class SmallBossScript : BaseEnimyScript
     public void verAttackEft()
     {
         attacking = true;
-        launchBlade(BladeBulletScript.VerPath);
+        launchBlade(ResPath.VerBladePrefab);
         placeFlash(getWorldPosi());
         BattleSound.play("rocket");
         BattleSound.play("elecDie");
@@ -238,7 +238,7 @@ public class SmallBossScript : BaseEnimyScript
     {
         attacking = true;
         var from = attackPosi.transform.position;
-        masterScene.createEffect(ThunderBallScript.BallPath, from)?.GetComponent<ThunderBallScript>()?.bltInit(from, masterScene.plr.getAimTg(), at);
+        masterScene.createEffect(ResPath.ThunderBallPrefab, from)?.GetComponent<ThunderBallScript>()?.bltInit(from, masterScene.plr.getAimTg(), at);
         placeFlash(from);
         BattleSound.play("rocket");
         BattleSound.play("elecDie");
@@ -256,7 +256,7 @@ public class SmallBossScript : BaseEnimyScript
 
     void placeFlash(Vector3 posi)
     {
-        var go = masterScene.createEffect(SubGunAddEftScript.Path, posi);
+        var go = masterScene.createEffect(ResPath.SubGunAddEft, posi);
         go?.GetComponent<SubGunAddEftScript>()?.posiInit(posi);
     }
 }

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.guns;
-using zun.duskrun.content.models.enemies;
+using zun.content.models.enemies;
 using zun.mbt;
+using zun.assets;
 
 namespace zun.duskrun.battle.enimies;
 
@@ -117,7 +118,7 @@ public partial class HumanEnimyScript
     /// <summary>One bullet from the muzzle towards where the soldier can be hit.</summary>
     public void createBlt()
     {
-        var blt = ProjectilePool.of(this).take<EnimyBltScript>(EnimyBltScript.Path, masterScene.sceneCtn.transform);
+        var blt = ProjectilePool.of(this).take<EnimyBltScript>(ResPath.EnimyBltPrefab, masterScene.sceneCtn.transform);
         blt.bltInit(gunHole.transform.position, masterScene.plr.getAimTg(), at);
     }
 

@@ -2,9 +2,10 @@ using System.Numerics;
 using System.Xml;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
-using zun.duskrun.content.models.enemies;
+using zun.content.models.enemies;
 using zun.mbt;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.battle.enimies;
 
@@ -15,8 +16,6 @@ namespace zun.duskrun.battle.enimies;
 /// </summary>
 public partial class HumanEnimyScript : BaseEnimyScript
 {
-    public const string TemplatePath = "objs/HumanEnimyCtn";
-
     public GameObject aimTg = null!;
     public GameObject throwNode = null!;
     public GameObject hpBarTg = null!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
+using zun.assets;
 
 namespace zun.duskrun.battle.enimies;
 
@@ -10,7 +11,6 @@ namespace zun.duskrun.battle.enimies;
 /// </summary>
 public sealed class BossBltsScript : ShootableShotScript
 {
-    public const string Path = "objs/BossBltPrefab";
     public const int TableRow = 9;
 
     public Vector3 posi;
@@ -46,7 +46,7 @@ public sealed class BossBltsScript : ShootableShotScript
     {
         if (die)
         {
-            masterScene.createEffect("eft/BossRockEft", transform.position);
+            masterScene.createEffect(ResPath.BossRockEft, transform.position);
             BattleSound.play("rockBroken");
             baseDestroy();
             guns.ProjectilePool.of(this).release(gameObject);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.duskrun.battle.enimies;
 
@@ -11,7 +12,6 @@ namespace zun.duskrun.battle.enimies;
 /// </summary>
 public sealed class EnimyRocketScript : ShootableShotScript
 {
-    public const string Path = "objs/EnimyRocketPrefab";
     public const float MaxLifeTime = 12f;
 
     public Vector3 posi;
@@ -51,7 +51,7 @@ public sealed class EnimyRocketScript : ShootableShotScript
 
     protected override void afterTouch()
     {
-        masterScene.createEffect(zun.content.templates.effects.EffectTemplates.ExplosionPath, posi);
+        masterScene.createEffect(ResPath.BoomFireEft, posi);
         sendShake(0.5f);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.duskrun.content.models;
+using zun.content.models;
 using zun.tools;
 
 namespace zun.duskrun.battle.enimies;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.tools;
+using zun.assets;
 
 namespace zun.duskrun.battle.enimies;
 
@@ -10,7 +11,6 @@ namespace zun.duskrun.battle.enimies;
 /// </summary>
 public sealed class MagicBallScript : ShootableShotScript
 {
-    public const string Path = "objs/MagicBallCtn";
     public const int TableRow = 9;
 
     public int _lv;
@@ -54,7 +54,7 @@ public sealed class MagicBallScript : ShootableShotScript
         if (die)
         {
             if (!attacking) master?.dropMagicBall(this);
-            var eft = masterScene.createEffect("eft/SubGunAddEft", transform.position);
+            var eft = masterScene.createEffect(ResPath.SubGunAddEft, transform.position);
             if (eft != null) eft.transform.localScale = new Vector3(3f, 3f, 3f);
             BattleSound.play("elecBallBoom");
             baseDestroy();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.duskrun.battle.enimies;
 
@@ -10,8 +11,6 @@ namespace zun.duskrun.battle.enimies;
 /// </summary>
 public sealed class ThrowGrenadeScript : ShootableShotScript
 {
-    public const string Path = "objs/ThrowGrenadePrefab";
-
     public Vector3 posi;
     public float spd = 5f;
     public float grav = 6f;
@@ -38,7 +37,7 @@ public sealed class ThrowGrenadeScript : ShootableShotScript
     {
         if (die)
         {
-            masterScene.createEffect(zun.content.templates.effects.EffectTemplates.ExplosionPath, posi);
+            masterScene.createEffect(ResPath.BoomFireEft, posi);
             baseDestroy();
             BattleSound.play("boom");
             guns.ProjectilePool.of(this).release(gameObject);

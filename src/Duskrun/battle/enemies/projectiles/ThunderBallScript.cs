@@ -1,12 +1,12 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.duskrun.battle.enimies;
 
 /// <summary>A boss's thunder ball or flying dagger: straight at 10 units per second, row-9 health, gone after 6 s.</summary>
 public sealed class ThunderBallScript : ShootableShotScript
 {
-    public const string BallPath = "objs/ThunderBallPrefab", DaggerPath = "objs/FlyDaggerPrefab";
     public const int TableRow = 9;
 
     public float spd = 10f;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.models;
+namespace zun.content.models;
 
 /// <summary>
 /// The small boss's animation states over <see cref="SmallBossRig"/>'s joints, with the key-frame events

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.models;
+namespace zun.content.models;
 
 /// <summary>
 /// The small boss: a hulking armoured brute about two and a half times a soldier's height, in crimson

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Duskrun.Engine;
-using J = zun.duskrun.content.models.enemies.HumanEnimyJoints;
+using J = zun.content.models.enemies.HumanEnimyJoints;
 
-namespace zun.duskrun.content.models.enemies;
+namespace zun.content.models.enemies;
 
 /// <summary>
 /// The enemy soldier's animation states over <see cref="HumanEnimyFigure"/>. Joint angles follow the figure's

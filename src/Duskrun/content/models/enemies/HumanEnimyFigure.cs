@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.models.enemies;
+namespace zun.content.models.enemies;
 
 /// <summary>
 /// The enemy soldier built from primitives on a joint hierarchy, in the player's rig style but facing its

@@ -1,4 +1,4 @@
-namespace zun.duskrun.content.models.enemies;
+namespace zun.content.models.enemies;
 
 /// <summary>
 /// Paths of the enemy soldier's joints below the figure root, as its animation clips address them. The

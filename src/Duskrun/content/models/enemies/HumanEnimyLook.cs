@@ -1,6 +1,6 @@
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.models.enemies;
+namespace zun.content.models.enemies;
 
 /// <summary>What a soldier wears on his head, which tells the kinds apart at a glance together with the colour.</summary>
 public enum HeadGear { Helmet, FlightCap, Bandana, Headband }

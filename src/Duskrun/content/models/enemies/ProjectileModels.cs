@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.models.enemies;
+namespace zun.content.models.enemies;
 
 /// <summary>
 /// The looks of the enemy projectiles, each built under a given root and pointing along its +z: hot

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 
-namespace zun.duskrun.content.models;
+namespace zun.content.models;
 
 /// <summary>
 /// The bomber's flight over the field: a grey-blue bomber with red-tipped wings flies in from behind the

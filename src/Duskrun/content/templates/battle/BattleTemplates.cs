@@ -1,19 +1,20 @@
 using Duskrun.Engine;
-using zun.duskrun.content.scenes;
+using zun.content.scenes;
+using zun.assets;
 
 namespace zun.content.templates.battle;
 
-/// <summary>Registers the battle's own templates (pages, the scene content root, guns, projectiles) and the arenas.</summary>
+/// <summary>Registers the battle's own templates (the loading page, the scene content root, the drone, guns, projectiles, enemies) and the arenas.</summary>
 public static class BattleTemplates
 {
-    /// <summary>Registers every battle template and the ten arenas; repeating it is harmless.</summary>
     public static void Register()
     {
         BattleScenes.RegisterAll();
-        Resources.RegisterTemplate(LoadingPadTemplate.Path, LoadingPadTemplate.build);
-        Resources.RegisterTemplate(SceneCtnTemplate.Path, SceneCtnTemplate.build);
+        Resources.RegisterTemplate(ResPath.LoadingPadPrefab, LoadingPadTemplate.build);
+        Resources.RegisterTemplate(ResPath.SceneCtnPrefab, SceneCtnTemplate.build);
+        SubGunTemplate.Register();
         GunTemplate.register();
         ProjectileTemplates.register();
-        zun.duskrun.battle.enimies.EnimyTemplates.Register();
+        enemies.EnimyTemplates.Register();
     }
 }

@@ -1,6 +1,7 @@
 using Duskrun.Engine;
 using zun.duskrun.battle.guns;
-using zun.duskrun.content.models;
+using zun.content.models;
+using zun.assets;
 
 namespace zun.content.templates.battle;
 
@@ -10,7 +11,7 @@ namespace zun.content.templates.battle;
 /// </summary>
 internal static class GunTemplate
 {
-    public const string FireLightPath = BaseGun.FireLightPath;
+
     public const int ShotGunId = 7;
     public const int RocketId = 10;
     public const int LaserId = 12;
@@ -21,9 +22,9 @@ internal static class GunTemplate
         for (int id = 0; id < guns.Length; id++)
         {
             int gunId = id;
-            Resources.RegisterTemplate("guns/" + (string)guns[id]["gName"], () => build(gunId));
+            Resources.RegisterTemplate(ResPath.gun((string)guns[id]["gName"]), () => build(gunId));
         }
-        Resources.RegisterTemplate(FireLightPath, buildFireLight);
+        Resources.RegisterTemplate(ResPath.FireLightPrefab, buildFireLight);
     }
 
     static GameObject build(int gunId)

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.uiPages;
+using zun.assets;
 
 namespace zun.content.templates.battle;
 
 /// <summary>"activeContents/LoadingPadPrefab": a dusk-coloured screen with the title and a progress bar.</summary>
 internal static class LoadingPadTemplate
 {
-    public const string Path = "activeContents/LoadingPadPrefab";
-
     public static GameObject build()
     {
         var root = UiKit.Canvas("LoadingPad", null, 90).gameObject;

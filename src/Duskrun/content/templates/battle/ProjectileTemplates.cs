@@ -2,22 +2,22 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle;
 using zun.duskrun.battle.guns;
-using zun.duskrun.content.models;
+using zun.content.models;
+using zun.assets;
 
 namespace zun.content.templates.battle;
 
 /// <summary>The soldier's bullet, rocket and the rocket's blast: glowing bodies with trigger colliders on the bullet layer.</summary>
 internal static class ProjectileTemplates
 {
-    public const string BulletPath = BaseGun.BulletPath;
-    public const string RocketPath = RPGGun.RocketPath;
-    public const string BlastPath = RocketBltScript.BoomShockPath;
+
+
 
     public static void register()
     {
-        Resources.RegisterTemplate(BulletPath, buildBullet);
-        Resources.RegisterTemplate(RocketPath, buildRocket);
-        Resources.RegisterTemplate(BlastPath, buildBlast);
+        Resources.RegisterTemplate(ResPath.BulletPrefab, buildBullet);
+        Resources.RegisterTemplate(ResPath.RocketBltPrefab, buildRocket);
+        Resources.RegisterTemplate(ResPath.BoomShockEft, buildBlast);
     }
 
     static GameObject body(string name, float radius)
@@ -49,7 +49,7 @@ internal static class ProjectileTemplates
         ModelKit.Part("tip", go.transform, PrimitiveShape.Cone, new Vector3(0, 0, 0.36f), new Vector3(0.12f, 0.14f, 0.12f), Color.FromHex(0x3B3F45), ModelKit.AlongZ);
         ModelKit.Glow("flame", go.transform, PrimitiveShape.Sphere, new Vector3(0, 0, -0.36f), new Vector3(0.14f, 0.14f, 0.22f), new Color(1f, 0.6f, 0.2f));
         var rocket = go.AddComponent<RocketBltScript>();
-        rocket.boomShockPrefab = Resources.Load(BlastPath);
+        rocket.boomShockPrefab = Resources.Load(ResPath.BoomShockEft);
         return go;
     }
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle;
-using zun.duskrun.content.models;
-using zun.duskrun.content.scenes;
+using zun.content.models;
+using zun.content.scenes;
+using zun.assets;
 
 namespace zun.content.templates.battle;
 
@@ -13,8 +14,6 @@ namespace zun.content.templates.battle;
 /// </summary>
 internal static class SceneCtnTemplate
 {
-    public const string Path = "objs/SceneCtnPrefab";
-
     public static GameObject build()
     {
         var root = new GameObject("SceneCtn");

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
-using zun.duskrun.content.models;
+using zun.content.models;
 using zun.tools;
+using zun.assets;
 
 namespace zun.content.templates.effects;
 
@@ -12,34 +13,27 @@ namespace zun.content.templates.effects;
 /// </summary>
 public static class EffectTemplates
 {
-    public const string DamageNumPath = "eft/DamageNumEft";
-    public const string LazerLinePath = "objs/LazerLinePrefab";
-    public const string RecoveryPath = "eft/RecoveryEft";
-    public const string SubGunDiePath = "eft/SubGunDiePtc";
-    public const string LightingPath = "eft/LightingEft";
-    public const string BulletHitPath = zun.duskrun.battle.guns.BulletScript.HitEftPath;
-    public const string EnemyBulletHitPath = "eft/BltEft2";
-    public const string ExplosionPath = "eft/BoomFireEft";
+
     /// <summary>Layer of the death bricks: they land on the ground but never touch each other or the targets.</summary>
     public const string DieEftLayer = "dieEft";
 
     static readonly Color Cyan = new(0.35f, 0.9f, 1f);
 
-    /// <summary>Registers every effect template; repeating it is harmless.</summary>
+    /// <summary>Registers every effect template.</summary>
     public static void Register()
     {
-        Resources.RegisterTemplate(DamageNumPath, buildDamageNum);
-        Resources.RegisterTemplate(GotIconEftScript.Path, buildGotIcon);
-        Resources.RegisterTemplate(LazerLinePath, buildLazerLine);
-        Resources.RegisterTemplate(SubGunAddEftScript.Path, buildSubGunAdd);
-        Resources.RegisterTemplate(DieEftCtnScript.Path, buildDieEft);
-        Resources.RegisterTemplate(DieEftBrickScript.BloodPath, buildBlood);
-        Resources.RegisterTemplate(RecoveryPath, buildRecovery);
-        Resources.RegisterTemplate(SubGunDiePath, buildSubGunDie);
-        Resources.RegisterTemplate(LightingPath, buildLighting);
-        Resources.RegisterTemplate(BulletHitPath, () => buildBulletHit("BltEft", new Color(1f, 0.85f, 0.4f)));
-        Resources.RegisterTemplate(EnemyBulletHitPath, () => buildBulletHit("BltEft2", new Color(1f, 0.5f, 0.3f)));
-        Resources.RegisterTemplate(ExplosionPath, buildExplosion);
+        Resources.RegisterTemplate(ResPath.DamageNumEft, buildDamageNum);
+        Resources.RegisterTemplate(ResPath.Eft2d_Got, buildGotIcon);
+        Resources.RegisterTemplate(ResPath.LazerLinePrefab, buildLazerLine);
+        Resources.RegisterTemplate(ResPath.SubGunAddEft, buildSubGunAdd);
+        Resources.RegisterTemplate(ResPath.DieEftCtn, buildDieEft);
+        Resources.RegisterTemplate(ResPath.DieBloodCtn, buildBlood);
+        Resources.RegisterTemplate(ResPath.RecoveryEft, buildRecovery);
+        Resources.RegisterTemplate(ResPath.SubGunDiePtc, buildSubGunDie);
+        Resources.RegisterTemplate(ResPath.LightingEft, buildLighting);
+        Resources.RegisterTemplate(ResPath.BltEft, () => buildBulletHit("BltEft", new Color(1f, 0.85f, 0.4f)));
+        Resources.RegisterTemplate(ResPath.BltEft2, () => buildBulletHit("BltEft2", new Color(1f, 0.5f, 0.3f)));
+        Resources.RegisterTemplate(ResPath.BoomFireEft, buildExplosion);
         WreckTemplates.Register();
     }
 

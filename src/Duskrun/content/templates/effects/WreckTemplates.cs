@@ -1,7 +1,8 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
-using zun.duskrun.content.models;
+using zun.content.models;
+using zun.assets;
 
 namespace zun.content.templates.effects;
 
@@ -19,7 +20,7 @@ internal static class WreckTemplates
         Resources.RegisterTemplate("eft/Frag_Moto", () => build("Frag_Moto", Color.FromHex(0xB3322B), 5, 0.8f));
         Resources.RegisterTemplate("eft/Frag_Jeep", () => build("Frag_Jeep", Color.FromHex(0x6B7436), 7, 1.2f));
         Resources.RegisterTemplate("eft/Frag_Tank", () => build("Frag_Tank", Color.FromHex(0x3F5A3A), 9, 1.7f));
-        Resources.RegisterTemplate("eft/Frag_", () => build("Frag_", Color.FromHex(0x4A4A4A), 6, 1f));
+        Resources.RegisterTemplate(ResPath.PlainFrag, () => build("Frag_", Color.FromHex(0x4A4A4A), 6, 1f));
     }
 
     static GameObject build(string name, Color paint, int pieces, float size)

@@ -2,23 +2,22 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle;
 using zun.duskrun.battle.effects;
+using zun.assets;
 
 namespace zun.content.templates.hud;
 
 /// <summary>The small bars that float over battle objects on the scene canvas: enemy health, shelter health and drone stock.</summary>
 public static class BarTemplates
 {
-    public const string EnimyHpBar = "eft/EnimyHpBar";
-
     static readonly Color EnemyRed = Color.FromHex(0xE8362E);
     static readonly Color ShelterGreen = Color.FromHex(0x4CD964);
     static readonly Color DroneCyan = Color.FromHex(0x3FD4F4);
 
     public static void Register()
     {
-        Resources.RegisterTemplate(EnimyHpBar, buildEnimyHpBar);
-        Resources.RegisterTemplate(ShelterScript.HpBarPath, buildShelterHpBar);
-        Resources.RegisterTemplate(SubGunScript.LifeBarPath, buildSubGunLifeBar);
+        Resources.RegisterTemplate(ResPath.EnimyHpBar, buildEnimyHpBar);
+        Resources.RegisterTemplate(ResPath.ShelterHpBar, buildShelterHpBar);
+        Resources.RegisterTemplate(ResPath.SubGunLifeBar, buildSubGunLifeBar);
     }
 
     static GameObject buildEnimyHpBar()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.uiPages.inHudpad;
+using zun.assets;
 
 namespace zun.content.templates.hud;
 

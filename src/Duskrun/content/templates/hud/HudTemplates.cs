@@ -1,18 +1,17 @@
 using Duskrun.Engine;
 using zun.duskrun.battle;
 using zun.duskrun.uiPages;
+using zun.assets;
 
 namespace zun.content.templates.hud;
 
-/// <summary>Registers the templates of the HUD, the floating bars and the sub-gun drone.</summary>
+/// <summary>Registers the templates of the HUD, and the floating bars.</summary>
 public static class HudTemplates
 {
-    /// <summary>Registers every template; repeating it is harmless.</summary>
     public static void Register()
     {
         BarTemplates.Register();
-        SubGunTemplate.Register();
-        Resources.RegisterTemplate(HudpadTemplate.Path, HudpadTemplate.build);
-        Resources.RegisterTemplate(HudpadScript.FocusEftPath, FocusEftTemplate.build);
+        Resources.RegisterTemplate(ResPath.HudpadPrefab, HudpadTemplate.build);
+        Resources.RegisterTemplate(ResPath.FocusEft, FocusEftTemplate.build);
     }
 }

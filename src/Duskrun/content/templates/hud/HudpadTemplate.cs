@@ -5,6 +5,7 @@ using zun.duskrun.battle.effects;
 using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.inHudpad;
 using zun.tools;
+using zun.assets;
 
 namespace zun.content.templates.hud;
 
@@ -16,7 +17,6 @@ namespace zun.content.templates.hud;
 /// </summary>
 public static class HudpadTemplate
 {
-    public const string Path = "activeContents/HudpadPrefab";
     public const int SortingOrder = 10;
     public const float ButtonSize = 240f;
 
@@ -114,7 +114,7 @@ public static class HudpadTemplate
         UiKit.Label(UiKit.Node("startHint", rt, Top, new Vector2(0f, -40f), new Vector2(1000f, 120f)), "TOUCH TO START", 96f, HintGold, LabelStyle.Shadowed);
         UiKit.Label(UiKit.Node("aimHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f)), "Hold and drag to aim, let go to duck", 50f, TextWhite, LabelStyle.Shadowed);
         // The upgrade bar sits just above the hints and goes with them when the level starts.
-        var upgrades = Resources.TryLoad(pages.PageTemplates.PrepareBar);
+        var upgrades = Resources.TryLoad(ResPath.PrepareBarPrefab);
         if (upgrades != null) upgrades.Instantiate(rt, false).rectTransform!.anchoredPosition = new Vector2(0f, 350f);
         return rt.gameObject;
     }

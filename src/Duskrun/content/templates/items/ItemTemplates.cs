@@ -2,7 +2,8 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle;
 using zun.duskrun.battle.supportItems;
-using zun.duskrun.content.models;
+using zun.content.models;
+using zun.assets;
 
 namespace zun.content.templates.items;
 
@@ -11,8 +12,8 @@ public static class ItemTemplates
 {
     public static void Register()
     {
-        Resources.RegisterTemplate(SupportBagScript.Path, buildBag);
-        Resources.RegisterTemplate(BoomPlaneScript.Path, buildPlane);
+        Resources.RegisterTemplate(ResPath.SupportBagPrefab, buildBag);
+        Resources.RegisterTemplate(ResPath.BoomPlaneCtnPrefab, buildPlane);
     }
 
     static GameObject buildBag()

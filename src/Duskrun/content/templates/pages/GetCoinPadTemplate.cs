@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.uiPages.getCoin;
 using zun.tools;
+using zun.assets;
 
 namespace zun.content.templates.pages;
 
@@ -26,7 +27,7 @@ internal static class GetCoinPadTemplate
         page.sg = start.gameObject;
         page.coinTf = amount;
         page.coinCtn = coins.gameObject;
-        page.flyCoinPrefab = Resources.Load(PageTemplates.FlyCoin);
+        page.flyCoinPrefab = Resources.Load(ResPath.FlyCoinPrefab);
         return root;
     }
 

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Duskrun.Engine;
-using zun.duskrun.content.models;
+using zun.content.models;
+using zun.assets;
 
 namespace zun.content.templates.pages;
 
@@ -11,21 +11,18 @@ namespace zun.content.templates.pages;
 /// </summary>
 public static class GunIcons
 {
-    public const string PathPrefix = "gunIcons/gun";
     const int Width = 192;
     const int Height = 96;
     const float Margin = 0.08f;
 
-    static readonly Texture?[] Cache = new Texture?[GunModels.Count];
-
-    /// <summary>The picture at <paramref name="path"/>, or none when no gun has that picture.</summary>
-    public static Texture? Load(string path)
+    /// <summary>Registers every gun's picture, painted the first time it is asked for.</summary>
+    public static void Register()
     {
-        if (!path.StartsWith(PathPrefix, StringComparison.Ordinal)) return null;
-        if (!int.TryParse(path.AsSpan(PathPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int number)) return null;
-        int id = number - 1;
-        if ((uint)id >= GunModels.Count) return null;
-        return Cache[id] ??= Paint(id);
+        for (int id = 0; id < GunModels.Count; id++)
+        {
+            int gunId = id;
+            Resources.RegisterAsset(ResPath.gunIcon(gunId), () => Paint(gunId));
+        }
     }
 
     struct Part

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.duskrun.content.models;
+using zun.content.models;
 using zun.duskrun.uiPages.shop;
 
 namespace zun.content.templates.pages;

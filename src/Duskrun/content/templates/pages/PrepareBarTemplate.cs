@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.uiPages.inHudpad;
 using zun.tools;
+using zun.assets;
 
 namespace zun.content.templates.pages;
 
@@ -27,7 +28,7 @@ internal static class PrepareBarTemplate
         var rt = UiKit.Node("PrepareBar", null, Vector2.Zero, new Vector2(1200f, 360f));
         var go = rt.gameObject;
         var bar = go.AddComponent<PrepareBarScript>();
-        bar.buyEftPrefab = Resources.Load(PageTemplates.BuyEft);
+        bar.buyEftPrefab = Resources.Load(ResPath.BuyEftPrefab);
 
         var icons = new[] { PrepareBarIcons.soldier, PrepareBarIcons.shelter, PrepareBarIcons.drone, PrepareBarIcons.bomb };
         for (int i = 0; i < Upgrades.Length; i++)

@@ -3,6 +3,7 @@ using Duskrun.Engine;
 using zun.duskrun.uiPages.shop;
 using zun.duskrun.uiPages;
 using zun.tools;
+using zun.assets;
 
 namespace zun.content.templates.pages;
 
@@ -74,7 +75,7 @@ internal static class ShopPadTemplate
     {
         var row = GunRow<GoodsBar_Buy_Script, GoodsObjBarScript>("buyRow", parent, page, -52f, "Buy guns", "购买枪械", 217f);
         var section = row.transform;
-        row.goodsObjBarPrefab = Resources.Load(PageTemplates.GoodsEntry);
+        row.goodsObjBarPrefab = Resources.Load(ResPath.GoodsObjBarPrefab);
 
         var buy = UiKit.Pressable(UiKit.Node("buyBtn", section, new Vector2(-230f, -268f), new Vector2(520f, 120f)), PageKit.ContinueColor, 48f, () => row.btnClicked("buyBtn"));
         PageKit.DualLabel("label", buy.transform, "Buy", "购买", new Vector2(-140f, 0f), new Vector2(200f, 100f), 60f, Color.white);
@@ -91,7 +92,7 @@ internal static class ShopPadTemplate
     static GoodsBar_Sign_Script SignRow(Transform parent, ShopPadScript page)
     {
         var row = GunRow<GoodsBar_Sign_Script, SignObjBarScript>("signRow", parent, page, -642f, "Sign-in guns", "签到枪械", 222f);
-        row.signObjBarPrefab = Resources.Load(PageTemplates.SignEntry);
+        row.signObjBarPrefab = Resources.Load(ResPath.SignObjBarPrefab);
         return row;
     }
 

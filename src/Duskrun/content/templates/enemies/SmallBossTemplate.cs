@@ -1,9 +1,13 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
-using zun.duskrun.content.models;
+using zun.content.models;
+using zun.assets;
 
-namespace zun.duskrun.battle.enimies;
+using zun.duskrun.battle;
+using zun.duskrun.battle.enimies;
+
+namespace zun.content.templates.enemies;
 
 /// <summary>
 /// "objs/SmallBossPrefab": the boss figure with its animator, its walking agent (off until the first walk),
@@ -14,7 +18,7 @@ public static class SmallBossTemplate
     public const float WalkSpeed = 3.2f;
     public const float BodyRadius = 0.95f, BodyHeight = 4.6f;
 
-    public static void Register() => Resources.RegisterTemplate(SmallBossScript.Path, build);
+    public static void Register() => Resources.RegisterTemplate(ResPath.SmallBossPrefab, build);
 
     static GameObject build()
     {

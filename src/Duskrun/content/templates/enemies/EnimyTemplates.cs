@@ -1,4 +1,7 @@
-namespace zun.duskrun.battle.enimies;
+using zun.duskrun.battle;
+using zun.duskrun.battle.enimies;
+
+namespace zun.content.templates.enemies;
 
 /// <summary>Registers the templates of the enemy soldiers, the bosses and their projectiles.</summary>
 public static class EnimyTemplates

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
-using zun.duskrun.content.models.enemies;
+using zun.content.models.enemies;
 using zun.tools;
+using zun.assets;
 
-namespace zun.duskrun.battle.enimies;
+using zun.duskrun.battle;
+using zun.duskrun.battle.enimies;
+
+namespace zun.content.templates.enemies;
 
 /// <summary>
 /// The enemy projectiles' templates. Each has a rigid body on its root, a contact collider on the
@@ -16,16 +20,16 @@ public static class EnimyProjectileTemplates
 {
     public static void Register()
     {
-        Resources.RegisterTemplate(EnimyBltScript.Path, () => straight<EnimyBltScript>("EnimyBlt", ProjectileModels.Tracer));
-        Resources.RegisterTemplate(BladeBulletScript.KickPath, () => straight<BladeBulletScript>("KickBlade", r => ProjectileModels.Blade(r, false), 0.5f));
-        Resources.RegisterTemplate(BladeBulletScript.HorPath, () => bossBlade("HorBlade", false, HorBladeHeight));
-        Resources.RegisterTemplate(BladeBulletScript.VerPath, () => bossBlade("VerBlade", true, VerBladeHeight));
-        Resources.RegisterTemplate(EnimyRocketScript.Path, buildRocket);
-        Resources.RegisterTemplate(ThrowGrenadeScript.Path, buildGrenade);
-        Resources.RegisterTemplate(BossBltsScript.Path, buildRock);
-        Resources.RegisterTemplate(MagicBallScript.Path, buildMagicBall);
-        Resources.RegisterTemplate(ThunderBallScript.BallPath, () => buildThunder("ThunderBall", r => ProjectileModels.EnergyBall(r, Color.FromHex(0xFFF6A0), Color.FromHex(0x5AC8FF), 0.7f)));
-        Resources.RegisterTemplate(ThunderBallScript.DaggerPath, () => buildThunder("FlyDagger", ProjectileModels.Dagger));
+        Resources.RegisterTemplate(ResPath.EnimyBltPrefab, () => straight<EnimyBltScript>("EnimyBlt", ProjectileModels.Tracer));
+        Resources.RegisterTemplate(ResPath.KickBladePrefab, () => straight<BladeBulletScript>("KickBlade", r => ProjectileModels.Blade(r, false), 0.5f));
+        Resources.RegisterTemplate(ResPath.HorBladePrefab, () => bossBlade("HorBlade", false, HorBladeHeight));
+        Resources.RegisterTemplate(ResPath.VerBladePrefab, () => bossBlade("VerBlade", true, VerBladeHeight));
+        Resources.RegisterTemplate(ResPath.EnimyRocketPrefab, buildRocket);
+        Resources.RegisterTemplate(ResPath.ThrowGrenadePrefab, buildGrenade);
+        Resources.RegisterTemplate(ResPath.BossBltPrefab, buildRock);
+        Resources.RegisterTemplate(ResPath.MagicBallCtn, buildMagicBall);
+        Resources.RegisterTemplate(ResPath.ThunderBallPrefab, () => buildThunder("ThunderBall", r => ProjectileModels.EnergyBall(r, Color.FromHex(0xFFF6A0), Color.FromHex(0x5AC8FF), 0.7f)));
+        Resources.RegisterTemplate(ResPath.FlyDaggerPrefab, () => buildThunder("FlyDagger", ProjectileModels.Dagger));
     }
 
     /// <summary>The small boss's blades fly level at these heights: through the sandbags, or the soldier once they are gone.</summary>

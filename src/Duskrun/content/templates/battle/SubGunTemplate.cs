@@ -1,14 +1,15 @@
 using Duskrun.Engine;
-using zun.duskrun.content.models;
+using zun.content.models;
+using zun.assets;
 
-namespace zun.duskrun.battle;
+using zun.duskrun.battle;
+
+namespace zun.content.templates.battle;
 
 /// <summary>The drone template "objs/SubGunPrefab": the drone model with its sub-gun component wired to the body, the ring and the mode colours.</summary>
 public static class SubGunTemplate
 {
-    public const string Path = "objs/SubGunPrefab";
-
-    public static void Register() => Resources.RegisterTemplate(Path, build);
+    public static void Register() => Resources.RegisterTemplate(ResPath.SubGunPrefab, build);
 
     static GameObject build()
     {

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
-using zun.duskrun.content.models.enemies;
+using zun.content.models.enemies;
 using zun.tools;
+using zun.assets;
 
-namespace zun.duskrun.battle.enimies;
+using zun.duskrun.battle;
+using zun.duskrun.battle.enimies;
+
+namespace zun.content.templates.enemies;
 
 /// <summary>
 /// "objs/HumanEnimyCtn": the soldier figure with its animator, its walking agent (off until a walk), a hit
@@ -14,7 +18,7 @@ public static class HumanEnimyTemplate
 {
     public const float BodyRadius = 0.35f, BodyHeight = 1.8f;
 
-    public static void Register() => Resources.RegisterTemplate(HumanEnimyScript.TemplatePath, () => build<HumanEnimyScript>());
+    public static void Register() => Resources.RegisterTemplate(ResPath.HumanEnimyCtn, () => build<HumanEnimyScript>());
 
     /// <summary>Builds the soldier with <typeparamref name="T"/> as its component (a spawned or a pre-placed soldier).</summary>
     public static GameObject build<T>() where T : HumanEnimyScript, new()

@@ -1,0 +1,57 @@
+using Duskrun.Engine;
+using zun.assets;
+using zun.content.sounds;
+using zun.content.templates;
+using zun.content.templates.battle;
+using zun.content.templates.effects;
+using zun.content.templates.hud;
+using zun.content.templates.items;
+using zun.content.templates.pages;
+using zun.duskrun.battle;
+
+namespace zun.content;
+
+/// <summary>
+/// The game's content boot: every template, arena, picture, the sound folder and the behavior-tree texts
+/// registered once per process, and the entry object that starts the game.
+/// </summary>
+public static class GameContent
+{
+    public const string EntryObjectName = "MainCtn";
+
+    static readonly object Lock = new();
+    static bool _registered;
+
+    /// <summary>Registers all of the game's resources; later calls find them registered and do nothing.</summary>
+    public static void Register()
+    {
+        lock (Lock)
+        {
+            if (_registered) return;
+            Resources.RegisterTextAssembly(typeof(GameContent).Assembly);
+            Resources.RegisterAsset(ResPath.SoundFolder, () => SoundBank.all);
+            FrameworkTemplates.Register();
+            HudTemplates.Register();
+            PageTemplates.Register();
+            GunIcons.Register();
+            BattleTemplates.Register();
+            EffectTemplates.Register();
+            ItemTemplates.Register();
+            _registered = true;
+        }
+    }
+
+    /// <summary>
+    /// Registers the content and places the entry object "MainCtn", kept across scene loads, whose
+    /// <see cref="MainCtnScript"/> starts the game in its first frame with a battle as the first scene.
+    /// </summary>
+    public static MainCtnScript CreateEntry()
+    {
+        Register();
+        var entry = new GameObject(EntryObjectName);
+        GameObject.DontDestroyOnLoad(entry);
+        var main = entry.AddComponent<MainCtnScript>();
+        main.firstScene = () => new BattleScene();
+        return main;
+    }
+}
