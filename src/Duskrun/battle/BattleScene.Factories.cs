@@ -113,11 +113,11 @@ public partial class BattleScene
     }
 
     /// <summary>An enemy health bar on top of the scene canvas, from the battle's pool; the caller binds it to its enemy.</summary>
-    public effects.EnimyHpBarScript? createEnimyHpBar()
+    public enimies.EnimyHpBarScript? createEnimyHpBar()
     {
         const string path = ResPath.EnimyHpBar;
         if (template(path) == null) return null;
-        var bar = projectiles.take<effects.EnimyHpBarScript>(path, sceneCtn.sceneCvs.transform);
+        var bar = projectiles.take<enimies.EnimyHpBarScript>(path, sceneCtn.sceneCvs.transform);
         bar.transform.SetAsLastSibling();
         return bar;
     }

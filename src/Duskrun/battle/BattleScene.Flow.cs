@@ -58,7 +58,7 @@ public partial class BattleScene
         }
         sceneCtn = ctn;
         plr = sceneCtn.plr;
-        hudpad = openPage(ResPath.HudpadPrefab, null) as uiPages.HudpadScript;
+        hudpad = openPage(ResPath.HudpadPrefab, null) as BattleHudPage;
         plr.playerInit();
         sceneCtn.shelter.shelterInit();
         if (GameManager.ins.libVal.getVal("signed") == 0) openPage(ResPath.SignPadPrefab, null);

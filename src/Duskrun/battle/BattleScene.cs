@@ -1,7 +1,6 @@
 using Duskrun.Engine;
 using zun.activeContent;
 using zun.duskrun.battle.enimies;
-using zun.duskrun.uiPages;
 using zun.gameScene;
 using zun.assets;
 
@@ -19,7 +18,7 @@ public partial class BattleScene : SceneContent
     public static readonly int[] sceneNums = ResPath.ArenaNumbers;
 
     public SceneCtnScript sceneCtn = null!;
-    public HudpadScript? hudpad;
+    public BattleHudPage? hudpad;
     public ILoadingProgressBar? pbar;
     public List<BaseEnimyScript> aimables = new();
     public List<BaseEnimyScript> reqDieEnimies = new();
@@ -31,7 +30,7 @@ public partial class BattleScene : SceneContent
     public bool winning;
     public bool losing;
     /// <summary>Spent bullets, rockets and blasts kept for reuse during this battle.</summary>
-    public readonly guns.ProjectilePool projectiles = new();
+    public readonly ProjectilePool projectiles = new();
 
     /// <summary>The name of the arena that level index <paramref name="lvNum"/> plays ("scene11g" .. "scene20g").</summary>
     public static string sceneNameFor(int lvNum)

@@ -23,7 +23,7 @@ public sealed class AutoplayBotTests : IDisposable
         var near = AutoplayFixture.PlaceEnemy(new Vector3(11f, 0f, 15f));
 
         Assert.True(_a.StepUntil(() => Scene.running, 120), "the bot did not start the level");
-        Assert.True(_a.StepUntil(() => Scene.plr.aiming && Scene.hudpad!.isDown, 120), "the soldier was not raised through a held finger");
+        Assert.True(_a.StepUntil(() => Scene.plr.aiming && ((HudpadScript)Scene.hudpad!).isDown, 120), "the soldier was not raised through a held finger");
         for (int i = 0; i < 10; i++) _a.Step();
         Assert.True(ReticleGap(near) < 2f, "the reticle did not settle on the nearer enemy");
 
@@ -36,7 +36,7 @@ public sealed class AutoplayBotTests : IDisposable
     /// <summary>Screen pixels between the reticle's centre and where the camera shows <paramref name="enemy"/>.</summary>
     static float ReticleGap(zun.duskrun.battle.enimies.BaseEnimyScript enemy)
     {
-        Assert.True(AimSight.ReticleOnScreen(Scene.hudpad!, out var reticle));
+        Assert.True(AimSight.ReticleOnScreen(((HudpadScript)Scene.hudpad!), out var reticle));
         var seen = Scene.sceneCtn.sceneMainCam.WorldToScreenPoint(enemy.getWorldPosi());
         return Vector2.Distance(reticle, new Vector2(seen.X, seen.Y));
     }

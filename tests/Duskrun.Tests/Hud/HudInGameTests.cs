@@ -3,6 +3,7 @@ using Duskrun.Engine;
 using Duskrun.Tests.Framework;
 using zun;
 using zun.duskrun.battle;
+using zun.duskrun.uiPages;
 
 namespace Duskrun.Tests.Hud;
 
@@ -21,7 +22,7 @@ public sealed class HudInGameTests : IDisposable
         BattleScene Scene() => (BattleScene)GameManager.ins.currScene!;
         Assert.True(_f.Host.StepUntil(() => Scene().hudpad != null && Scene().plr != null, 600));
         _f.Host.Step(5);
-        var hud = Scene().hudpad!;
+        var hud = (HudpadScript)Scene().hudpad!;
 
         _f.Host.TouchDown(270f, 600f);
         _f.Host.Step(2);

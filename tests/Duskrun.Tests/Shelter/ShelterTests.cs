@@ -3,6 +3,7 @@ using Duskrun.Engine;
 using Duskrun.Tests.Enemies;
 using zun.duskrun.battle;
 using zun.content.models;
+using zun.content.templates.battle;
 
 namespace Duskrun.Tests.Shelter;
 
@@ -17,7 +18,7 @@ public sealed class ShelterTests : IDisposable
         _f.Lib.setVal("shelterLv", shelterLv);
         var model = ShelterModel.Build(_f.Scene.sceneCtn.transform);
         model.root.transform.position = new Vector3(15f, 0f, 2f);
-        var shelter = ShelterScript.addTo(model);
+        var shelter = ShelterTemplate.addTo(model);
         shelter.shelterInit();
         return shelter;
     }

@@ -1,8 +1,8 @@
 using Duskrun.Engine;
-using zun.duskrun.battle.enimies;
+using zun.duskrun.battle.effects;
 using zun.tools;
 
-namespace zun.duskrun.battle.effects;
+namespace zun.duskrun.battle.enimies;
 
 /// <summary>
 /// The health bar over a hit enemy, on the scene canvas. It follows the enemy for one second of battle time

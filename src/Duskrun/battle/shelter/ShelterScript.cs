@@ -1,7 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
-using zun.content.models;
 using zun.assets;
 
 namespace zun.duskrun.battle;
@@ -27,23 +26,6 @@ public class ShelterScript : Component
     public float hp;
     public float thp;
     public float df;
-
-    /// <summary>
-    /// Puts the shelter's component on a built barricade, wired to its bar point, aim point and renderers,
-    /// with the flash player that makes a hit visible.
-    /// </summary>
-    public static ShelterScript addTo(ShelterModel model)
-    {
-        var go = model.root;
-        var shelter = go.AddComponent<ShelterScript>();
-        shelter.barPosi = model.barPosi.gameObject;
-        shelter.aimPosi = model.aimPosi.gameObject;
-        var renderers = new MeshRenderer[model.renderers.Count];
-        for (int i = 0; i < renderers.Length; i++) renderers[i] = model.renderers[i];
-        shelter.shelterRdr = renderers;
-        shelter.hurtEftPlr = go.GetComponent<HurtEftPlayer>() ?? go.AddComponent<HurtEftPlayer>();
-        return shelter;
-    }
 
     /// <summary>Set-up right after the soldier's: health and defence from "shelterLv", and the health bar on the scene canvas.</summary>
     public void shelterInit()

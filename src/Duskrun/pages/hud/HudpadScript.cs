@@ -16,7 +16,7 @@ namespace zun.duskrun.uiPages;
 /// soldier where the reticle is ("aimBegin", "aimMoving", "aimEnd"). It carries the power and bomb buttons,
 /// the health and power bars, the key slots, the settings bar and the two full-screen flashes.
 /// </summary>
-public class HudpadScript : ActiveContent
+public class HudpadScript : BattleHudPage
 {
     public const float AimLimitX = 620f;
     public const float AimLimitY = 910f;
@@ -27,8 +27,6 @@ public class HudpadScript : ActiveContent
     public BattleUIScript battleUI = null!;
     /// <summary>The upgrade bar's place, shown until the level starts.</summary>
     public GameObject? prepareBar;
-    /// <summary>The aim reticle; its parent's rectangle is the frame of every aim position.</summary>
-    public GameObject aimField = null!;
     public RectTransform aimTouchField = null!;
     public PowBtnScript powBtn = null!;
     public GameObject bombBtn = null!;

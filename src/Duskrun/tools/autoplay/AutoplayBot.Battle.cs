@@ -27,7 +27,7 @@ public sealed partial class AutoplayBot
     void PlayBattle(float dt)
     {
         var scene = GameManager.ins.currScene as BattleScene;
-        var hud = scene?.hudpad;
+        var hud = scene?.hudpad as HudpadScript;
         if (scene == null || GameObject.IsNull(hud) || !hud!.gameObject.activeInHierarchy || GameObject.IsNull(scene.sceneCtn) || scene.ended)
         {
             Rest();

@@ -44,11 +44,11 @@ public sealed class LevelScenarioTests
             b.Host.Step();
             t += b.Host.FrameDelta;
             foreach (var e in b.Scene.reqDieEnimies)
-                if (e is HumanEnimyScript h && seen.Add(h)) outcome.kinds.Add(h.look.name);
+                if (e is HumanEnimyScript h && seen.Add(h)) outcome.kinds.Add(h.kind.ToString());
             outcome.created = seen.Count;
         }
         var cr = b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>();
-        outcome.log = "t=" + t + " lost=" + outcome.lostAt + " running=" + b.Scene.running + " creator=" + (cr == null ? "none" : cr.currIdx + "/" + cr.createList.Count + " win=" + cr.winChecking) + " req=" + b.Scene.reqDieEnimies.Count + " aim=" + b.Scene.aimables.Count + " left=" + string.Join(",", b.Scene.reqDieEnimies.Select(e => (e as HumanEnimyScript)?.look.name + "@" + e.transform.position + " hp" + e.hp + (e as HumanEnimyScript)?.shield.activeSelf)) + " plrHp=" + b.Plr.hp + " shelter=" + b.Scene.sceneCtn.shelter.hp + " created=" + outcome.created + " comps=" + string.Join(",", b.Scene.sceneCtn.gameObject.components.Select(c => c.GetType().Name)) + " " + string.Join("\n", b.Log.Errors.Distinct().Take(15));
+        outcome.log = "t=" + t + " lost=" + outcome.lostAt + " running=" + b.Scene.running + " creator=" + (cr == null ? "none" : cr.currIdx + "/" + cr.createList.Count + " win=" + cr.winChecking) + " req=" + b.Scene.reqDieEnimies.Count + " aim=" + b.Scene.aimables.Count + " left=" + string.Join(",", b.Scene.reqDieEnimies.Select(e => (e as HumanEnimyScript)?.kind.ToString() + "@" + e.transform.position + " hp" + e.hp + (e as HumanEnimyScript)?.shield.activeSelf)) + " plrHp=" + b.Plr.hp + " shelter=" + b.Scene.sceneCtn.shelter.hp + " created=" + outcome.created + " comps=" + string.Join(",", b.Scene.sceneCtn.gameObject.components.Select(c => c.GetType().Name)) + " " + string.Join("\n", b.Log.Errors.Distinct().Take(15));
         foreach (var line in b.UnexpectedErrors()) outcome.errors.Add(line);
         hub.removeMessageListener(MicroMessage.LEVEL_WIN, onWin);
         hub.removeMessageListener(MicroMessage.LEVEL_LOSE, onLose);

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Xml;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
-using zun.content.models.enemies;
 using zun.mbt;
 using zun.tools;
 using zun.assets;
@@ -25,7 +24,7 @@ public partial class HumanEnimyScript : BaseEnimyScript
     public GameObject shield = null!;
     public GameObject gunHole = null!;
     public MeshRenderer bodyRdr = null!;
-    public Color[] bodyColors = HumanEnimyLook.FootMan.bodyColors;
+    public Color[] bodyColors = { Color.white };
     public Color bodyColor;
     public Color defBodyColor;
     public bool throwing;
@@ -44,9 +43,9 @@ public partial class HumanEnimyScript : BaseEnimyScript
     public float dodgeSpd = 12f;
 
     /// <summary>The figure's pieces, for showing the kind's own look (set with the template).</summary>
-    public HumanEnimyFigure? figure;
-    /// <summary>The kind's look, chosen from the tree at set-up.</summary>
-    public HumanEnimyLook look { get; private set; } = HumanEnimyLook.FootMan;
+    public IHumanEnimyFigure? figure;
+    /// <summary>The kind, chosen from the tree at set-up.</summary>
+    public HumanEnimyKind kind { get; private set; } = HumanEnimyKind.footMan;
 
     const float FlinchTime = 0.18f;
     const float FlinchAngle = -14f;
@@ -60,11 +59,11 @@ public partial class HumanEnimyScript : BaseEnimyScript
         relinkShield();
         mates.Clear();
         mates.Add(bodyRdr.material);
-        look = lookFor(AIData);
-        bodyColors = look.bodyColors;
+        kind = kindFor(AIData);
+        if (figure != null) bodyColors = figure.uniformColors(kind);
         bodyColor = bodyColors[Platform.Random.Range(0, bodyColors.Length)];
         defBodyColor = bodyColor.WithAlpha(1f);
-        if (figure != null) figure.ApplyLook(look, bodyColor);
+        if (figure != null) figure.dress(kind, bodyColor);
         else bodyRdr.material.SetColor("_Albedo", bodyColor);
         stateCtr = new TimeBasedCounter(1f, 0f, false);
         nmAgent.enabled = false;
@@ -72,17 +71,17 @@ public partial class HumanEnimyScript : BaseEnimyScript
         mbtInit(AIData);
     }
 
-    /// <summary>The look of the kind whose tree this is; soldiers with another tree dress as foot soldiers.</summary>
-    public static HumanEnimyLook lookFor(XmlElement? tree)
+    /// <summary>The kind whose tree this is; soldiers with another tree dress as foot soldiers.</summary>
+    public static HumanEnimyKind kindFor(XmlElement? tree)
     {
         var cfg = GameManager.ins.main.cfg;
-        if (tree == null) return HumanEnimyLook.FootMan;
-        if (tree == cfg.enimy_shieldManMbt) return HumanEnimyLook.ShieldMan;
-        if (tree == cfg.enimy_sanManMbt) return HumanEnimyLook.SanMan;
-        if (tree == cfg.enimy_dodgeMan1) return HumanEnimyLook.DodgeMan1;
-        if (tree == cfg.enimy_dodgeMan2) return HumanEnimyLook.DodgeMan2;
-        if (tree == cfg.enimy_jumpMan1) return HumanEnimyLook.JumpMan;
-        return HumanEnimyLook.FootMan;
+        if (tree == null) return HumanEnimyKind.footMan;
+        if (tree == cfg.enimy_shieldManMbt) return HumanEnimyKind.shieldMan;
+        if (tree == cfg.enimy_sanManMbt) return HumanEnimyKind.sanMan;
+        if (tree == cfg.enimy_dodgeMan1) return HumanEnimyKind.dodgeMan1;
+        if (tree == cfg.enimy_dodgeMan2) return HumanEnimyKind.dodgeMan2;
+        if (tree == cfg.enimy_jumpMan1) return HumanEnimyKind.jumpMan1;
+        return HumanEnimyKind.footMan;
     }
 
     /// <summary>The table set-up links every hit collider to this soldier; the shield's own collider leads to the shield.</summary>

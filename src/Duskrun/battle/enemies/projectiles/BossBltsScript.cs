@@ -49,7 +49,7 @@ public sealed class BossBltsScript : ShootableShotScript
             masterScene.createEffect(ResPath.BossRockEft, transform.position);
             BattleSound.play("rockBroken");
             baseDestroy();
-            guns.ProjectilePool.of(this).release(gameObject);
+            ProjectilePool.of(this).release(gameObject);
             return;
         }
         float dt = Time.deltaTime;

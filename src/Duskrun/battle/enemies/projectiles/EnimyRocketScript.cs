@@ -40,7 +40,7 @@ public sealed class EnimyRocketScript : ShootableShotScript
         {
             BattleSound.play("boom");
             baseDestroy();
-            guns.ProjectilePool.of(this).release(gameObject);
+            ProjectilePool.of(this).release(gameObject);
             return;
         }
         posi += velo * Time.deltaTime;

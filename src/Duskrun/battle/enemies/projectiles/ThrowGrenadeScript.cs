@@ -40,7 +40,7 @@ public sealed class ThrowGrenadeScript : ShootableShotScript
             masterScene.createEffect(ResPath.BoomFireEft, posi);
             baseDestroy();
             BattleSound.play("boom");
-            guns.ProjectilePool.of(this).release(gameObject);
+            ProjectilePool.of(this).release(gameObject);
             return;
         }
         float dt = Time.deltaTime;

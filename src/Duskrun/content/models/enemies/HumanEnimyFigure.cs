@@ -1,6 +1,8 @@
 using System.Numerics;
 using Duskrun.Engine;
 
+using zun.duskrun.battle.enimies;
+
 namespace zun.content.models.enemies;
 
 /// <summary>
@@ -10,7 +12,7 @@ namespace zun.content.models.enemies;
 /// pieces of every kind (shield, parachute, the four head gears, scarf); <see cref="ApplyLook"/> shows the
 /// ones its kind wears.
 /// </summary>
-public sealed class HumanEnimyFigure
+public sealed class HumanEnimyFigure : IHumanEnimyFigure
 {
     const float UpperArmLength = 0.3f;
     const float ForeArmLength = 0.28f;
@@ -97,6 +99,10 @@ public sealed class HumanEnimyFigure
         f.ApplyLook(HumanEnimyLook.FootMan, HumanEnimyLook.FootMan.bodyColors[0]);
         return f;
     }
+
+    public Color[] uniformColors(HumanEnimyKind kind) => HumanEnimyLook.of(kind).bodyColors;
+
+    public void dress(HumanEnimyKind kind, Color uniformColor) => ApplyLook(HumanEnimyLook.of(kind), uniformColor);
 
     /// <summary>Shows the pieces of <paramref name="look"/>'s kind and colours the uniform <paramref name="uniformColor"/>.</summary>
     public void ApplyLook(HumanEnimyLook look, Color uniformColor)

@@ -1,4 +1,5 @@
 using Duskrun.Engine;
+using zun.duskrun.battle.enimies;
 
 namespace zun.content.models.enemies;
 
@@ -56,5 +57,9 @@ public sealed class HumanEnimyLook
         new[] { Color.FromHex(0x7A46A8), Color.FromHex(0x6A3B96) },
         Color.FromHex(0x241A2E), HeadGear.Headband, Color.FromHex(0x9BE23C), 0.9f);
 
+    /// <summary>Every look, in the order of <see cref="HumanEnimyKind"/>.</summary>
     public static readonly HumanEnimyLook[] All = { FootMan, ShieldMan, SanMan, DodgeMan1, DodgeMan2, JumpMan };
+
+    /// <summary>The look that soldiers of <paramref name="kind"/> wear.</summary>
+    public static HumanEnimyLook of(HumanEnimyKind kind) => All[(int)kind];
 }

@@ -29,9 +29,9 @@ internal static class SceneCtnTemplate
         flash.gameObject.SetActive(false);
         ctn.flashEftBoard = flash.gameObject;
 
-        ctn.shelter = ShelterScript.addTo(stage.shelter);
+        ctn.shelter = ShelterTemplate.addTo(stage.shelter);
         ctn.plr = buildPlayer(stage, ctn.shelter);
-        zun.duskrun.battle.enimies.EnimyShotTargets.link(ctn.plr, stage.soldier, ctn.shelter);
+        EnimyShotTargets.link(ctn.plr, stage.soldier, ctn.shelter);
         root.AddComponent<EnimyCreatorScript>();
         return root;
     }

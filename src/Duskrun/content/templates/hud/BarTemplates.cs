@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle;
 using zun.duskrun.battle.effects;
+using zun.duskrun.battle.enimies;
 using zun.assets;
 
 namespace zun.content.templates.hud;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.content.models;
+using zun.duskrun.battle;
 using zun.tools;
 
-namespace zun.duskrun.battle.enimies;
+namespace zun.content.templates.battle;
 
 /// <summary>
 /// The colliders enemy projectiles hit on the player's side: a box over the shelter's sandbags and a body

@@ -1,6 +1,6 @@
 using Duskrun.Engine;
 
-namespace zun.duskrun.battle.guns;
+namespace zun.duskrun.battle;
 
 /// <summary>Marks a pooled object with the template path it was made from.</summary>
 public sealed class PooledObject : Component

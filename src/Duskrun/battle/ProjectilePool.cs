@@ -1,6 +1,6 @@
 using Duskrun.Engine;
 
-namespace zun.duskrun.battle.guns;
+namespace zun.duskrun.battle;
 
 /// <summary>
 /// The battle's stock of spent projectiles by template path. A spent bullet is hidden and kept instead of
