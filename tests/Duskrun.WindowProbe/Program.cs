@@ -15,10 +15,9 @@ using var window = new RaylibWindow(new WindowOptions(), log);
 bool saved;
 using (var world = new World(new EngineServices { Log = log, Screen = window.Screen, TextMetrics = window.TextMetrics }))
 {
-    RenderSettings.Reset();
-    RenderSettings.skyTop = new Color(0.1f, 0.3f, 0.9f);
-    RenderSettings.skyHorizon = new Color(0.5f, 0.7f, 1f);
-    RenderSettings.fog = false;
+    world.RenderSettings.skyTop = new Color(0.1f, 0.3f, 0.9f);
+    world.RenderSettings.skyHorizon = new Color(0.5f, 0.7f, 1f);
+    world.RenderSettings.fog = false;
 
     var cam = new GameObject("camera");
     cam.transform.position = new Vector3(0f, 1.5f, 0f);

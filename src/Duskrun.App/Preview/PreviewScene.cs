@@ -14,7 +14,7 @@ public static class PreviewScene
 {
     public static void Build(World world, PreviewRequest request)
     {
-        if (request.gunGallery) { BuildGunGallery(); return; }
+        if (request.gunGallery) { BuildGunGallery(world.RenderSettings); return; }
         GameContent.Register();
         world.Scenes.LoadScene(request.sceneName!);
         var stage = BattleStage.Build(ModelKit.Node("SceneCtn", null, Vector3.Zero));
@@ -38,13 +38,12 @@ public static class PreviewScene
         }
     }
 
-    static void BuildGunGallery()
+    static void BuildGunGallery(RenderSettings look)
     {
-        RenderSettings.Reset();
-        RenderSettings.skyTop = Color.FromHex(0x1C2633);
-        RenderSettings.skyHorizon = Color.FromHex(0x3E5166);
-        RenderSettings.ambient = Color.FromHex(0x8A93A0);
-        RenderSettings.fog = false;
+        look.skyTop = Color.FromHex(0x1C2633);
+        look.skyHorizon = Color.FromHex(0x3E5166);
+        look.ambient = Color.FromHex(0x8A93A0);
+        look.fog = false;
         var cam = ModelKit.Node("camera", null, new Vector3(0, 0, -11f)).gameObject.AddComponent<Camera>();
         cam.fieldOfView = 40f;
         var sun = ModelKit.Node("sun", null, Vector3.Zero, new Vector3(35, 20, 0)).gameObject.AddComponent<Light>();

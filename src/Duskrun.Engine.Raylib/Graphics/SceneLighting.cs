@@ -17,15 +17,15 @@ internal struct SceneLighting
     public Vector3 Fog;
     List<Light>? _points;
 
-    public static SceneLighting From(RenderRegistry registry)
+    public static SceneLighting From(RenderRegistry registry, RenderSettings settings)
     {
         var s = new SceneLighting
         {
             Direction = DefaultDirection,
             Color = new Vector3(0.6f),
-            Ambient = Convert.ToRgb(RenderSettings.ambient),
-            FogColor = Convert.ToRgb(RenderSettings.fogColor),
-            Fog = new Vector3(RenderSettings.fogStart, RenderSettings.fogEnd, RenderSettings.fog ? 1f : 0f),
+            Ambient = Convert.ToRgb(settings.ambient),
+            FogColor = Convert.ToRgb(settings.fogColor),
+            Fog = new Vector3(settings.fogStart, settings.fogEnd, settings.fog ? 1f : 0f),
             _points = registry.Lights,
         };
         var lights = registry.Lights;

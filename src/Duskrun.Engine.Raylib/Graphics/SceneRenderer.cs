@@ -44,11 +44,11 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws every camera into its own target, the scene cameras into <paramref name="screen"/>.</summary>
-    public void DrawCameras(RenderRegistry registry, ParticleSystemSet? particles, RenderTexture2D screen)
+    public void DrawCameras(RenderRegistry registry, RenderSettings settings, ParticleSystemSet? particles, RenderTexture2D screen)
     {
         BoardBlur = 0f;
         _particleSet = particles;
-        var lighting = SceneLighting.From(registry);
+        var lighting = SceneLighting.From(registry, settings);
         bool screenCleared = false;
         var cameras = registry.Cameras;
         for (int i = 0; i < cameras.Count; i++)
@@ -58,13 +58,13 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var rt = _textures.Get(cam.targetTexture);
                 Raylib.BeginTextureMode(rt);
-                DrawCamera(registry, cam, lighting, rt.Texture.Width, rt.Texture.Height, clear: true);
+                DrawCamera(registry, settings, cam, lighting, rt.Texture.Width, rt.Texture.Height, clear: true);
                 Raylib.EndTextureMode();
             }
             else
             {
                 Raylib.BeginTextureMode(screen);
-                DrawCamera(registry, cam, lighting, screen.Texture.Width, screen.Texture.Height, clear: !screenCleared || cam.clearToSky);
+                DrawCamera(registry, settings, cam, lighting, screen.Texture.Width, screen.Texture.Height, clear: !screenCleared || cam.clearToSky);
                 Raylib.EndTextureMode();
                 screenCleared = true;
             }
@@ -72,17 +72,17 @@ internal sealed class SceneRenderer : IDisposable
         if (!screenCleared)
         {
             Raylib.BeginTextureMode(screen);
-            Raylib.ClearBackground(Convert.ToRaylib(RenderSettings.skyHorizon));
+            Raylib.ClearBackground(Convert.ToRaylib(settings.skyHorizon));
             Raylib.EndTextureMode();
         }
     }
 
-    void DrawCamera(RenderRegistry registry, Camera cam, in SceneLighting lighting, int width, int height, bool clear)
+    void DrawCamera(RenderRegistry registry, RenderSettings settings, Camera cam, in SceneLighting lighting, int width, int height, bool clear)
     {
         var view = new CameraView(cam, width, height);
         if (clear)
         {
-            if (cam.clearToSky) SkyGradient.Draw(view, width, height);
+            if (cam.clearToSky) SkyGradient.Draw(view, settings, width, height);
             else Raylib.ClearBackground(Convert.ToRaylib(cam.backgroundColor));
         }
 

@@ -5,10 +5,10 @@ namespace Duskrun.Engine.RaylibBackend;
 /// <summary>Clears a camera's picture to the sky: top colour down to the horizon colour at the horizon line, horizon colour below.</summary>
 internal static class SkyGradient
 {
-    public static void Draw(in CameraView view, int width, int height)
+    public static void Draw(in CameraView view, RenderSettings settings, int width, int height)
     {
-        var top = Convert.ToRaylib(RenderSettings.skyTop);
-        var horizon = Convert.ToRaylib(RenderSettings.skyHorizon);
+        var top = Convert.ToRaylib(settings.skyTop);
+        var horizon = Convert.ToRaylib(settings.skyHorizon);
         Raylib.ClearBackground(horizon);
         float h = view.HorizonFraction();
         if (h <= 0f) return;

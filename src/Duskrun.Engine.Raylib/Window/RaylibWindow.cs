@@ -124,11 +124,11 @@ public sealed class RaylibWindow : IDisposable
     void Draw(World world)
     {
         var registry = world.GetSystem<RenderRegistry>();
-        _scene.DrawCameras(registry, world.FindSystem<ParticleSystemSet>(), _scenePicture);
+        _scene.DrawCameras(registry, world.RenderSettings, world.FindSystem<ParticleSystemSet>(), _scenePicture);
 
         Raylib.BeginTextureMode(_framePicture);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _post.Apply(_scenePicture, _scene.BoardBlur);
+        _post.Apply(_scenePicture, world.RenderSettings, _scene.BoardBlur);
         if (_ui != null) _uiPainter.Paint(_ui.Build(), _screen.Width, _screen.Height);
         // An overlay (an advert) covers the frozen game while it suspends the world.
         var overlay = world.ShownOverlay();

@@ -33,6 +33,8 @@ public sealed class World : IDisposable
     public SceneManager Scenes { get; }
     /// <summary>This world's own changes to the registered resources.</summary>
     public ResourceOverlay ResourceOverlay { get; } = new();
+    /// <summary>This world's sky, fog and post effects, at the defaults in a new world.</summary>
+    public RenderSettings RenderSettings { get; } = new();
     /// <summary>True while the whole game is suspended (an advert overlay): <see cref="Step"/> runs nothing.</summary>
     public bool Suspended { get; set; }
 

@@ -19,8 +19,11 @@ public sealed class EngineServices
 /// <summary>Static access to the current world's services, as components use them.</summary>
 public static class Platform
 {
+    static readonly ILog ConsoleFallback = new ConsoleLog();
+
     static EngineServices S => World.Current?.Services ?? throw new InvalidOperationException("no world");
-    public static ILog Log => S.Log;
+    /// <summary>The current world's log; the console log while no world exists, so a line is never lost.</summary>
+    public static ILog Log => World.Current?.Services.Log ?? ConsoleFallback;
     public static IRandomSource Random => S.Random;
     public static IPreferenceStore Prefs => S.Prefs;
     public static IClock Clock => S.Clock;

@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace Duskrun.Engine;
 
 /// <summary>
-/// Preferences kept in a JSON file in the data folder. A save writes a temporary file beside the target,
-/// flushes it to disk and renames it over the target, so a crash mid-save leaves the previous save whole.
+/// Preferences kept in a JSON file in the data folder. A save goes through <see cref="SafeFile"/>, so a crash
+/// or a failure mid-save leaves the previous save whole.
 /// A file that cannot be read is reported, moved aside (never erased) and the store starts empty.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
@@ -63,29 +63,20 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public override void Save()
     {
         base.Save();
-        string tmp = FilePath + ".tmp";
-        try
-        {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
-                {
-                    w.WriteStartObject();
-                    w.WriteStartObject("ints");
-                    foreach (var kv in Ints.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteNumber(kv.Key, kv.Value);
-                    w.WriteEndObject();
-                    w.WriteStartObject("strings");
-                    foreach (var kv in Strings.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteString(kv.Key, kv.Value);
-                    w.WriteEndObject();
-                    w.WriteEndObject();
-                }
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"could not save preferences to '{FilePath}': {e.Message}; the previous save is kept");
-        }
+        try { SafeFile.Write(FilePath, WriteJson); }
+        catch (IOException e) { _log.Error($"preferences not saved: {e.Message}"); }
+    }
+
+    void WriteJson(Stream stream)
+    {
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteStartObject("ints");
+        foreach (var kv in Ints.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteNumber(kv.Key, kv.Value);
+        w.WriteEndObject();
+        w.WriteStartObject("strings");
+        foreach (var kv in Strings.OrderBy(k => k.Key, StringComparer.Ordinal)) w.WriteString(kv.Key, kv.Value);
+        w.WriteEndObject();
+        w.WriteEndObject();
     }
 }

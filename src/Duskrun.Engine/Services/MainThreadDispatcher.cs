@@ -18,7 +18,7 @@ public sealed class MainThreadDispatcher : IWorldSystem
         while (_queue.TryDequeue(out var a))
         {
             try { a(); }
-            catch (Exception e) { World.Current?.Services.Log.Error($"exception in a posted task: {e}"); }
+            catch (Exception e) { Platform.Log.Error($"exception in a posted task: {e}"); }
         }
     }
 }

@@ -32,12 +32,12 @@ public sealed class AdsSettings
             try
             {
                 Directory.CreateDirectory(dataDir);
-                File.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
+                SafeFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
                 log.Info("advert settings: wrote the defaults to " + path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Error("advert settings: could not write " + path + ": " + e.Message + "; using the defaults");
+                log.Error("advert settings: " + e.Message + "; using the defaults");
             }
             return defaults;
         }

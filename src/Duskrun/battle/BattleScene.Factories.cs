@@ -7,20 +7,12 @@ namespace zun.duskrun.battle;
 /// <summary>
 /// The factories that place every battle object under the scene content root (or its canvas). A template
 /// that is not registered is logged once by path and nothing is placed; the battle goes on without it.
-/// The set-up call of an object whose component type is not part of the game yet is made by that type's
-/// own work; until then its factory places and returns the bare object.
+/// Objects whose template carries no battle component (the big boss, the vehicles' wrecks) are placed and
+/// returned bare.
 /// </summary>
 public partial class BattleScene
 {
-    readonly HashSet<string> _missingTemplates = new(StringComparer.Ordinal);
-
-    /// <summary>The template at <paramref name="path"/>, or null, logging a missing path only the first time.</summary>
-    Template? template(string path)
-    {
-        if (Resources.HasTemplate(path)) return Resources.Load(path);
-        if (_missingTemplates.Add(path)) Platform.Log.Error("no resource at path \"" + path + "\"");
-        return null;
-    }
+    static Template? template(string path) => Resources.TryLoad(path);
 
     GameObject? place(string path, Transform parent)
     {
@@ -75,12 +67,7 @@ public partial class BattleScene
         return go;
     }
 
-    static readonly string[] FragPaths = { "eft/Frag_Moto", "eft/Frag_Jeep", "eft/Frag_Tank" };
-
-    /// <summary>The wreck of vehicle kind 3, 4 or 5; any other kind asks for the bare "eft/Frag_".</summary>
-    public static string fragPathFor(int vID) => vID is >= 3 and <= 5 ? FragPaths[vID - 3] : ResPath.PlainFrag;
-
-    public void createVehicleFrag(int vID, Vector3 vPosi, Vector3 vRot) => placeAt(fragPathFor(vID), vPosi, vRot);
+    public void createVehicleFrag(int vID, Vector3 vPosi, Vector3 vRot) => placeAt(ResPath.frag(vID), vPosi, vRot);
 
     public GameObject? createSmallBoss(int vEnmID, System.Xml.XmlElement? vAIData, Vector3 vPosi)
     {

@@ -38,6 +38,21 @@ public class PreferenceStoreTests : IDisposable
         Assert.Equal(2, new FilePreferenceStore(_dir, _log).GetInt("n"));
     }
 
+    [Fact]
+    public void AFailedSaveIsReportedAndKeepsThePreviousSave()
+    {
+        var a = new FilePreferenceStore(_dir, _log);
+        a.SetInt("n", 1);
+        a.Save();
+        // A folder in the way of the temporary file makes the next save fail.
+        Directory.CreateDirectory(a.FilePath + ".tmp");
+        a.SetInt("n", 2);
+        a.Save();
+        Assert.Contains(_log.Errors, l => l.Contains("preferences not saved") && l.Contains(a.FilePath));
+        Directory.Delete(a.FilePath + ".tmp");
+        Assert.Equal(1, new FilePreferenceStore(_dir, _log).GetInt("n"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]

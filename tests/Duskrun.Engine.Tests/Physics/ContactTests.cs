@@ -59,7 +59,7 @@ public class ContactTests
     public void ContactsRespectTheLayerMatrix()
     {
         using var w = FixedStepWorld();
-        int grenade = Layers.NameToLayer("enimyGrenade"), bound = Layers.NameToLayer("playerBound");
+        int grenade = Layers.NameToLayer(TestLayers.Grenade), bound = Layers.NameToLayer(TestLayers.Bound);
         PhysicsApi.IgnoreLayerCollision(grenade, bound);
         Assert.True(PhysicsApi.GetIgnoreLayerCollision(bound, grenade));
         Assert.False(PhysicsApi.GetIgnoreLayerCollision(grenade, grenade));

@@ -8,8 +8,8 @@ namespace Duskrun.Engine.Tests.Physics;
 
 public class PhysicsQueryTests
 {
-    static readonly int Attackable = Layers.NameToLayer("attackable");
-    static readonly int Grenade = Layers.NameToLayer("enimyGrenade");
+    static readonly int Attackable = Layers.NameToLayer(TestLayers.Attackable);
+    static readonly int Grenade = Layers.NameToLayer(TestLayers.Grenade);
 
     [Theory]
     // shape kind, rotation about y, expected distance along +z from the origin, expected normal z
@@ -50,7 +50,7 @@ public class PhysicsQueryTests
         var far = Box(new Vector3(0, 0, 10), Vector3.One, Attackable);
         var ray = new Ray(Vector3.Zero, Vec.Forward);
 
-        Assert.True(PhysicsApi.Raycast(ray, out var hit, 1000f, Layers.GetMask("attackable", "enimyGrenade")));
+        Assert.True(PhysicsApi.Raycast(ray, out var hit, 1000f, Layers.GetMask(TestLayers.Attackable, TestLayers.Grenade)));
         Assert.Same(near, hit.collider);
         Assert.True(PhysicsApi.Raycast(ray, out hit, 1000f, 1 << Attackable));
         Assert.Same(far, hit.collider);
@@ -82,7 +82,7 @@ public class PhysicsQueryTests
         Box(new Vector3(0, 1, 1200), Vector3.One, Attackable); // out of reach
         var hits = new List<RaycastHit>();
 
-        int n = PhysicsApi.RaycastAll(new Ray(new Vector3(0, 1, 0), Vec.Forward), 1000f, Layers.GetMask("attackable", "enimyGrenade"), hits);
+        int n = PhysicsApi.RaycastAll(new Ray(new Vector3(0, 1, 0), Vec.Forward), 1000f, Layers.GetMask(TestLayers.Attackable, TestLayers.Grenade), hits);
 
         Assert.Equal(3, n);
         Assert.Equal(new Collider[] { a, g, c }, hits.Select(h => h.collider).ToArray());
@@ -129,14 +129,14 @@ public class PhysicsQueryTests
         using var w = new TestWorld();
         var parent = new GameObject("parent");
         parent.transform.localScale = new Vector3(4, 1, 1);
-        var box = Box(new Vector3(0, 0, 0), Vector3.One, Layers.NameToLayer("playerBound"));
+        var box = Box(new Vector3(0, 0, 0), Vector3.One, Layers.NameToLayer(TestLayers.Bound));
         box.transform.SetParent(parent.transform, false); // 4 wide through the parent's scale
         var capsule = new GameObject("cap") { layer = Attackable }.AddComponent<CapsuleCollider>();
         capsule.transform.position = new Vector3(0, 0, 5);
         capsule.transform.eulerAngles = new Vector3(90, 0, 0); // lies along z: reaches from z 4 to 6
         var found = new List<Collider>();
 
-        Assert.Equal(1, PhysicsApi.OverlapSphere(new Vector3(1.9f, 0, 0), 0.2f, Layers.GetMask("playerBound"), found));
+        Assert.Equal(1, PhysicsApi.OverlapSphere(new Vector3(1.9f, 0, 0), 0.2f, Layers.GetMask(TestLayers.Bound), found));
         Assert.Same(box, found[0]);
         Assert.Equal(0, PhysicsApi.OverlapSphere(new Vector3(1.9f, 0, 0), 0.2f, 1 << Attackable, found));
         Assert.Equal(1, PhysicsApi.OverlapSphere(new Vector3(0, 0, 3.8f), 0.3f, 1 << Attackable, found));

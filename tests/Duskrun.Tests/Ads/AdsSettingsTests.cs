@@ -25,6 +25,17 @@ public class AdsSettingsTests : IDisposable
         Assert.Equal(AdOutcome.Watch, read.networks.pangle.rewarded.outcome);
     }
 
+    [Fact]
+    public void Defaults_that_cannot_be_written_are_logged_and_used_and_leave_no_partial_file()
+    {
+        // A folder in the way of the temporary file stops the write.
+        Directory.CreateDirectory(FilePath + ".tmp");
+        var settings = AdsSettings.Load(_dir, _log);
+        Assert.Contains(_log.Errors, e => e.Contains("could not write") && e.Contains(FilePath));
+        Assert.False(File.Exists(FilePath));
+        Assert.Equal(new AdsId().admobRewardedUnitId, settings.ids.admobRewardedUnitId);
+    }
+
     [Theory]
     [InlineData("{ not json", "could not read")]
     [InlineData("{\"networks\":{\"admob\":{\"rewarded\":{\"fill\":2}}}}", "AdMob.Rewarded: fill")]

@@ -58,7 +58,7 @@ public sealed class PlayerTests
         b.Send(DuskrunMessage.REQUEST_USE_POWER);
         Assert.True(b.Plr.powing);
         b.Host.Step(20);
-        Assert.Equal(2f, RenderSettings.colorFringe);
+        Assert.Equal(2f, b.Host.World.RenderSettings.colorFringe);
         Assert.Equal(b.Plr.PowCamPosi, cam.position);
         float hp = b.Plr.hp;
         b.Plr.beenShot(50f);
@@ -68,7 +68,7 @@ public sealed class PlayerTests
         while (b.Plr.powing && frames < 60 * 10) { b.Host.Step(); frames++; }
         Assert.InRange(frames / 60f, 6.6f, 7.1f);
         Assert.True(b.Host.StepUntil(() => cam.position == home, 30));
-        Assert.Equal(0f, RenderSettings.colorFringe);
+        Assert.Equal(0f, b.Host.World.RenderSettings.colorFringe);
         Assert.Equal((0, 0), (b.Lib.getVal("powerReady"), b.Lib.getVal("currPow")));
     }
 

@@ -54,7 +54,7 @@ public class ArenaTests
         var sun = GameObject.Find("sun")?.GetComponent<Light>();
         Assert.NotNull(sun);
         Assert.Equal(LightKind.Directional, sun!.kind);
-        Assert.Equal(ArenaThemes.Find(sceneName)!.fogColor, RenderSettings.fogColor);
+        Assert.Equal(ArenaThemes.Find(sceneName)!.fogColor, w.World.RenderSettings.fogColor);
         Assert.Empty(w.Log.Errors);
     }
 

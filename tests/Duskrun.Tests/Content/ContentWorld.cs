@@ -11,9 +11,5 @@ internal sealed class ContentWorld : IDisposable
 
     public ContentWorld() { Host = new HeadlessHost(new EngineServices { Log = Log, Random = new SeededRandom(7) }); }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        RenderSettings.Reset();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using zun.content.templates.pages;
+using zun.duskrun.battle;
 using zun.duskrun.battle.guns;
 using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.getCoin;
@@ -203,7 +204,7 @@ public class ShopPageTests : IDisposable
             _shop.RequestAttributeInsertGun(9);
             _f.Host.Step();
             var gun = Panel.gunObj!;
-            int uiCam = Layers.NameToLayer(AttributeBar.UiCamLayer);
+            int uiCam = Layers.NameToLayer(BattleLayers.UiCam);
             Assert.Same(Panel.gunCtn.transform, gun.transform.parent);
             Assert.Null(gun.GetComponent<BaseGun>());
             var renderers = new List<MeshRenderer>();

@@ -48,7 +48,7 @@ public partial class Player
         stateCtr.setTo(CamMoveTime, 0f, false);
         camPosi1 = masterScene.sceneCtn.camCtn.transform.position;
         camPosi2 = PowCamPosi;
-        RenderSettings.colorFringe = PowerFringe;
+        world.RenderSettings.colorFringe = PowerFringe;
         playSnd("enterPow");
         powSndCtr.setTo(PowSndPeriod, 0f, false);
     }
@@ -79,7 +79,7 @@ public partial class Player
         stateCtr.setTo(CamMoveTime, 0f, false);
         camPosi2 = camPosi1;
         camPosi1 = masterScene.sceneCtn.camCtn.transform.position;
-        RenderSettings.colorFringe = 0f;
+        world.RenderSettings.colorFringe = 0f;
         playSnd("exitPow");
     }
 

@@ -172,13 +172,8 @@ public class EnimyCreatorScript : Component
             s.createBigHumanBoss(cfg.enimy_bigBossMbt);
             return;
         }
-        string path = FighterTemplates[kind];
-        var template = Resources.TryLoad(path);
-        if (template == null)
-        {
-            Platform.Log.Error("no resource at path \"" + path + "\"");
-            return;
-        }
+        var template = Resources.TryLoad(FighterTemplates[kind]);
+        if (template == null) return;
         if (pickPoint(s.bpt, "bpt", out var p)) s.createBossHumanFighter(template, fighterTree(kind), p);
     }
 

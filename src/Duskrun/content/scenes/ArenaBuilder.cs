@@ -44,14 +44,15 @@ public static class ArenaBuilder
 
     public static void ApplyRenderSettings(ArenaTheme theme)
     {
-        RenderSettings.Reset();
-        RenderSettings.skyTop = theme.skyTop;
-        RenderSettings.skyHorizon = theme.skyHorizon;
-        RenderSettings.ambient = theme.ambient;
-        RenderSettings.fog = true;
-        RenderSettings.fogColor = theme.fogColor;
-        RenderSettings.fogStart = theme.fogStart;
-        RenderSettings.fogEnd = theme.fogEnd;
+        var look = World.Current!.RenderSettings;
+        look.Reset();
+        look.skyTop = theme.skyTop;
+        look.skyHorizon = theme.skyHorizon;
+        look.ambient = theme.ambient;
+        look.fog = true;
+        look.fogColor = theme.fogColor;
+        look.fogStart = theme.fogStart;
+        look.fogEnd = theme.fogEnd;
     }
 
     static void BuildSun(ArenaTheme theme)

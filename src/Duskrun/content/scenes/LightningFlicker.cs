@@ -24,8 +24,8 @@ public sealed class LightningFlicker : Component
     {
         _light = GetComponent<Light>();
         _baseIntensity = _light?.intensity ?? 0f;
-        _skyTop = RenderSettings.skyTop;
-        _skyHorizon = RenderSettings.skyHorizon;
+        _skyTop = world.RenderSettings.skyTop;
+        _skyHorizon = world.RenderSettings.skyHorizon;
         _wait = NextWait();
     }
 
@@ -60,8 +60,9 @@ public sealed class LightningFlicker : Component
     {
         if (_light != null) _light.intensity = _baseIntensity + (flashIntensity - _baseIntensity) * level;
         var flash = new Color(0.78f, 0.84f, 1f);
-        RenderSettings.skyTop = Color.Lerp(_skyTop, flash, level * 0.6f);
-        RenderSettings.skyHorizon = Color.Lerp(_skyHorizon, flash, level * 0.8f);
+        var look = world.RenderSettings;
+        look.skyTop = Color.Lerp(_skyTop, flash, level * 0.6f);
+        look.skyHorizon = Color.Lerp(_skyHorizon, flash, level * 0.8f);
     }
 
     // Its own fixed sequence, so the weather never shifts the game's random draws.

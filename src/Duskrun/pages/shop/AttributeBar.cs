@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Duskrun.Engine;
 using zun.data;
+using zun.duskrun.battle;
 using zun.duskrun.battle.guns;
 using zun.message;
 using zun.tools;
@@ -17,8 +18,6 @@ namespace zun.duskrun.uiPages.shop;
 /// </summary>
 public class AttributeBar : Component
 {
-    public const string UiCamLayer = "uiCam";
-
     /// <summary>Degrees per second the stand turns.</summary>
     const float TurnSpeed = 90f;
 
@@ -97,7 +96,7 @@ public class AttributeBar : Component
         // A shop model must never fire.
         var gun = gunObj.GetComponent<BaseGun>();
         if (gun != null) GameObject.Destroy(gun);
-        setLayer(gunObj.transform, Layers.NameToLayer(UiCamLayer));
+        setLayer(gunObj.transform, Layers.NameToLayer(BattleLayers.UiCam));
         float s = vGunID < gunCtnScales.Length ? gunCtnScales[vGunID] : 1f;
         gunCtn.transform.localScale = new Vector3(s, s, s);
     }

@@ -9,11 +9,9 @@ namespace zun.duskrun.battle.enimies;
 /// </summary>
 public static class EnimyShotLayers
 {
-    public const string EnimyShot = "enimyShot";
+    static readonly string[] Untouched = { BattleLayers.Attackable, BattleLayers.EnimyGrenade, BattleLayers.PlayerBullet, BattleLayers.EnimyShot };
 
-    static readonly string[] Untouched = { BattleLayers.Attackable, BattleLayers.EnimyGrenade, BattleLayers.PlayerBullet, EnimyShot };
-
-    public static int layer => Layers.NameToLayer(EnimyShot);
+    public static int layer => Layers.NameToLayer(BattleLayers.EnimyShot);
 
     /// <summary>Sets the contact matrix of the current world's physics; repeating it is harmless.</summary>
     public static void apply()

@@ -13,11 +13,9 @@ namespace zun.content.templates.battle;
 /// </summary>
 public static class EnimyShotTargets
 {
-    public const string PlayerBody = "playerBody";
-
     public static void link(Player plr, SoldierRig rig, ShelterScript shelter)
     {
-        int layer = Layers.NameToLayer(PlayerBody);
+        int layer = Layers.NameToLayer(BattleLayers.PlayerBody);
         Physics.IgnoreLayerCollision(layer, Layers.NameToLayer(BattleLayers.PlayerBullet));
 
         var box = part("shotBox", shelter.transform, layer, shelter);

@@ -13,10 +13,6 @@ namespace zun.content.templates.effects;
 /// </summary>
 public static class EffectTemplates
 {
-
-    /// <summary>Layer of the death bricks: they land on the ground but never touch each other or the targets.</summary>
-    public const string DieEftLayer = "dieEft";
-
     static readonly Color Cyan = new(0.35f, 0.9f, 1f);
 
     /// <summary>Registers every effect template.</summary>
@@ -153,7 +149,7 @@ public static class EffectTemplates
     /// <summary>Eight small bricks with bodies on the death-burst layer, and a red puff where the body was.</summary>
     static GameObject buildDieEft()
     {
-        int layer = Layers.NameToLayer(DieEftLayer);
+        int layer = Layers.NameToLayer(zun.duskrun.battle.BattleLayers.DieEft);
         if (World.Current != null)
         {
             Physics.IgnoreLayerCollision(layer, layer);

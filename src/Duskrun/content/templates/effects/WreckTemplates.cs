@@ -17,9 +17,9 @@ internal static class WreckTemplates
 
     public static void Register()
     {
-        Resources.RegisterTemplate("eft/Frag_Moto", () => build("Frag_Moto", Color.FromHex(0xB3322B), 5, 0.8f));
-        Resources.RegisterTemplate("eft/Frag_Jeep", () => build("Frag_Jeep", Color.FromHex(0x6B7436), 7, 1.2f));
-        Resources.RegisterTemplate("eft/Frag_Tank", () => build("Frag_Tank", Color.FromHex(0x3F5A3A), 9, 1.7f));
+        Resources.RegisterTemplate(ResPath.frag(3), () => build("Frag_Moto", Color.FromHex(0xB3322B), 5, 0.8f));
+        Resources.RegisterTemplate(ResPath.frag(4), () => build("Frag_Jeep", Color.FromHex(0x6B7436), 7, 1.2f));
+        Resources.RegisterTemplate(ResPath.frag(5), () => build("Frag_Tank", Color.FromHex(0x3F5A3A), 9, 1.7f));
         Resources.RegisterTemplate(ResPath.PlainFrag, () => build("Frag_", Color.FromHex(0x4A4A4A), 6, 1f));
     }
 

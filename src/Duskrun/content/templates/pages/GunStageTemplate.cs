@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.content.models;
+using zun.duskrun.battle;
 using zun.duskrun.uiPages.shop;
 
 namespace zun.content.templates.pages;
@@ -17,7 +18,7 @@ internal static class GunStageTemplate
 
     public static GameObject Build()
     {
-        int layer = Layers.NameToLayer(AttributeBar.UiCamLayer);
+        int layer = Layers.NameToLayer(BattleLayers.UiCam);
         var root = new GameObject("GunStage");
         root.transform.position = StagePlace;
         var stage = root.AddComponent<GunStageScript>();

@@ -1,0 +1,52 @@
+using System.Text;
+
+namespace Duskrun.Engine;
+
+/// <summary>
+/// Writes a file so that it holds either its previous content or the whole new one, never a part of it:
+/// the content goes to a temporary file beside the target, is flushed to disk, and the temporary file is
+/// renamed over the target. When anything fails the temporary file is deleted and the target stays as it was.
+/// </summary>
+public static class SafeFile
+{
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Writes what <paramref name="write"/> puts in the stream as the new content of <paramref name="path"/>.</summary>
+    /// <exception cref="IOException">The file could not be written; the message names it and says why.</exception>
+    public static void Write(string path, Action<Stream> write)
+    {
+        string tmp = path + ".tmp";
+        // Only a temporary file this write opened is its to delete; one it could not open belongs to another
+        // writer, or is a folder of that name.
+        bool opened = false;
+        try
+        {
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                opened = true;
+                write(fs);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (opened) DeleteTemp(tmp);
+            throw new IOException($"could not write '{path}', which is left as it was: {e.Message}", e);
+        }
+        catch
+        {
+            if (opened) DeleteTemp(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark, as <see cref="File.WriteAllText(string, string)"/> does.</summary>
+    public static void WriteAllText(string path, string text) => Write(path, s => s.Write(Utf8.GetBytes(text)));
+
+    static void DeleteTemp(string tmp)
+    {
+        try { File.Delete(tmp); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
