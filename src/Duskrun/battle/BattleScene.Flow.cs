@@ -10,6 +10,8 @@ public partial class BattleScene
     /// <summary>A level that has been won or lost stays so: later pause, resume, win or loss requests are ignored.</summary>
     public bool ended => winning || losing;
 
+    readonly MessageSubscriptions _subs = new();
+
     public override void infoInit(object? info)
     {
         Time.timeScale = 1f;
@@ -17,10 +19,10 @@ public partial class BattleScene
         reqDieEnimies = new List<enimies.BaseEnimyScript>();
         pbar = openPage(ResPath.LoadingPadPrefab, null) as activeContent.ILoadingProgressBar;
         var hub = GameManager.ins.msgMng;
-        hub.addMessageListener(MicroMessage.LEVEL_WIN, onLevelWin);
-        hub.addMessageListener(MicroMessage.LEVEL_LOSE, onLevelLose);
-        hub.addMessageListener(MicroMessage.LEVEL_PAUSE, onLevelPause);
-        hub.addMessageListener(MicroMessage.LEVEL_RESUME, onLevelResume);
+        _subs.add(hub, MicroMessage.LEVEL_WIN, onLevelWin);
+        _subs.add(hub, MicroMessage.LEVEL_LOSE, onLevelLose);
+        _subs.add(hub, MicroMessage.LEVEL_PAUSE, onLevelPause);
+        _subs.add(hub, MicroMessage.LEVEL_RESUME, onLevelResume);
         GameManager.ins.libVal.setVal("lvScore", 0);
         loadScene(sceneNameFor(GameManager.ins.lvNum), pbar);
     }
@@ -171,11 +173,7 @@ public partial class BattleScene
         closePbar();
         if (hudpad != null) GameManager.ins.acMng.destroyContent(hudpad);
         hudpad = null;
-        var hub = GameManager.ins.msgMng;
-        hub.removeMessageListener(MicroMessage.LEVEL_WIN, onLevelWin);
-        hub.removeMessageListener(MicroMessage.LEVEL_LOSE, onLevelLose);
-        hub.removeMessageListener(MicroMessage.LEVEL_PAUSE, onLevelPause);
-        hub.removeMessageListener(MicroMessage.LEVEL_RESUME, onLevelResume);
+        _subs.removeAll();
     }
 
     /// <summary>Opens a page, or logs the missing template and opens nothing.</summary>

@@ -25,6 +25,7 @@ public sealed class SoundManagerScript : Component
     readonly List<SePlayerScript> _idle = new(WarmPlayers);
     /// <summary>Players made at start, and the room of every list of players, so that a battle's usual few overlapping effects never grow anything.</summary>
     const int WarmPlayers = 16;
+    readonly MessageSubscriptions _subs = new();
 
     protected override void Awake()
     {
@@ -35,14 +36,11 @@ public sealed class SoundManagerScript : Component
 
     public void Init()
     {
-        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onSndStateChanged);
+        _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onSndStateChanged);
         for (int i = 0; i < WarmPlayers; i++) recycle(makePlayer());
     }
 
-    protected override void OnDestroy()
-    {
-        if (GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onSndStateChanged);
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 
     /// <summary>Sets the music and starts it when music is on; otherwise it waits until music is switched on.</summary>
     public void playBgm(AudioClip? sndClip)

@@ -12,17 +12,16 @@ public sealed class LibValTextScript : Component
     public string totalValueKey = "";
     public Text tf;
 
+    readonly MessageSubscriptions _subs = new();
+
     protected override void Start()
     {
         tf = GetComponent<Text>() ?? throw new InvalidOperationException($"'{name}' has no text to show \"{valueKey}\" in");
         show();
-        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
+        _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
     }
 
-    protected override void OnDestroy()
-    {
-        if (GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 
     void show()
     {

@@ -12,17 +12,16 @@ public sealed class TextSelectorScript : Component
     public GameObject[] objs = Array.Empty<GameObject>();
     public SpriteSheetPlayer plr = new();
 
+    readonly MessageSubscriptions _subs = new();
+
     protected override void Start()
     {
         plr.Init(1, 2, 1);
-        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onEnTypeChanged);
+        _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onEnTypeChanged);
         setTexts();
     }
 
-    protected override void OnDestroy()
-    {
-        if (GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onEnTypeChanged);
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 
     public void setTexts()
     {

@@ -29,8 +29,7 @@ public class BattleCameraScript : Component
     public TimeBasedCounter ctr = new(1f, 0f, false);
     public TimeBasedCounter rateCtr = new(ShakeStep, 0f, false);
 
-    MessageManager? _hub;
-    MessageManager.MMsgCallback? _onShake, _onBlur;
+    readonly MessageSubscriptions _subs = new();
 
     /// <summary>Puts the component and its blur board on a scene camera.</summary>
     public static BattleCameraScript addTo(Camera cam)
@@ -58,20 +57,12 @@ public class BattleCameraScript : Component
         rateCtr = new TimeBasedCounter(ShakeStep, 0f, false);
         defPosi = transform.localPosition;
         if (!GameManager.exists) return;
-        _hub = GameManager.ins.msgMng;
-        _onShake = onCamShake;
-        _onBlur = onShowBlur;
-        _hub.addMessageListener(DuskrunMessage.SHAKE_CAMERA, _onShake);
-        _hub.addMessageListener(DuskrunMessage.SHOW_BLUR, _onBlur);
+        var hub = GameManager.ins.msgMng;
+        _subs.add(hub, DuskrunMessage.SHAKE_CAMERA, onCamShake);
+        _subs.add(hub, DuskrunMessage.SHOW_BLUR, onShowBlur);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_hub == null) return;
-        _hub.removeMessageListener(DuskrunMessage.SHAKE_CAMERA, _onShake!);
-        _hub.removeMessageListener(DuskrunMessage.SHOW_BLUR, _onBlur!);
-        _hub = null;
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 
     /// <summary>"shakeCamera": shakes for the payload's seconds, restarting a shake under way.</summary>
     public void onCamShake(MicroMessage msg)

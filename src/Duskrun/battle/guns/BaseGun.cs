@@ -31,7 +31,7 @@ public class BaseGun : Component
 
 
     const float FireLightTime = 0.1f;
-    bool _subscribed;
+    readonly MessageSubscriptions _subs = new();
 
     /// <summary>How many projectiles one shot of this kind places.</summary>
     public virtual int projectilesPerShot => 1;
@@ -49,8 +49,7 @@ public class BaseGun : Component
             if (fireLight != null) fireLight.gameObject.SetActive(false);
         }
         fireCtr = new TimeBasedCounter(FireLightTime, 0f, false);
-        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onGunUpgraded);
-        _subscribed = true;
+        _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onGunUpgraded);
     }
 
     /// <summary>Attack, burst chance, interval and spread from the gun table at the stored level "gunLv" + id.</summary>
@@ -72,12 +71,7 @@ public class BaseGun : Component
         if (SubUtils.GetArgFromMessageInfo<string>(msg.info, "key") == GunTemplates.levelKey(gunId)) calcAttribute(gunId);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_subscribed && GameManager.exists)
-            GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onGunUpgraded);
-        _subscribed = false;
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 
     /// <summary>The fire interval and the muzzle light run on every frame, whether or not the battle runs.</summary>
     protected override void Update()

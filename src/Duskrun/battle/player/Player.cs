@@ -63,7 +63,7 @@ public partial class Player : BattleObject
     const float PowSndPeriod = 1.186f;
     const float SaveTime = 5f;
     Dictionary<string, object> _barInfo = null!;
-    bool _subscribed;
+    readonly MessageSubscriptions _subs = new();
 
     static data.GameConfig cfg => GameManager.ins.main.cfg;
     static data.LibraryValue lib => GameManager.ins.libVal;
@@ -92,32 +92,19 @@ public partial class Player : BattleObject
     void subscribe()
     {
         var vals = lib.msgMng;
-        vals.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onCurrGunChanged);
-        vals.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onPlrLvChanged);
+        _subs.add(vals, MicroMessage.LIBRARY_VALUE_CHANGED, onCurrGunChanged);
+        _subs.add(vals, MicroMessage.LIBRARY_VALUE_CHANGED, onPlrLvChanged);
         var hub = GameManager.ins.msgMng;
-        hub.addMessageListener(DuskrunMessage.AIM_BEGIN, onAimBegin);
-        hub.addMessageListener(DuskrunMessage.AIM_MOVING, onAimMoving);
-        hub.addMessageListener(DuskrunMessage.AIM_END, onAimEnd);
-        hub.addMessageListener(DuskrunMessage.REQUEST_USE_POWER, onRequestPowerMode);
-        hub.addMessageListener(DuskrunMessage.REQUEST_CALL_BOOM_PLANE, onRequestBoomPlane);
-        _subscribed = true;
+        _subs.add(hub, DuskrunMessage.AIM_BEGIN, onAimBegin);
+        _subs.add(hub, DuskrunMessage.AIM_MOVING, onAimMoving);
+        _subs.add(hub, DuskrunMessage.AIM_END, onAimEnd);
+        _subs.add(hub, DuskrunMessage.REQUEST_USE_POWER, onRequestPowerMode);
+        _subs.add(hub, DuskrunMessage.REQUEST_CALL_BOOM_PLANE, onRequestBoomPlane);
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed && GameManager.exists)
-        {
-            var vals = GameManager.ins.libVal.msgMng;
-            vals.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onCurrGunChanged);
-            vals.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onPlrLvChanged);
-            var hub = GameManager.ins.msgMng;
-            hub.removeMessageListener(DuskrunMessage.AIM_BEGIN, onAimBegin);
-            hub.removeMessageListener(DuskrunMessage.AIM_MOVING, onAimMoving);
-            hub.removeMessageListener(DuskrunMessage.AIM_END, onAimEnd);
-            hub.removeMessageListener(DuskrunMessage.REQUEST_USE_POWER, onRequestPowerMode);
-            hub.removeMessageListener(DuskrunMessage.REQUEST_CALL_BOOM_PLANE, onRequestBoomPlane);
-            _subscribed = false;
-        }
+        _subs.removeAll();
         if (currGun != null) GameObject.Destroy(currGun.gameObject);
         currGun = null;
     }

@@ -42,7 +42,7 @@ public class SubGunScript : BattleObject
     public Slider? lifeBar;
     public bool die;
 
-    MessageManager.MMsgCallback? _lvHandler;
+    readonly MessageSubscriptions _subs = new();
     static readonly int BeamMask = Layers.GetMask(BattleLayers.Attackable, BattleLayers.EnimyGrenade);
 
     /// <summary>Places the drone at its slot in mode <paramref name="gunID"/>, with its attributes from "subGunLv" and its life bar.</summary>
@@ -54,8 +54,7 @@ public class SubGunScript : BattleObject
         rota = transform.rotation;
         paintBody();
         flowSinX = Platform.Random.Range(0f, TwoPi);
-        _lvHandler = onSubGunLvChanged;
-        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _lvHandler);
+        _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onSubGunLvChanged);
         lifeBar = Resources.Instantiate(ResPath.SubGunLifeBar, masterScene.sceneCtn.sceneCvs.transform, false).GetComponent<Slider>();
         calcAttribute();
         updateLifeBar();
@@ -185,8 +184,7 @@ public class SubGunScript : BattleObject
 
     void release()
     {
-        if (_lvHandler != null && GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _lvHandler);
-        _lvHandler = null;
+        _subs.removeAll();
         if (lifeBar != null) GameObject.Destroy(lifeBar.gameObject);
         lifeBar = null;
     }

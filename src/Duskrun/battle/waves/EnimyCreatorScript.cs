@@ -28,7 +28,8 @@ public class EnimyCreatorScript : Component
     public TimeBasedCounter tBoxCtr = new(120f, 0f, false);
     public TimeBasedCounter winWaitCtr = new(WinWait, 0f, false);
 
-    MessageManager.MMsgCallback? _onTotalKill, _onLevelEnd;
+    readonly MessageSubscriptions _subs = new();
+    bool _started;
     bool _listMade;
     readonly MicroMessage _winMsg = new(MicroMessage.LEVEL_WIN, null);
 
@@ -44,11 +45,10 @@ public class EnimyCreatorScript : Component
         createCtr = new TimeBasedCounter(CreateInterval, CreateInterval - FirstCreateAt, false);
         tBoxCtr = new TimeBasedCounter(gm.main.cfg.tBoxShowTime, gm.libVal.getVal(TBoxCountKey), false);
         winWaitCtr = new TimeBasedCounter(WinWait, 0f, false);
-        _onTotalKill = onTotalKillChanged;
-        _onLevelEnd = onLevelEnd;
-        gm.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _onTotalKill);
-        gm.msgMng.addMessageListener(MicroMessage.LEVEL_WIN, _onLevelEnd);
-        gm.msgMng.addMessageListener(MicroMessage.LEVEL_LOSE, _onLevelEnd);
+        _subs.add(gm.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onTotalKillChanged);
+        _subs.add(gm.msgMng, MicroMessage.LEVEL_WIN, onLevelEnd);
+        _subs.add(gm.msgMng, MicroMessage.LEVEL_LOSE, onLevelEnd);
+        _started = true;
     }
 
     /// <summary>The creation order of the level being played (level number = <c>lvNum</c> + 1).</summary>
@@ -102,15 +102,8 @@ public class EnimyCreatorScript : Component
 
     protected override void OnDestroy()
     {
-        if (!GameManager.exists) return;
-        var gm = GameManager.ins;
-        if (_onTotalKill != null) gm.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _onTotalKill);
-        if (_onLevelEnd != null)
-        {
-            gm.msgMng.removeMessageListener(MicroMessage.LEVEL_WIN, _onLevelEnd);
-            gm.msgMng.removeMessageListener(MicroMessage.LEVEL_LOSE, _onLevelEnd);
-        }
-        if (_onTotalKill != null) storeTBoxCount();
+        _subs.removeAll();
+        if (_started && GameManager.exists) storeTBoxCount();
     }
 
     static Vector3 bagPoint()

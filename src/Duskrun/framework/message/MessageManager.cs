@@ -18,6 +18,9 @@ public sealed class MessageManager
     Dictionary<string, ReverseWalkList<MMsgCallback>> Listeners
         => _listeners ?? throw new ObjectDisposedException(nameof(MessageManager));
 
+    /// <summary>True once <see cref="destroy"/> has run.</summary>
+    public bool destroyed => _listeners == null;
+
     /// <summary>Appends <paramref name="callback"/> to the type's list; adding it twice makes it called twice.</summary>
     public void addMessageListener(string msgType, MMsgCallback callback)
     {

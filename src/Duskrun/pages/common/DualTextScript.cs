@@ -10,18 +10,16 @@ public sealed class DualTextScript : Component
     public string en = "";
     public string cn = "";
     Text? _tf;
+    readonly MessageSubscriptions _subs = new();
 
     protected override void Start()
     {
         _tf = GetComponent<Text>() ?? throw new InvalidOperationException($"'{name}' has no text for its two languages");
         show();
-        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
+        _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_tf != null && GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 
     void show() => _tf!.text = PageLang.pick(en, cn);
 

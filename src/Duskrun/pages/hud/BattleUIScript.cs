@@ -14,17 +14,15 @@ public sealed class BattleUIScript : Component
     public Text powTf = null!;
 
     BarLabel? _hpLabel, _powLabel;
-    MessageManager.MMsgCallback? _onHp, _onPow;
+    readonly MessageSubscriptions _subs = new();
 
     protected override void Awake()
     {
         _hpLabel = new BarLabel(hpTf);
         _powLabel = new BarLabel(powTf);
-        _onHp = onHpChanged;
-        _onPow = onPowChanged;
         var hub = GameManager.ins.msgMng;
-        hub.addMessageListener(DuskrunMessage.PLAYER_HP_CHANGED, _onHp);
-        hub.addMessageListener(DuskrunMessage.PLAYER_POW_CHANGED, _onPow);
+        _subs.add(hub, DuskrunMessage.PLAYER_HP_CHANGED, onHpChanged);
+        _subs.add(hub, DuskrunMessage.PLAYER_POW_CHANGED, onPowChanged);
     }
 
     public void onHpChanged(MicroMessage msg) => show(msg, hpBar, _hpLabel!);
@@ -38,11 +36,5 @@ public sealed class BattleUIScript : Component
         label.show(current, total);
     }
 
-    protected override void OnDestroy()
-    {
-        if (!GameManager.exists) return;
-        var hub = GameManager.ins.msgMng;
-        if (_onHp != null) hub.removeMessageListener(DuskrunMessage.PLAYER_HP_CHANGED, _onHp);
-        if (_onPow != null) hub.removeMessageListener(DuskrunMessage.PLAYER_POW_CHANGED, _onPow);
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 }

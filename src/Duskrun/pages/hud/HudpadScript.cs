@@ -38,7 +38,7 @@ public class HudpadScript : BattleHudPage
     public TimeBasedCounter? hintCtr;
 
     int _pointerId;
-    MessageManager.MMsgCallback? _libHandler;
+    readonly MessageSubscriptions _subs = new();
     // One message per aim kind, reused every frame so that aiming allocates nothing.
     readonly DuskrunMessage _beginMsg = new(DuskrunMessage.AIM_BEGIN, Vector3.Zero);
     readonly DuskrunMessage _movingMsg = new(DuskrunMessage.AIM_MOVING, Vector3.Zero);
@@ -50,8 +50,7 @@ public class HudpadScript : BattleHudPage
         lastPosi = Vector3.Zero;
         prepareBar?.SetActive(true);
         battleUI.gameObject.SetActive(false);
-        _libHandler = onLibValChanged;
-        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _libHandler);
+        _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onLibValChanged);
     }
 
     protected override void Start() => hintCtr = new TimeBasedCounter(HintDelay, 0f, false);
@@ -157,13 +156,7 @@ public class HudpadScript : BattleHudPage
         FocusEftScript.showOver(cvs.transform, target.transform.position);
     }
 
-    public override void baseDestroy() => unsubscribe();
+    public override void baseDestroy() => _subs.removeAll();
 
-    protected override void OnDestroy() => unsubscribe();
-
-    void unsubscribe()
-    {
-        if (_libHandler != null && GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _libHandler);
-        _libHandler = null;
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 }

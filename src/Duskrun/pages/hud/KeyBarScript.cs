@@ -13,13 +13,9 @@ public sealed class KeyBarScript : Component
     public Image[] icons = Array.Empty<Image>();
     public TimelinePlayer pd = null!;
 
-    MessageManager.MMsgCallback? _handler;
+    readonly MessageSubscriptions _subs = new();
 
-    protected override void Awake()
-    {
-        _handler = onLibValChanged;
-        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _handler);
-    }
+    protected override void Awake() => _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onLibValChanged);
 
     protected override void Start() => refresh();
 
@@ -37,8 +33,5 @@ public sealed class KeyBarScript : Component
         for (int i = 0; i < Slots && i < icons.Length; i++) icons[i].color = icons[i].color.WithAlpha(i < keys ? 1f : DimAlpha);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_handler != null && GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _handler);
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 }

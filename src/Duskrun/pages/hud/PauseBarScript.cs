@@ -24,12 +24,11 @@ public sealed class PauseBarScript : Component
     public TimeBasedCounter ctr = new(CloseDelay, 0f, false);
     public bool _open;
 
-    MessageManager.MMsgCallback? _handler;
+    readonly MessageSubscriptions _subs = new();
 
     protected override void Awake()
     {
-        _handler = onLibValChanged;
-        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _handler);
+        _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onLibValChanged);
         ctr = new TimeBasedCounter(CloseDelay, 0f, false);
     }
 
@@ -90,8 +89,5 @@ public sealed class PauseBarScript : Component
         ator.SetBool(IsOpenParam, false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_handler != null && GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _handler);
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 }

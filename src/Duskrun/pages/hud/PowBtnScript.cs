@@ -20,14 +20,13 @@ public sealed class PowBtnScript : Component
     public bool isActi;
     public bool oldActi;
 
-    MessageManager.MMsgCallback? _handler;
+    readonly MessageSubscriptions _subs = new();
 
     public bool getActiState() => isActi;
 
     protected override void Start()
     {
-        _handler = onLibValChanged;
-        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _handler);
+        _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onLibValChanged);
         check();
     }
 
@@ -60,8 +59,5 @@ public sealed class PowBtnScript : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_handler != null && GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, _handler);
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 }

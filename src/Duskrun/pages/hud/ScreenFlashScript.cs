@@ -14,7 +14,7 @@ public abstract class ScreenFlashScript : Component
     public bool acting;
     public Image img = null!;
 
-    MessageManager.MMsgCallback? _handler;
+    readonly MessageSubscriptions _subs = new();
 
     /// <summary>The message that starts the flash.</summary>
     protected abstract string messageName { get; }
@@ -24,8 +24,7 @@ public abstract class ScreenFlashScript : Component
         img = GetComponent<Image>()!;
         ctr = new TimeBasedCounter(1f, 0f, false);
         setAlpha(0f);
-        _handler = onFlash;
-        GameManager.ins.msgMng.addMessageListener(messageName, _handler);
+        _subs.add(GameManager.ins.msgMng, messageName, onFlash);
     }
 
     void onFlash(MicroMessage msg)
@@ -51,8 +50,5 @@ public abstract class ScreenFlashScript : Component
 
     void setAlpha(float a) => img.color = img.color.WithAlpha(a);
 
-    protected override void OnDestroy()
-    {
-        if (_handler != null && GameManager.exists) GameManager.ins.msgMng.removeMessageListener(messageName, _handler);
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 }

@@ -38,7 +38,7 @@ public class AttributeBar : Component
     public RawImage gunView = null!;
 
     GameObject? _stage;
-    bool _listening;
+    readonly MessageSubscriptions _subs = new();
 
     /// <summary>
     /// Builds the stand with its camera far from the battlefield, listens to the store and plays the last
@@ -55,8 +55,7 @@ public class AttributeBar : Component
             gunCtn = stage.gunCtn;
             gunView.renderTarget = stage.view;
         }
-        GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
-        _listening = true;
+        _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
         var lib = GameManager.ins.libVal;
         if (lib.getVal("hintPlayed") == 0 && GameManager.ins.lvNum > 0)
         {
@@ -67,7 +66,7 @@ public class AttributeBar : Component
 
     protected override void OnDestroy()
     {
-        if (_listening && GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
+        _subs.removeAll();
         if (_stage != null) GameObject.Destroy(_stage);
     }
 

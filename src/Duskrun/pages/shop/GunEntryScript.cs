@@ -24,6 +24,7 @@ public abstract class GunEntryScript : Component
     public bool _focus;
 
     bool _listening;
+    readonly MessageSubscriptions _subs = new();
 
     public int ID => _id;
     public int price => _price;
@@ -47,7 +48,7 @@ public abstract class GunEntryScript : Component
         if (!_listening)
         {
             _listening = true;
-            GameManager.ins.libVal.msgMng.addMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
+            _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
         }
         if (GameManager.ins.libVal.getVal("currGun") == _id) requestFocus();
         else
@@ -57,10 +58,7 @@ public abstract class GunEntryScript : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_listening && GameManager.exists) GameManager.ins.libVal.msgMng.removeMessageListener(MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
-    }
+    protected override void OnDestroy() => _subs.removeAll();
 
     public void SetLock(bool val)
     {

@@ -18,15 +18,17 @@ public class Enimy_BlockerScript : BaseEnimyScript
     public GameObject visibleObj = null!;
     public TimeBasedCounter ctr = new(RebuildTime, 0f, false);
 
+    readonly MessageSubscriptions _subs = new();
+
     protected override void Awake()
     {
         ctr = new TimeBasedCounter(RebuildTime, 0f, false);
-        GameManager.ins.msgMng.addMessageListener(DuskrunMessage.BATTLE_BEGIN, onBattleBegin);
+        _subs.add(GameManager.ins.msgMng, DuskrunMessage.BATTLE_BEGIN, onBattleBegin);
     }
 
     protected override void OnDestroy()
     {
-        if (GameManager.exists) GameManager.ins.msgMng.removeMessageListener(DuskrunMessage.BATTLE_BEGIN, onBattleBegin);
+        _subs.removeAll();
         base.OnDestroy();
     }
 
