@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 using zun;
 using zun.duskrun.battle;
 using zun.duskrun.battle.enimies;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 using zun.duskrun.battle.enimies;
 using zun.message;
 using zun.mbt;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.guns;
-using zun.content.scenes;
 using zun.message;
 using zun.mbt;
 using zun.tools;
@@ -28,9 +27,9 @@ public partial class Player : BattleObject
     public MeshRenderer[] bodyRdr = Array.Empty<MeshRenderer>();
     public Vector3 PowCamPosi;
     /// <summary>Camera yaw in degrees per layout unit of aim x; the stage's value brings every front-row spot into view.</summary>
-    public float normalCamAngK = StageLayout.NormalCamAngK;
+    public float normalCamAngK = SceneTuning.NormalCamAngK;
     /// <summary>The same in power mode, from the power-mode camera place.</summary>
-    public float powCamAngK = StageLayout.PowCamAngK;
+    public float powCamAngK = SceneTuning.PowCamAngK;
     public GameObject subGunPosiCtn = null!;
 
     public BaseGun? currGun;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.content.models;
 
@@ -11,18 +12,14 @@ namespace zun.content.models;
 /// </summary>
 public static class SoldierClips
 {
-    public const string HideTag = "hide";
-    public const string ShootTag = "shoot";
     const float IdleLength = 2.4f;
     const float ShootLength = 0.35f;
 
-    static readonly string[] IdleNames = { "idle1State", "idle2State", "idle3State" };
-    static readonly string[] ShootNames = { "shoot1State", "shoot2State", "shoot3State" };
     static readonly Lazy<AnimationClip[]> IdleClips = new(() => new[] { BuildIdle(1), BuildIdle(2), BuildIdle(3) });
     static readonly Lazy<AnimationClip[]> ShootClips = new(() => new[] { BuildShoot(1), BuildShoot(2), BuildShoot(3) });
 
-    public static string IdleState(int hold) => IdleNames[Index(hold)];
-    public static string ShootState(int hold) => ShootNames[Index(hold)];
+    public static string IdleState(int hold) => PoseNames.of(PoseNames.Idle, Index(hold) + 1);
+    public static string ShootState(int hold) => PoseNames.of(PoseNames.Shoot, Index(hold) + 1);
     public static AnimationClip Idle(int hold) => IdleClips.Value[Index(hold)];
     public static AnimationClip Shoot(int hold) => ShootClips.Value[Index(hold)];
 
@@ -32,8 +29,8 @@ public static class SoldierClips
         var animator = rig.root.AddComponent<Animator>();
         for (int hold = 1; hold <= SoldierPoses.HoldCount; hold++)
         {
-            animator.AddState(IdleState(hold), Idle(hold), 1f, HideTag, loop: true);
-            animator.AddState(ShootState(hold), Shoot(hold), 1f, ShootTag, loop: false);
+            animator.AddState(IdleState(hold), Idle(hold), 1f, PoseNames.HideTag, loop: true);
+            animator.AddState(ShootState(hold), Shoot(hold), 1f, PoseNames.ShootTag, loop: false);
         }
         animator.defaultState = IdleState(1);
         return animator;

@@ -26,17 +26,6 @@ public static class StageLayout
     public static readonly Vector3 PowerCameraHolder = new(15f, 3.6f, -6.8f);
 
     /// <summary>
-    /// Camera yaw in degrees per unit of aim x (aim x runs −620..620, the frame's edges), normal mode. The
-    /// front row reaches x 2..28 at z 0.5 (parachutists land out to x 2 and 28), about 67° off the holder's
-    /// axis, while the portrait view shows only 18° to each side, so the holder must turn about 49° with the
-    /// reticle at the edge: 0.08 turns it 49.6°, the least round value that keeps every front-row spot on
-    /// screen under the reticle (a larger factor only makes the aim twitchier).
-    /// </summary>
-    public const float NormalCamAngK = 0.08f;
-    /// <summary>The same in power mode: the holder stands farther back, so the front row spans less (about 61°) and 0.07 (43.4° at the edge) reaches it.</summary>
-    public const float PowCamAngK = 0.07f;
-
-    /// <summary>
     /// The five sub-gun slots: drones hover in two columns at the screen's edges above the shelter (lower
     /// pair first), with the fifth high on the left, clear of the middle of the view and of the shelter
     /// when they bob half a unit up and down.

@@ -110,7 +110,7 @@ public class SmallBossScript : BaseEnimyScript
         nmAgent.isStopped = false;
         var rnd = Platform.Random;
         nmAgent.SetDestination(new Vector3(rnd.Range(3f, 27f), 0f, rnd.Range(5f, 30f)));
-        ator.Play("moveState");
+        ator.Play(SmallBossAnim.Move);
         stateCtr.setTo(MoveTime, 0f, false);
     }
 
@@ -125,7 +125,7 @@ public class SmallBossScript : BaseEnimyScript
     public void jumpDodgeInit()
     {
         jumping = true;
-        ator.Play("jumpState", 0, 0f);
+        ator.Play(SmallBossAnim.Jump, 0, 0f);
         if (nmAgent.enabled)
         {
             nmAgent.isStopped = true;
@@ -154,7 +154,7 @@ public class SmallBossScript : BaseEnimyScript
     public void hurtActionInit()
     {
         hurting = true;
-        ator.Play("hurtState", 0, 0f);
+        ator.Play(SmallBossAnim.Hurt, 0, 0f);
         stopAgent();
         BattleSound.play("humanDie");
     }
@@ -169,11 +169,11 @@ public class SmallBossScript : BaseEnimyScript
         stopAgent();
     }
 
-    public void counterAttackInit() => attackInit("counterAttackState");
+    public void counterAttackInit() => attackInit(SmallBossAnim.CounterAttack);
     public int counterAttackRunning() => attacking ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
-    public void verAttackInit() => attackInit("verAttackState");
+    public void verAttackInit() => attackInit(SmallBossAnim.VerAttack);
     public int verAttackRunning() => attacking ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
-    public void horAttackInit() => attackInit("horAttackState");
+    public void horAttackInit() => attackInit(SmallBossAnim.HorAttack);
     public int horAttackRunning() => attacking ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
 
     public void waitActionInit(string arg)
@@ -187,7 +187,7 @@ public class SmallBossScript : BaseEnimyScript
     public void idleActionInit()
     {
         stopAgent();
-        ator.Play("idleState");
+        ator.Play(SmallBossAnim.Idle);
     }
 
     public int idleActionRunning() => MBTNode.NODE_RUNNING;
@@ -195,7 +195,7 @@ public class SmallBossScript : BaseEnimyScript
     public void dieActionInit()
     {
         dying = true;
-        ator.Play("dieState", 0, 0f);
+        ator.Play(SmallBossAnim.Die, 0, 0f);
         masterScene.aimables.Remove(this);
         stopAgent();
         BattleSound.play("humanDie");

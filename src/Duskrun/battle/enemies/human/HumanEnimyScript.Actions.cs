@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.battle.guns;
-using zun.content.models.enemies;
 using zun.mbt;
 using zun.assets;
 
@@ -22,7 +21,7 @@ public partial class HumanEnimyScript
     public const float FieldMiddleX = 15f;
     public const float GrenadeAtFactor = 2.5f;
 
-    static readonly string[] ShootStates = { HumanEnimyClips.Pos1, HumanEnimyClips.Pos2, HumanEnimyClips.Pos3 };
+    static readonly string[] ShootStates = { HumanEnimyAnim.Pos1, HumanEnimyAnim.Pos2, HumanEnimyAnim.Pos3 };
 
     const int Running = MBTNode.NODE_RUNNING, Success = MBTNode.NODE_SUCCESS, Fail = MBTNode.NODE_FAIL;
 
@@ -45,7 +44,7 @@ public partial class HumanEnimyScript
         if (!nmAgent.enabled) nmAgent.enabled = true;
         nmAgent.isStopped = false;
         nmAgent.SetDestination(destination);
-        ator.Play(HumanEnimyClips.Run);
+        ator.Play(HumanEnimyAnim.Run);
     }
 
     /// <summary>Stops and switches the agent off, and stands at ease.</summary>
@@ -53,7 +52,7 @@ public partial class HumanEnimyScript
     {
         nmAgent.isStopped = true;
         nmAgent.enabled = false;
-        ator.Play(HumanEnimyClips.Idle);
+        ator.Play(HumanEnimyAnim.Idle);
     }
 
     public void moveToFrontInit()
@@ -125,7 +124,7 @@ public partial class HumanEnimyScript
     public void throwActionInit()
     {
         faceToPlayer();
-        ator.Play(HumanEnimyClips.Throw, 0, 0f);
+        ator.Play(HumanEnimyAnim.Throw, 0, 0f);
         throwing = true;
     }
 
@@ -133,7 +132,7 @@ public partial class HumanEnimyScript
 
     public void shieldActionInit()
     {
-        ator.Play(HumanEnimyClips.Shield, 0, 0f);
+        ator.Play(HumanEnimyAnim.Shield, 0, 0f);
         stateCtr.setTo(ShieldTime, 0f, false);
         faceToPlayer();
         shielding = true;
@@ -149,14 +148,14 @@ public partial class HumanEnimyScript
     /// <summary>The shield took a hit: brace again.</summary>
     public void shieldBeenShot()
     {
-        if (shielding) ator.Play(HumanEnimyClips.Shield, 0, 0f);
+        if (shielding) ator.Play(HumanEnimyAnim.Shield, 0, 0f);
     }
 
     // ---- jumping, landing, rolling ----
 
     public void jumpActionInit()
     {
-        ator.Play(HumanEnimyClips.Pos2);
+        ator.Play(HumanEnimyAnim.Pos2);
         jumping = true;
         var p = transform.position;
         jumpVelo = new Vector3(p.X < FieldMiddleX ? dodgeSpd * 0.5f : dodgeSpd * -0.5f, JumpUpSpeed, 0f);
@@ -190,7 +189,7 @@ public partial class HumanEnimyScript
         nmAgent.enabled = false;
         var p = transform.position;
         transform.position = new Vector3(p.X, LandStartHeight, p.Z);
-        ator.Play(HumanEnimyClips.Land);
+        ator.Play(HumanEnimyAnim.Land);
         BattleSound.play("plane");
     }
 
@@ -204,7 +203,7 @@ public partial class HumanEnimyScript
             landing = false;
             nmAgent.enabled = true;
             san.SetActive(false);
-            ator.Play(HumanEnimyClips.Idle);
+            ator.Play(HumanEnimyAnim.Idle);
         }
         transform.position = p;
         return landing ? Running : Success;
@@ -230,7 +229,7 @@ public partial class HumanEnimyScript
     /// <summary>A roll towards the middle of the field: leftwards from x above 15, else rightwards.</summary>
     void startRoll()
     {
-        ator.Play(HumanEnimyClips.Dodge, 0, 0f);
+        ator.Play(HumanEnimyAnim.Dodge, 0, 0f);
         dodging = true;
         dodgeVelo.X = transform.position.X > FieldMiddleX ? -dodgeSpd : dodgeSpd;
         transform.rotation = Rot.Euler(0f, dodgeVelo.X < 0f ? -90f : 90f, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 
 namespace zun.content.models;
 
@@ -19,15 +20,15 @@ public static class SmallBossClips
     public static Animator AddAnimator(GameObject root)
     {
         var a = root.AddComponent<Animator>();
-        a.AddState("idleState", Idle(), loop: true);
-        a.AddState("moveState", Move(), loop: true);
-        a.AddState("jumpState", Jump());
-        a.AddState("hurtState", Hurt());
-        a.AddState("counterAttackState", Attack("counterAttackState", "counterAttackEft", 1.0f, 0.45f, new Vector3(-100f, 30f, 0f), new Vector3(-20f, -40f, 0f)));
-        a.AddState("verAttackState", Attack("verAttackState", "verAttackEft", 1.2f, 0.6f, new Vector3(-170f, 0f, 0f), new Vector3(-40f, 0f, 0f)));
-        a.AddState("horAttackState", Attack("horAttackState", "horAttackEft", 1.2f, 0.55f, new Vector3(-90f, 70f, 0f), new Vector3(-90f, -60f, 0f)));
-        a.AddState("dieState", Die());
-        a.defaultState = "idleState";
+        a.AddState(SmallBossAnim.Idle, Idle(), loop: true);
+        a.AddState(SmallBossAnim.Move, Move(), loop: true);
+        a.AddState(SmallBossAnim.Jump, Jump());
+        a.AddState(SmallBossAnim.Hurt, Hurt());
+        a.AddState(SmallBossAnim.CounterAttack, Attack(SmallBossAnim.CounterAttack, SmallBossAnim.CounterAttackEft, 1.0f, 0.45f, new Vector3(-100f, 30f, 0f), new Vector3(-20f, -40f, 0f)));
+        a.AddState(SmallBossAnim.VerAttack, Attack(SmallBossAnim.VerAttack, SmallBossAnim.VerAttackEft, 1.2f, 0.6f, new Vector3(-170f, 0f, 0f), new Vector3(-40f, 0f, 0f)));
+        a.AddState(SmallBossAnim.HorAttack, Attack(SmallBossAnim.HorAttack, SmallBossAnim.HorAttackEft, 1.2f, 0.55f, new Vector3(-90f, 70f, 0f), new Vector3(-90f, -60f, 0f)));
+        a.AddState(SmallBossAnim.Die, Die());
+        a.defaultState = SmallBossAnim.Idle;
         return a;
     }
 
@@ -35,7 +36,7 @@ public static class SmallBossClips
 
     static AnimationClip Idle()
     {
-        var c = new AnimationClip("idleState", 2f, loop: true);
+        var c = new AnimationClip(SmallBossAnim.Idle, 2f, loop: true);
         c.Euler(Torso, KeyInterpolation.Smooth, K(0f, 4f), K(1f, 8f, 4f), K(2f, 4f));
         c.Euler(Head, KeyInterpolation.Smooth, K(0f, 0f), K(1f, -4f, -10f), K(2f, 0f));
         c.Euler(ArmR, KeyInterpolation.Smooth, K(0f, -10f, 0f, 12f), K(1f, -16f, 0f, 16f), K(2f, -10f, 0f, 12f));
@@ -47,7 +48,7 @@ public static class SmallBossClips
     static AnimationClip Move()
     {
         const float L = 1f;
-        var c = new AnimationClip("moveState", L, loop: true);
+        var c = new AnimationClip(SmallBossAnim.Move, L, loop: true);
         c.Euler(LegR, KeyInterpolation.Smooth, K(0f, -32f), K(L / 2, 32f), K(L, -32f));
         c.Euler(LegL, KeyInterpolation.Smooth, K(0f, 32f), K(L / 2, -32f), K(L, 32f));
         c.Euler(KneeR, KeyInterpolation.Smooth, K(0f, 10f), K(L / 4, 45f), K(L / 2, 5f), K(L, 10f));
@@ -63,7 +64,7 @@ public static class SmallBossClips
     static AnimationClip Jump()
     {
         const float L = 1f;
-        var c = new AnimationClip("jumpState", L);
+        var c = new AnimationClip(SmallBossAnim.Jump, L);
         c.Position(Hips, KeyInterpolation.Smooth, new Keyframe(0f, HipsRest), new Keyframe(0.15f, HipsRest - new Vector3(0f, 0.2f, 0f)),
             new Keyframe(0.5f, HipsRest + new Vector3(0f, 0.9f, 0f)), new Keyframe(0.85f, HipsRest - new Vector3(0f, 0.15f, 0f)), new Keyframe(L, HipsRest));
         c.Euler(LegR, KeyInterpolation.Smooth, K(0f, 0f), K(0.15f, -50f), K(0.5f, -70f), K(0.85f, -40f), K(L, 0f));
@@ -72,20 +73,20 @@ public static class SmallBossClips
         c.Euler(KneeL, KeyInterpolation.Smooth, K(0f, 0f), K(0.15f, 80f), K(0.5f, 40f), K(0.85f, 70f), K(L, 0f));
         c.Euler(ArmR, KeyInterpolation.Smooth, K(0f, 0f, 0f, 10f), K(0.5f, -40f, 0f, 60f), K(L, 0f, 0f, 10f));
         c.Euler(ArmL, KeyInterpolation.Smooth, K(0f, 0f, 0f, -10f), K(0.5f, -40f, 0f, -60f), K(L, 0f, 0f, -10f));
-        c.AddEvent(L, "jumpFin");
+        c.AddEvent(L, SmallBossAnim.JumpFin);
         return c;
     }
 
     static AnimationClip Hurt()
     {
         const float L = 0.8f;
-        var c = new AnimationClip("hurtState", L);
+        var c = new AnimationClip(SmallBossAnim.Hurt, L);
         c.Euler(Torso, KeyInterpolation.Smooth, K(0f, 0f), K(0.12f, -28f, 12f), K(0.45f, -18f, -6f), K(L, 4f));
         c.Euler(Head, KeyInterpolation.Smooth, K(0f, 0f), K(0.12f, -25f), K(L, 0f));
         c.Euler(ArmR, KeyInterpolation.Smooth, K(0f, 0f, 0f, 10f), K(0.12f, -30f, 0f, 50f), K(L, -10f, 0f, 12f));
         c.Euler(ArmL, KeyInterpolation.Smooth, K(0f, 0f, 0f, -10f), K(0.12f, -30f, 0f, -50f), K(L, -10f, 0f, -12f));
         c.Position(Hips, KeyInterpolation.Smooth, new Keyframe(0f, HipsRest), new Keyframe(0.12f, HipsRest + new Vector3(0f, -0.08f, -0.12f)), new Keyframe(L, HipsRest));
-        c.AddEvent(L, "hurtFin");
+        c.AddEvent(L, SmallBossAnim.HurtFin);
         return c;
     }
 
@@ -101,14 +102,14 @@ public static class SmallBossClips
         c.Euler(LegR, KeyInterpolation.Smooth, K(0f, 0f), K(launch, 20f), K(length, 0f));
         c.Euler(LegL, KeyInterpolation.Smooth, K(0f, 0f), K(launch, -25f), K(length, 0f));
         c.AddEvent(launch, launchEvent);
-        c.AddEvent(length, "attackFin");
+        c.AddEvent(length, SmallBossAnim.AttackFin);
         return c;
     }
 
     static AnimationClip Die()
     {
         const float L = 1.6f;
-        var c = new AnimationClip("dieState", L);
+        var c = new AnimationClip(SmallBossAnim.Die, L);
         c.Euler(Torso, KeyInterpolation.Smooth, K(0f, 0f), K(0.3f, 20f, 20f), K(0.9f, -70f, 0f, 10f), K(L, -85f, 0f, 10f));
         c.Euler(Head, KeyInterpolation.Smooth, K(0f, 0f), K(0.9f, -30f), K(L, -40f, 20f));
         c.Euler(ArmR, KeyInterpolation.Smooth, K(0f, 0f, 0f, 10f), K(0.9f, -120f, 0f, 60f), K(L, -150f, 0f, 80f));
@@ -118,7 +119,7 @@ public static class SmallBossClips
         c.Euler(KneeR, KeyInterpolation.Smooth, K(0f, 0f), K(0.9f, 90f), K(L, 10f));
         c.Euler(KneeL, KeyInterpolation.Smooth, K(0f, 0f), K(0.9f, 70f), K(L, 15f));
         c.Position(Hips, KeyInterpolation.Smooth, new Keyframe(0f, HipsRest), new Keyframe(0.9f, new Vector3(0f, 0.5f, -0.2f)), new Keyframe(L, new Vector3(0f, 0.18f, -0.5f)));
-        c.AddEvent(L, "dieFin");
+        c.AddEvent(L, SmallBossAnim.DieFin);
         return c;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.assets;
 using J = zun.content.models.enemies.HumanEnimyJoints;
 
 namespace zun.content.models.enemies;
@@ -12,10 +13,6 @@ namespace zun.content.models.enemies;
 /// </summary>
 public static class HumanEnimyClips
 {
-    public const string Idle = "idleState", Run = "runState", Throw = "throwState", Shield = "shieldState";
-    public const string Dodge = "dodgeState", Land = "landState";
-    public const string Pos1 = "pos1State", Pos2 = "pos2State", Pos3 = "pos3State";
-
     public const float ThrowLength = 1.0f, ThrowRelease = 0.45f, ThrowEnd = 0.9f;
     public const float DodgeLength = 0.6f;
     public const float ShieldLength = 0.5f;
@@ -91,8 +88,8 @@ public static class HumanEnimyClips
         .Euler(J.ShoulderR, S, K(0f, -30f, 0, -8f)).Euler(J.ElbowR, S, K(0f, -70f))
         .Euler(J.LegR, S, K(0f, 0f), K(0.4f, 12f), K(0.6f, -18f), K(1f, 0f))
         .Euler(J.LegL, S, K(0f, 0f), K(0.4f, -18f), K(0.6f, 12f), K(1f, 0f))
-        .AddEvent(ThrowRelease, "throwEft")
-        .AddEvent(ThrowEnd, "throwFin");
+        .AddEvent(ThrowRelease, HumanEnimyAnim.ThrowEft)
+        .AddEvent(ThrowEnd, HumanEnimyAnim.ThrowFin);
 
     /// <summary>Ducks behind the shield, shoulder braced against it; each hit restarts it with a shove.</summary>
     static readonly AnimationClip ShieldClip = new AnimationClip("enemyShield", ShieldLength)
@@ -103,7 +100,7 @@ public static class HumanEnimyClips
         .Euler(J.LegL, S, K(0f, 5f)).Euler(J.KneeL, S, K(0f, 60f))
         .Euler(J.ShoulderL, S, K(0f, -75f, 0, -10f)).Euler(J.ElbowL, S, K(0f, -60f))
         .Euler(J.ShoulderR, S, K(0f, -30f, 0, -8f)).Euler(J.ElbowR, S, K(0f, -80f))
-        .AddEvent(ShieldLength, "shieldFin");
+        .AddEvent(ShieldLength, HumanEnimyAnim.ShieldFin);
 
     /// <summary>A tucked forward roll along the way the soldier faces.</summary>
     static readonly AnimationClip DodgeClip = new AnimationClip("enemyRoll", DodgeLength)
@@ -117,7 +114,7 @@ public static class HumanEnimyClips
         .Euler(J.KneeL, S, K(0f, 30f), K(0.15f, 125f), K(0.45f, 125f), K(0.6f, 15f))
         .Euler(J.ShoulderR, S, K(0f, -60f)).Euler(J.ElbowR, S, K(0f, -90f))
         .Euler(J.ShoulderL, S, K(0f, -60f, 0, -20f)).Euler(J.ElbowL, S, K(0f, -80f))
-        .AddEvent(DodgeLength, "dodgeFin");
+        .AddEvent(DodgeLength, HumanEnimyAnim.DodgeFin);
 
     /// <summary>Hanging under the canopy: hands up on the risers, legs swinging, the canopy swaying.</summary>
     static readonly AnimationClip LandClip = new AnimationClip("enemyParachute", 2.4f, loop: true)
@@ -133,14 +130,14 @@ public static class HumanEnimyClips
     /// <summary>Adds every state to the soldier's animator; the idle stance plays first.</summary>
     public static void AddStates(Animator ator)
     {
-        ator.AddState(Idle, IdleClip);
-        ator.AddState(Run, RunClip);
-        ator.AddState(Pos1, Pos1Clip, stateTag: "shoot");
-        ator.AddState(Pos2, Pos2Clip, stateTag: "shoot");
-        ator.AddState(Pos3, Pos3Clip, stateTag: "shoot");
-        ator.AddState(Throw, ThrowClip);
-        ator.AddState(Shield, ShieldClip);
-        ator.AddState(Dodge, DodgeClip);
-        ator.AddState(Land, LandClip);
+        ator.AddState(HumanEnimyAnim.Idle, IdleClip);
+        ator.AddState(HumanEnimyAnim.Run, RunClip);
+        ator.AddState(HumanEnimyAnim.Pos1, Pos1Clip, stateTag: HumanEnimyAnim.ShootTag);
+        ator.AddState(HumanEnimyAnim.Pos2, Pos2Clip, stateTag: HumanEnimyAnim.ShootTag);
+        ator.AddState(HumanEnimyAnim.Pos3, Pos3Clip, stateTag: HumanEnimyAnim.ShootTag);
+        ator.AddState(HumanEnimyAnim.Throw, ThrowClip);
+        ator.AddState(HumanEnimyAnim.Shield, ShieldClip);
+        ator.AddState(HumanEnimyAnim.Dodge, DodgeClip);
+        ator.AddState(HumanEnimyAnim.Land, LandClip);
     }
 }

@@ -1,8 +1,11 @@
 using System.Globalization;
 
-namespace zun.duskrun.battle;
+namespace zun.assets;
 
-/// <summary>The soldier's pose state names, made once: "idle1State" .. "idle3State" (ducked) and "shoot1State" .. "shoot3State".</summary>
+/// <summary>
+/// The soldier's animation state names, made once: per gun hold 1..3 "idle" + hold + "State" (ducked, tag
+/// "hide") and "shoot" + hold + "State" (firing, tag "shoot").
+/// </summary>
 public static class PoseNames
 {
     public const string Idle = "idle";
