@@ -16,7 +16,11 @@ public static class GameComposition
     /// <summary>Builds the world's first objects; returns the bot when --autoplay asks for one.</summary>
     public static AutoplayBot? Build(World world, AppOptions options)
     {
-        if (options.Preview != null) { PreviewScene.Build(world, options.Preview); return null; }
+        if (options.Preview is { } preview)
+        {
+            GameContent.BuildPreview(world, preview.sceneName, preview.standing, preview.gunId);
+            return null;
+        }
         var main = GameContent.CreateEntry();
         if (options.Level is int level) main.firstLvNum = level - 1;
         return options.Autoplay ? new AutoplayBot(world) : null;

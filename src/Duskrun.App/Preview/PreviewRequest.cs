@@ -1,6 +1,5 @@
 using System.Globalization;
-using zun.content.models;
-using zun.content.scenes;
+using zun.assets;
 
 namespace Duskrun.App;
 
@@ -23,14 +22,14 @@ public sealed class PreviewRequest
         error = null;
         if (text == "guns") return new PreviewRequest();
         var parts = text.Split(':');
-        if (ArenaThemes.Find(parts[0]) == null) { error = $"--preview wants {Syntax}, and '{parts[0]}' is no arena"; return null; }
+        if (!ResPath.arenas.Contains(parts[0])) { error = $"--preview wants {Syntax}, and '{parts[0]}' is no arena"; return null; }
         bool up = false;
         int gun = 5;
         for (int i = 1; i < parts.Length; i++)
         {
             if (parts[i] == "up") up = true;
             else if (parts[i].StartsWith("gun", StringComparison.Ordinal)
-                     && int.TryParse(parts[i].AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out var g) && g < GunModels.Count) gun = g;
+                     && int.TryParse(parts[i].AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out var g) && g < ResPath.GunCount) gun = g;
             else { error = $"--preview wants {Syntax}, not '{text}'"; return null; }
         }
         return new PreviewRequest { sceneName = parts[0], standing = up, gunId = gun };

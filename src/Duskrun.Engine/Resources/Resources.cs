@@ -92,6 +92,8 @@ public static class Resources
         lock (Lock) return Scenes.TryGetValue(name, out var s) ? s : null;
     }
 
+    public static bool HasAsset(string path) { lock (Lock) return Assets.ContainsKey(path); }
+
     /// <summary>The asset at <paramref name="path"/>, made on first use; null when there is none of that type.</summary>
     public static T? LoadAsset<T>(string path) where T : class
     {

@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using zun.assets;
+using zun.content.preview;
 using zun.content.sounds;
 using zun.content.templates;
 using zun.content.templates.battle;
@@ -13,7 +14,7 @@ namespace zun.content;
 
 /// <summary>
 /// The game's content boot: every template, arena, picture, the sound folder and the behavior-tree texts
-/// registered once per process, and the entry object that starts the game.
+/// registered once per process; the entry object that starts the game; and the developer preview of the content.
 /// </summary>
 public static class GameContent
 {
@@ -53,5 +54,17 @@ public static class GameContent
         var main = entry.AddComponent<MainCtnScript>();
         main.firstScene = () => new BattleScene();
         return main;
+    }
+
+    /// <summary>
+    /// A developer view of the content instead of the game: the arena <paramref name="sceneName"/> with the
+    /// player's stage, the soldier holding gun <paramref name="gunId"/> (standing up to fire or ducked) and the
+    /// drones in their slots; or, with no scene name, a lit gallery of every gun.
+    /// </summary>
+    public static void BuildPreview(World world, string? sceneName, bool standing, int gunId)
+    {
+        Register();
+        if (sceneName == null) ContentPreview.BuildGunGallery(world.RenderSettings);
+        else ContentPreview.BuildArena(world, sceneName, standing, gunId);
     }
 }

@@ -25,11 +25,11 @@ sealed class BattleFixture : IDisposable
     public Player Plr => Scene.plr;
     public zun.data.LibraryValue Lib => GameManager.ins.libVal;
 
-    /// <summary>Error lines other than the templates of pages and objects that are not part of the game yet.</summary>
+    /// <summary>Error lines other than the missing templates of content that is not built yet.</summary>
     public List<string> UnexpectedErrors()
     {
         var list = new List<string>();
-        foreach (var line in Log.Errors) if (!line.StartsWith("no resource at path", StringComparison.Ordinal)) list.Add(line);
+        foreach (var line in Log.Errors) if (!Structure.PendingContent.IsPendingMiss(line)) list.Add(line);
         return list;
     }
 

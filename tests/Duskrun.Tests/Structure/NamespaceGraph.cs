@@ -220,8 +220,8 @@ sealed class NamespaceGraph
 
     // ---- cycles ----
 
-    /// <summary>Strongly connected groups of two or more namespaces (Tarjan).</summary>
-    public List<List<string>> Cycles()
+    /// <summary>Strongly connected groups of two or more namespaces (Tarjan), leaving out the uses <paramref name="ignore"/> picks.</summary>
+    public List<List<string>> Cycles(Func<string, string, bool> ignore)
     {
         var nodes = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var (k, v) in Uses) { nodes.Add(k); foreach (var x in v) nodes.Add(x); }
@@ -239,6 +239,7 @@ sealed class NamespaceGraph
             if (Uses.TryGetValue(v, out var outs))
                 foreach (var w in outs.OrderBy(x => x, StringComparer.Ordinal))
                 {
+                    if (ignore(v, w)) continue;
                     if (!index.ContainsKey(w)) { Visit(w); low[v] = Math.Min(low[v], low[w]); }
                     else if (onStack.Contains(w)) low[v] = Math.Min(low[v], index[w]);
                 }

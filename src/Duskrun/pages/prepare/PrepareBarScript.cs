@@ -1,6 +1,5 @@
 using System.Numerics;
 using Duskrun.Engine;
-using zun.content.templates.pages;
 using zun.data;
 using zun.assets;
 

@@ -2,33 +2,31 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.content.models;
 using zun.content.scenes;
-using zun.content;
 
-namespace Duskrun.App;
+namespace zun.content.preview;
 
 /// <summary>
 /// A developer view of the battle content without the game: an arena with the player's stage (camera,
 /// soldier, shelter) and drones in their slots, or a lit gallery of the thirteen guns.
 /// </summary>
-public static class PreviewScene
+internal static class ContentPreview
 {
-    public static void Build(World world, PreviewRequest request)
+    /// <summary>The arena <paramref name="sceneName"/> with the soldier holding gun <paramref name="gunId"/>, ducked or standing up to fire.</summary>
+    public static void BuildArena(World world, string sceneName, bool standing, int gunId)
     {
-        if (request.gunGallery) { BuildGunGallery(world.RenderSettings); return; }
-        GameContent.Register();
-        world.Scenes.LoadScene(request.sceneName!);
+        world.Scenes.LoadScene(sceneName);
         var stage = BattleStage.Build(ModelKit.Node("SceneCtn", null, Vector3.Zero));
-        var gun = GunModels.Build(request.gunId);
+        var gun = GunModels.Build(gunId);
         gun.transform.SetParent(stage.soldier.rightHand, false);
         var animator = SoldierClips.AddAnimator(stage.soldier);
-        int hold = SoldierPoses.HoldForGun(request.gunId);
-        animator.Play(request.standing ? SoldierClips.ShootState(hold) : SoldierClips.IdleState(hold));
+        int hold = SoldierPoses.HoldForGun(gunId);
+        animator.Play(standing ? SoldierClips.ShootState(hold) : SoldierClips.IdleState(hold));
         for (int i = 0; i < stage.subGunPosiCtn.childCount; i++)
         {
             var drone = SubGunDroneModel.Build(null, i % 3);
             drone.root.transform.position = stage.subGunPosiCtn.GetChild(i).position;
         }
-        if (request.standing)
+        if (standing)
         {
             // Turn him onto a point down the field, as the aiming logic would.
             var target = new Vector3(19f, 1f, 24f);
@@ -38,7 +36,8 @@ public static class PreviewScene
         }
     }
 
-    static void BuildGunGallery(RenderSettings look)
+    /// <summary>The thirteen guns in two columns against a dark sky.</summary>
+    public static void BuildGunGallery(RenderSettings look)
     {
         look.skyTop = Color.FromHex(0x1C2633);
         look.skyHorizon = Color.FromHex(0x3E5166);
