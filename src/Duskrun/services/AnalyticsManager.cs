@@ -1,4 +1,4 @@
-/// <summary>Analytics start-up hook called when the platform services start; the event sink arrives with the analytics work.</summary>
+/// <summary>Analytics start-up hook called when the platform services start; it opens no sink, so no event is recorded.</summary>
 public static class AnalyticsManager
 {
     public static void init() { }

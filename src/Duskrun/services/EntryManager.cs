@@ -1,8 +1,8 @@
 using Duskrun.Engine;
 
 /// <summary>
-/// The bridge to the host: dialogs, store pages, quit. For now only the quit request of the back key is
-/// routed here and logged; the in-game dialog arrives with the platform-services work.
+/// The bridge to the host: dialogs, store pages, quit. The back key's quit request is logged; no dialog is
+/// shown and neither callback runs.
 /// </summary>
 public static class EntryManager
 {

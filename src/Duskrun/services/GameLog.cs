@@ -1,4 +1,4 @@
-/// <summary>The analytics event logger, created at start-up; its events arrive with the analytics work.</summary>
+/// <summary>The analytics event logger, created at start-up; it offers no events.</summary>
 public sealed class GameLog
 {
 }

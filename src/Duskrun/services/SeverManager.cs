@@ -2,7 +2,7 @@ using Duskrun.Engine;
 
 /// <summary>
 /// The more-games catalogue: one instance on an object "SeverManagerGO" kept across scene loads. Start-up
-/// creates and initialises it; the download and cache arrive with the catalogue work.
+/// creates and initialises it; initialising downloads nothing, so <see cref="data"/> stays null.
 /// </summary>
 public sealed class SeverManager : Component
 {

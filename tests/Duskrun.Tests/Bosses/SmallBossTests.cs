@@ -12,7 +12,7 @@ namespace Duskrun.Tests.Bosses;
 /// <summary>The small boss on its real template in a running battle: reel, jump, aim check, death and the tree's reactions.</summary>
 public sealed class SmallBossTests : IDisposable
 {
-    readonly BattleFixture _b = new();
+    readonly BareBattleFixture _b = new();
 
     public void Dispose() => _b.Dispose();
 

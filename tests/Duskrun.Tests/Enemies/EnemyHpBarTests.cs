@@ -6,7 +6,7 @@ namespace Duskrun.Tests.Enemies;
 
 public sealed class EnemyHpBarTests : IDisposable
 {
-    readonly BattleFixture _f = new();
+    readonly BareBattleFixture _f = new();
 
     public void Dispose() => _f.Dispose();
 

@@ -8,7 +8,7 @@ namespace Duskrun.Tests.Enemies;
 
 public sealed class EnemyListTests : IDisposable
 {
-    readonly BattleFixture _f = new();
+    readonly BareBattleFixture _f = new();
 
     public void Dispose() => _f.Dispose();
 

@@ -13,7 +13,7 @@ namespace Duskrun.Tests.Hud;
 /// <summary>The battle fixture with the HUD page open on a prepared level (not yet started), and a record of the battle messages the HUD sends.</summary>
 public sealed class HudFixture : IDisposable
 {
-    public readonly BattleFixture Battle = new();
+    public readonly BareBattleFixture Battle = new();
     public readonly HudpadScript Hud;
     public readonly List<(string type, object? info)> Sent = new();
 

@@ -16,8 +16,8 @@ public sealed class TreeCatalogueTests : IDisposable
     }
 
     /// <summary>
-    /// The component each shipped tree drives, made on a fresh object; null where the figure does not exist
-    /// yet (its placeholder tree names no operation). Add a figure here when its real tree arrives.
+    /// The component each shipped tree drives, made on a fresh object; null where the tree is one of the
+    /// placeholders that name no operation.
     /// </summary>
     static readonly Dictionary<string, Func<object?>> Masters = new()
     {

@@ -9,7 +9,7 @@ namespace Duskrun.Tests.Shelter;
 
 public sealed class ShelterTests : IDisposable
 {
-    readonly BattleFixture _f = new();
+    readonly BareBattleFixture _f = new();
 
     public void Dispose() => _f.Dispose();
 

@@ -8,7 +8,7 @@ namespace Duskrun.Tests.Shelter;
 
 public sealed class SubGunTests : IDisposable
 {
-    readonly BattleFixture _f = new();
+    readonly BareBattleFixture _f = new();
     static readonly Vector3 Slot = new(15f, 1f, 2f);
 
     public void Dispose() => _f.Dispose();

@@ -9,11 +9,12 @@ using zun.duskrun.battle.enimies;
 namespace Duskrun.Tests.Enemies;
 
 /// <summary>
-/// A headless world with the game manager, the default values, the balancing data and a running battle scene
+/// A battle assembled by hand, without the arena and templates of a real level: a headless world with the game
+/// manager, the default values, the balancing data and a running battle scene
 /// whose content root has a canvas and a camera at the soldier's corner looking down the field (+z). The
 /// random source is scripted, and a bare soldier stands in the scene so power gains can be read.
 /// </summary>
-public sealed class BattleFixture : IDisposable
+public sealed class BareBattleFixture : IDisposable
 {
     public readonly MemoryLog Log = new();
     public readonly ScriptedRandom Random = new();
@@ -24,7 +25,7 @@ public sealed class BattleFixture : IDisposable
     public readonly Camera Camera;
     public readonly Canvas SceneCanvas;
 
-    public BattleFixture()
+    public BareBattleFixture()
     {
         Host = TestGame.Host(new EngineServices { Log = Log, Random = Random, Screen = Screen, Prefs = new MemoryPreferenceStore() });
         TestGame.StartManager("duskrun_test");
