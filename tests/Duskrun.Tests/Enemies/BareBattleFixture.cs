@@ -9,10 +9,10 @@ using zun.duskrun.battle.enimies;
 namespace Duskrun.Tests.Enemies;
 
 /// <summary>
-/// A battle assembled by hand, without the arena and templates of a real level: a headless world with the game
-/// manager, the default values, the balancing data and a running battle scene
-/// whose content root has a canvas and a camera at the soldier's corner looking down the field (+z). The
-/// random source is scripted, and a bare soldier stands in the scene so power gains can be read.
+/// A battle assembled by hand, without an arena or the scene content template: a headless world with the game
+/// manager, the default values, the balancing data and a running battle scene whose content root has a canvas
+/// and a camera at the soldier's corner looking down the field (+z). The random source is scripted, and a
+/// bare soldier stands in the scene so power gains can be read.
 /// </summary>
 public sealed class BareBattleFixture : IDisposable
 {
