@@ -16,8 +16,9 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     struct XEvent { public fixed long Pad[24]; }
 
+    /// <summary>The fields every extension event starts with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    struct XGenericEventCookie
+    struct XGenericEventHead
     {
         public int Type;
         public nuint Serial;
@@ -25,6 +26,12 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         public IntPtr Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct XGenericEventCookie
+    {
+        public XGenericEventHead Head;
         public uint Cookie;
         public IntPtr Data;
     }
@@ -33,12 +40,7 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     struct XIRawEventHead
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public IntPtr Display;
-        public int Extension;
-        public int EvType;
+        public XGenericEventHead Head;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
@@ -120,8 +122,8 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         while (_display != IntPtr.Zero && XPending(_display) > 0)
         {
             XNextEvent(_display, &ev);
-            if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
-            int type = cookie->EvType;
+            if (cookie->Head.Type != GenericEvent || cookie->Head.Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
+            int type = cookie->Head.EvType;
             int physical = ((XIRawEventHead*)cookie->Data)->Detail;
             XFreeEventData(_display, cookie);
             if (type != XIRawButtonPress && type != XIRawButtonRelease) continue;
