@@ -4,12 +4,15 @@ using Duskrun.Engine.RaylibBackend;
 
 // A fixed scene whose picture the smoke test can check pixel by pixel: sky above, grey ground below, a red
 // cube on the camera's right (+x) and a blue one on its left, and a black UI panel with white text at the
-// top left. Usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png
-if (args.Length != 2 || !int.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)
+// top left; with "glyphs", rows of Chinese text and missing glyphs instead (see GlyphProbe).
+// Usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs]
+if (args.Length is < 2 or > 3 || (args.Length == 3 && args[2] != "glyphs")
+    || !int.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)
 {
-    Console.Error.WriteLine("usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png");
+    Console.Error.WriteLine("usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs]");
     return 2;
 }
+if (args.Length == 3) return Duskrun.WindowProbe.GlyphProbe.Run(frames, args[1]);
 var log = new ConsoleLog();
 using var window = new RaylibWindow(new WindowOptions(), log);
 bool saved;

@@ -5,19 +5,31 @@ namespace Duskrun.Engine.RaylibBackend;
 
 /// <summary>
 /// Reports the window's pointer and keys to the engine: real touch points where the platform gives them,
-/// otherwise the left mouse button as finger 0, in pixels of the rendered picture.
+/// otherwise the left mouse button as finger 0, in pixels of the rendered picture. Presses are reported one
+/// by one where the platform keeps them (X button events, Raylib's queue of pressed keys), so a click or a
+/// key tap that begins and ends between two frames still reaches the engine as a tap.
 /// </summary>
-internal sealed class WindowInput
+internal sealed class WindowInput : IDisposable
 {
     const int MaxFingers = 10;
     int _lastTouchCount;
     readonly Vector2[] _lastTouch = new Vector2[MaxFingers];
+    readonly X11ButtonEvents? _buttons;
+    /// <summary>The primary button as its events have it, when they are read.</summary>
+    bool _buttonDown;
+    readonly bool[] _keyPressed;
 
     static readonly (Key key, KeyboardKey raylib)[] Keys =
     {
         (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
         (Key.P, KeyboardKey.P), (Key.F12, KeyboardKey.F12),
     };
+
+    public WindowInput(ILog log)
+    {
+        _buttons = X11ButtonEvents.Open(log);
+        _keyPressed = new bool[Keys.Length];
+    }
 
     public void Read(InputState input, in Letterbox box, int pictureWidth, int pictureHeight)
     {
@@ -36,9 +48,40 @@ internal sealed class WindowInput
         {
             for (int i = 1; i < _lastTouchCount; i++) input.SetFinger(i, false, _lastTouch[i]);
             _lastTouchCount = 0;
-            var mouse = box.ToPicture(Raylib.GetMousePosition(), pictureWidth, pictureHeight);
-            input.SetFinger(0, Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
+            ReadButton(input, box.ToPicture(Raylib.GetMousePosition(), pictureWidth, pictureHeight));
         }
-        for (int i = 0; i < Keys.Length; i++) input.SetKey(Keys[i].key, Raylib.IsKeyDown(Keys[i].raylib));
+        ReadKeys(input);
     }
+
+    void ReadButton(InputState input, Vector2 mouse)
+    {
+        if (_buttons == null)
+        {
+            input.SetFinger(0, Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
+            return;
+        }
+        while (_buttons.TryNext(out bool pressed))
+        {
+            // A press elsewhere belongs to another window; the release of a press made here ends it wherever it happens.
+            if (pressed ? _buttonDown || !Raylib.IsCursorOnScreen() : !_buttonDown) continue;
+            _buttonDown = pressed;
+            input.SetFinger(0, pressed, mouse);
+        }
+        input.SetFinger(0, _buttonDown, mouse);
+    }
+
+    void ReadKeys(InputState input)
+    {
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            for (int i = 0; i < Keys.Length; i++)
+                if ((int)Keys[i].raylib == pressed) _keyPressed[i] = true;
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            if (_keyPressed[i]) input.SetKey(Keys[i].key, true);
+            input.SetKey(Keys[i].key, Raylib.IsKeyDown(Keys[i].raylib));
+            _keyPressed[i] = false;
+        }
+    }
+
+    public void Dispose() => _buttons?.Dispose();
 }

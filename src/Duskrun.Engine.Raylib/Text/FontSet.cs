@@ -16,7 +16,7 @@ internal sealed class FontSet : IDisposable
     public const float SpacingPerSize = 0.02f;
 
     readonly ILog _log;
-    readonly string? _chinesePath;
+    readonly IReadOnlyList<FontFace> _chineseFaces;
     readonly HashSet<int> _chineseSet = new();
     readonly List<int> _chineseList = new();
     Font _main;
@@ -24,26 +24,32 @@ internal sealed class FontSet : IDisposable
     Font _chinese;
     bool _chineseLoaded;
     bool _chineseStale;
+    /// <summary>The next of <see cref="_chineseFaces"/> to try when the current one fails.</summary>
+    int _nextChineseFace;
+    /// <summary>The bytes of the Chinese face in use, kept to rebuild its atlas when new characters appear.</summary>
+    byte[]? _chineseData;
+    FontFace? _chineseFace;
+    /// <summary>The Chinese face the log has named, so that it names each face once.</summary>
+    FontFace? _announced;
+    /// <summary>Set once no Chinese face would load: Chinese text is then drawn with the main font.</summary>
+    bool _noChinese;
 
     public string MainDescription { get; }
 
     public FontSet(ILog log)
     {
         _log = log;
-        var path = SystemFonts.Match("sans:bold");
-        if (path != null)
-        {
-            _main = Raylib.LoadFontEx(path, AtlasSize, MainCodepoints(), MainCodepoints().Length);
-            _mainLoaded = _main.GlyphCount > 0 && _main.Texture.Id != 0;
-            if (_mainLoaded) Prepare(_main);
-        }
-        if (!_mainLoaded)
+        var face = SystemFonts.Match("sans:bold");
+        var data = face is { } f ? FontLoader.Read(f) : null;
+        _mainLoaded = data != null && FontLoader.TryLoad(data, AtlasSize, MainCodepoints(), out _main);
+        if (_mainLoaded) Prepare(_main);
+        else
         {
             _main = Raylib.GetFontDefault();
-            log.Info(path == null ? "no system font found with fontconfig; using the built-in font" : $"could not load font '{path}'; using the built-in font");
+            log.Info(face == null ? "no system font found with fontconfig; using the built-in font" : $"could not load font '{face}'; using the built-in font");
         }
-        MainDescription = _mainLoaded ? path! : "built-in font";
-        _chinesePath = SystemFonts.FindChinese();
+        MainDescription = _mainLoaded ? face!.Value.ToString() : "built-in font";
+        _chineseFaces = SystemFonts.ChineseFaces();
     }
 
     static int[]? _mainCodepoints;
@@ -68,7 +74,7 @@ internal sealed class FontSet : IDisposable
     /// <summary>The font for a label, loading Chinese glyphs it has not seen yet.</summary>
     public Font FontFor(Codepoints.Entry text)
     {
-        if (!text.NeedsChinese || _chinesePath == null) return _main;
+        if (!text.NeedsChinese || _noChinese) return _main;
         var points = text.Points;
         for (int i = 0; i < points.Length; i++)
             if (points[i] >= 32 && _chineseSet.Add(points[i])) { _chineseList.Add(points[i]); _chineseStale = true; }
@@ -76,19 +82,40 @@ internal sealed class FontSet : IDisposable
         return _chineseLoaded ? _chinese : _main;
     }
 
+    /// <summary>Rebuilds the Chinese atlas with every character seen so far, moving on to the next Chinese face while one fails.</summary>
     void ReloadChinese()
     {
         _chineseStale = false;
         // Glyphs of the old atlas may still sit in the draw batch.
         Rlgl.DrawRenderBatchActive();
         if (_chineseLoaded) Raylib.UnloadFont(_chinese);
+        _chineseLoaded = false;
         var all = new List<int>(MainCodepoints());
         all.AddRange(_chineseList);
         var points = all.ToArray();
-        _chinese = Raylib.LoadFontEx(_chinesePath!, AtlasSize, points, points.Length);
-        _chineseLoaded = _chinese.GlyphCount > 0 && _chinese.Texture.Id != 0;
-        if (_chineseLoaded) Prepare(_chinese);
-        else _log.Error($"could not load the Chinese font '{_chinesePath}'");
+        while (_chineseData != null || _nextChineseFace < _chineseFaces.Count)
+        {
+            if (_chineseData == null)
+            {
+                var face = _chineseFaces[_nextChineseFace++];
+                _chineseData = FontLoader.Read(face);
+                if (_chineseData == null) continue;
+                _chineseFace = face;
+            }
+            if (FontLoader.TryLoad(_chineseData, AtlasSize, points, out _chinese))
+            {
+                if (_announced != _chineseFace) _log.Info($"Chinese text uses the font '{_chineseFace}'");
+                _announced = _chineseFace;
+                _chineseLoaded = true;
+                Prepare(_chinese);
+                return;
+            }
+            _chineseData = null;
+        }
+        _noChinese = true;
+        _log.Error(_chineseFaces.Count == 0
+            ? "no Chinese font found with fontconfig; Chinese text shows only its Latin characters"
+            : $"none of the Chinese fonts would load ({string.Join(", ", _chineseFaces)}); Chinese text shows only its Latin characters");
     }
 
     public static float Spacing(float fontSize) => fontSize * SpacingPerSize;

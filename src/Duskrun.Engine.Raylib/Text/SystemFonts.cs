@@ -1,32 +1,50 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Duskrun.Engine.RaylibBackend;
 
 /// <summary>Finds font files on the system through fontconfig.</summary>
 internal static class SystemFonts
 {
-    /// <summary>The file fontconfig picks for a pattern such as "sans:bold", or null without fontconfig.</summary>
-    public static string? Match(string pattern) => FirstExisting(Run("fc-match", "-f", "%{file}", pattern));
+    const string FaceFormat = "%{file}\t%{index}\n";
 
-    /// <summary>A file of a font that covers Chinese, or null when the system has none.</summary>
-    public static string? FindChinese()
+    /// <summary>The face fontconfig picks for a pattern such as "sans:bold", or null without fontconfig.</summary>
+    public static FontFace? Match(string pattern)
     {
-        // fc-match always answers with something; only fc-list tells whether a Chinese font exists.
-        var listed = Run("fc-list", "-f", "%{file}\n", ":lang=zh");
-        if (listed == null) return null;
-        var files = listed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        if (files.Length == 0) return null;
-        var preferred = FirstExisting(Run("fc-match", "-f", "%{file}", ":lang=zh:bold"));
-        if (preferred != null && Array.IndexOf(files, preferred) >= 0) return preferred;
-        return FirstExisting(files[0]);
+        var faces = Faces(Run("fc-match", "-f", FaceFormat, pattern));
+        return faces.Count > 0 ? faces[0] : null;
     }
 
-    static string? FirstExisting(string? path)
+    /// <summary>The faces that cover Chinese, in fontconfig's order of preference for bold Chinese text; empty when the system has none.</summary>
+    public static IReadOnlyList<FontFace> ChineseFaces()
     {
-        if (string.IsNullOrWhiteSpace(path)) return null;
-        path = path.Trim();
-        // Raylib's TrueType loader reads .ttf and .otf outlines; collections (.ttc) load their first face.
-        return File.Exists(path) ? path : null;
+        // fc-match always answers with something; only fc-list tells whether a Chinese font exists.
+        var listed = Faces(Run("fc-list", "-f", FaceFormat, ":lang=zh"));
+        var faces = new List<FontFace>();
+        foreach (var face in Faces(Run("fc-match", "-s", "-f", FaceFormat, ":lang=zh:bold")))
+            if (listed.Contains(face)) faces.Add(face);
+        foreach (var face in listed)
+            if (!faces.Contains(face)) faces.Add(face);
+        return faces;
+    }
+
+    static List<FontFace> Faces(string? lines)
+    {
+        var faces = new List<FontFace>();
+        if (lines == null) return faces;
+        foreach (var line in lines.Split('\n'))
+            if (Parse(line) is { } face && !faces.Contains(face)) faces.Add(face);
+        return faces;
+    }
+
+    /// <summary>A "file TAB index" line of fontconfig's, when the file exists.</summary>
+    static FontFace? Parse(string line)
+    {
+        var parts = line.Split('\t', StringSplitOptions.TrimEntries);
+        if (parts[0].Length == 0 || !File.Exists(parts[0])) return null;
+        int index = parts.Length > 1 && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int i) ? i : 0;
+        // The high bits number the named instances of a variable font; the face is in the low ones.
+        return new FontFace(parts[0], index & 0xFFFF);
     }
 
     static string? Run(string program, params string[] args)

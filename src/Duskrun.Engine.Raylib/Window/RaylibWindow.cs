@@ -13,7 +13,7 @@ public sealed class RaylibWindow : IDisposable
 {
     readonly ILog _log;
     readonly WindowScreen _screen = new();
-    readonly WindowInput _input = new();
+    readonly WindowInput _input;
     readonly Codepoints _codepoints = new();
     readonly FontSet _fonts;
     readonly GpuMeshes _meshes;
@@ -51,6 +51,7 @@ public sealed class RaylibWindow : IDisposable
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.TargetFps > 0) Raylib.SetTargetFPS(options.TargetFps);
+        _input = new WindowInput(log);
         _fonts = new FontSet(log);
         TextMetrics = new RaylibTextMetrics(_fonts, _codepoints);
         _meshes = new GpuMeshes(log);
@@ -152,6 +153,7 @@ public sealed class RaylibWindow : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
+        _input.Dispose();
         _audio?.Dispose();
         Raylib.CloseAudioDevice();
         if (_picturesMade) { Raylib.UnloadRenderTexture(_scenePicture); Raylib.UnloadRenderTexture(_framePicture); }

@@ -35,6 +35,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void TouchDown(float x, float y) { _fingerPos = new Vector2(x, y); World.Input.SetFinger(0, true, _fingerPos); }
     public void TouchMove(float x, float y) { _fingerPos = new Vector2(x, y); World.Input.SetFinger(0, true, _fingerPos); }
+    /// <summary>Lifts the finger; lifted in the frame it touched down, it still makes a tap that frame.</summary>
     public void TouchUp() => World.Input.SetFinger(0, false, _fingerPos);
 
     /// <summary>Presses a key for one frame and releases it in the next, so the release is seen as a key-up.</summary>

@@ -17,7 +17,9 @@ public enum Key { Escape, Space, Enter, P, F12 }
 
 /// <summary>
 /// Touch and key state of the current frame. A backend (window or headless script) reports raw state
-/// with <see cref="SetFinger"/> and <see cref="SetKey"/> before the frame; the left mouse button is finger 0.
+/// with <see cref="SetFinger"/> and <see cref="SetKey"/> before the frame, in the order it happened; the
+/// left mouse button is finger 0. A press and its release reported within one frame make a tap: the finger
+/// or key is down in that frame and comes up in the next, so that nothing reading the frame misses it.
 /// </summary>
 public sealed class InputState
 {
@@ -27,8 +29,10 @@ public sealed class InputState
     readonly bool[] _fingerWasDown = new bool[MaxFingers];
     readonly Vector2[] _fingerPos = new Vector2[MaxFingers];
     readonly Vector2[] _fingerPrevPos = new Vector2[MaxFingers];
+    readonly bool[] _fingerLiftDue = new bool[MaxFingers];
     readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Length];
     readonly bool[] _keyWasDown = new bool[Enum.GetValues<Key>().Length];
+    readonly bool[] _keyLiftDue = new bool[Enum.GetValues<Key>().Length];
     int _touchCount;
     bool _frameBuilt;
 
@@ -36,12 +40,38 @@ public sealed class InputState
     public void SetFinger(int id, bool down, Vector2 position)
     {
         if ((uint)id >= MaxFingers) return;
-        _fingerDown[id] = down;
-        if (down || _fingerWasDown[id]) _fingerPos[id] = position;
+        if (down || _fingerDown[id] || _fingerWasDown[id]) _fingerPos[id] = position;
+        _fingerDown[id] = Report(down, _fingerDown[id], _fingerWasDown[id], ref _fingerLiftDue[id]);
         _frameBuilt = false;
     }
 
-    public void SetKey(Key key, bool down) { _keyDown[(int)key] = down; }
+    /// <summary>
+    /// States finger <paramref name="id"/> for this frame, setting aside what was reported for it before in
+    /// the frame (a script that drives the finger itself overrides the window's mouse so).
+    /// </summary>
+    public void OverrideFinger(int id, bool down, Vector2 position)
+    {
+        if ((uint)id >= MaxFingers) return;
+        _fingerDown[id] = _fingerWasDown[id];
+        _fingerLiftDue[id] = false;
+        SetFinger(id, down, position);
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        int k = (int)key;
+        _keyDown[k] = Report(down, _keyDown[k], _keyWasDown[k], ref _keyLiftDue[k]);
+    }
+
+    /// <summary>
+    /// The state a report leaves for this frame: a release of a press made in this same frame keeps the press
+    /// and lifts it when the frame ends; a new press cancels that lift.
+    /// </summary>
+    static bool Report(bool down, bool isDown, bool wasDown, ref bool liftDue)
+    {
+        liftDue = !down && (liftDue || isDown && !wasDown);
+        return down || liftDue;
+    }
 
     void Build()
     {
@@ -80,8 +110,17 @@ public sealed class InputState
     /// <summary>Ends the frame: this frame's state becomes the previous state.</summary>
     internal void EndFrame()
     {
-        for (int i = 0; i < MaxFingers; i++) { _fingerWasDown[i] = _fingerDown[i]; _fingerPrevPos[i] = _fingerPos[i]; }
-        for (int i = 0; i < _keyDown.Length; i++) _keyWasDown[i] = _keyDown[i];
+        for (int i = 0; i < MaxFingers; i++)
+        {
+            _fingerWasDown[i] = _fingerDown[i];
+            _fingerPrevPos[i] = _fingerPos[i];
+            if (_fingerLiftDue[i]) _fingerDown[i] = _fingerLiftDue[i] = false;
+        }
+        for (int i = 0; i < _keyDown.Length; i++)
+        {
+            _keyWasDown[i] = _keyDown[i];
+            if (_keyLiftDue[i]) _keyDown[i] = _keyLiftDue[i] = false;
+        }
         _frameBuilt = false;
     }
 }

@@ -61,6 +61,42 @@ public class WindowSmokeTests : IDisposable
     }
 
     /// <summary>
+    /// Chinese text is drawn with the Chinese font the machine has (the set-up installs one that comes as a
+    /// .ttc collection): "中文" has ink, and its pixels are neither the "??" that the Latin font draws for
+    /// characters it lacks nor what the Chinese font draws for codepoints that it lacks.
+    /// </summary>
+    [DisplayFact]
+    public void ChineseTextIsDrawnWithTheSystemsChineseFont()
+    {
+        string path = Path.Combine(_dir.FullName, "glyphs", "frame.png");
+        var run = AppProcess.RunProgram(AppProcess.Probe, new[] { "10", path, "glyphs" }, TimeSpan.FromSeconds(120), _env);
+        var png = Shot(run, path);
+        Assert.Contains("Chinese text uses the font", run.StandardOutput);
+
+        // The probe's rows, each a third of the picture high: "中文", "??", two missing glyphs.
+        var rows = new bool[3][];
+        int band = png.Height / 3;
+        for (int r = 0; r < 3; r++)
+        {
+            rows[r] = new bool[band * png.Width];
+            for (int y = 0; y < band; y++)
+                for (int x = 0; x < png.Width; x++)
+                {
+                    var p = png.Pixel(x, r * band + y);
+                    rows[r][y * png.Width + x] = p.r + p.g + p.b > 3 * 128;
+                }
+        }
+        int ink = rows[0].Count(lit => lit);
+        Assert.True(ink > 1000, $"\"中文\" left almost no ink ({ink} pixels)");
+        foreach (int other in new[] { 1, 2 })
+        {
+            int differ = 0;
+            for (int i = 0; i < rows[0].Length; i++) if (rows[0][i] != rows[other][i]) differ++;
+            Assert.True(differ > ink / 2, $"\"中文\" looks like row {other} ({differ} of {ink} inked pixels differ): its glyphs are missing");
+        }
+    }
+
+    /// <summary>
     /// The app itself runs 120 frames in a window, exits 0 and writes its last frame: the first battle waiting
     /// for its first touch, with the desert sky above, the arena, the shelter and the HUD over them.
     /// </summary>

@@ -100,13 +100,21 @@ public class StartupTests
         Assert.Same(f.Main.transform, GameManager.ins.sndMng.transform.parent);
     }
 
-    [Fact]
-    public void The_back_key_asks_for_the_quit_dialog()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_asks_for_the_quit_dialog_once(bool releasedWithinOneFrame)
     {
         using var f = new FrameworkFixture();
         f.StartGame();
-        f.Host.TapKey(Key.Escape);
-        f.Host.Step();
-        Assert.Contains("quit dialog requested", f.Log.Lines);
+        if (releasedWithinOneFrame)
+        {
+            f.Host.World.Input.SetKey(Key.Escape, true);
+            f.Host.World.Input.SetKey(Key.Escape, false);
+            f.Host.Step();
+        }
+        else f.Host.TapKey(Key.Escape);
+        f.Host.Step(3);
+        Assert.Single(f.Log.Lines, l => l == "quit dialog requested");
     }
 }

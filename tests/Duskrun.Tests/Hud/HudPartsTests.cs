@@ -137,4 +137,18 @@ public sealed class HudPartsTests : IDisposable
 
         Assert.Equal(1, _f.FocusRings());
     }
+
+    [Theory]
+    [InlineData(1, "TOUCH TO START", "Hold and drag to aim, let go to duck")]
+    [InlineData(0, "点击开始", "按住拖动瞄准，松开躲避")]
+    public void The_start_hints_follow_the_language(int enType, string start, string aim)
+    {
+        string Hint(string name) => _f.Find(name).GetComponent<Text>()!.text;
+
+        _f.Battle.Lib.setVal("enType", enType);
+        Assert.Equal((start, aim), (Hint("startHint"), Hint("aimHint")));
+        _f.Battle.Lib.setVal("enType", 1 - enType);
+        Assert.NotEqual(start, Hint("startHint"));
+        Assert.NotEqual(aim, Hint("aimHint"));
+    }
 }

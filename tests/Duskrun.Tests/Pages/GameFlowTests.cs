@@ -1,3 +1,4 @@
+using System.Numerics;
 using Duskrun.Engine;
 using Duskrun.Tests.Framework;
 using zun;
@@ -36,6 +37,15 @@ public class GameFlowTests : IDisposable
         _f.Host.Step();
         _f.Host.TouchUp();
         _f.Host.Step();
+    }
+
+    /// <summary>A finger pressed and lifted before the next frame, as a quick click lands between two window frames.</summary>
+    void QuickTap(Vector2 at)
+    {
+        _f.Host.Step();
+        _f.Host.TouchDown(at.X, at.Y);
+        _f.Host.TouchUp();
+        _f.Host.Step(2);
     }
 
     int Saved(string key)
@@ -110,5 +120,21 @@ public class GameFlowTests : IDisposable
         Assert.NotNull(Page<WinPadScript>());
         Tap(Page<WinPadScript>()!, "continueBtn");
         Assert.True(NextBattleLoads(1, scene), "level 2 did not load");
+    }
+
+    [Fact]
+    public void Presses_released_within_one_frame_start_the_level_and_continue_from_the_win_page()
+    {
+        var first = Scene;
+        Assert.False(first.running);
+        // The upper part of the aim field, clear of the upgrade bar and the HUD's buttons.
+        var field = first.hudpad!.aimTouchField.GetScreenRect();
+        QuickTap(new Vector2(field.center.X, field.y + field.height * 0.3f));
+        Assert.True(first.running, "the first touch did not start the level");
+
+        Send(MicroMessage.LEVEL_WIN);
+        var win = Page<WinPadScript>()!;
+        QuickTap(win.transform.FindDeep("continueBtn")!.gameObject.rectTransform!.GetScreenRect().center);
+        Assert.True(NextBattleLoads(1, first), "level 2 did not load");
     }
 }

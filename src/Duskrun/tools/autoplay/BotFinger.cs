@@ -20,7 +20,7 @@ public sealed class BotFinger
     public bool tapping { get; private set; }
 
     /// <summary>Reports the finger for the coming frame.</summary>
-    public void Report() => _input.SetFinger(0, isDown, position);
+    public void Report() => _input.OverrideFinger(0, isDown, position);
 
     public void Press(Vector2 at)
     {

@@ -111,8 +111,8 @@ public static class HudpadTemplate
     {
         var rt = UiKit.Node("prepareBar", t, Bottom, new Vector2(0f, 560f), new Vector2(1060f, 300f), new Vector2(0.5f, 0f));
         UiKit.Panel(rt, PanelDark, 48f);
-        UiKit.Label(UiKit.Node("startHint", rt, Top, new Vector2(0f, -40f), new Vector2(1000f, 120f)), "TOUCH TO START", 96f, HintGold, LabelStyle.Shadowed);
-        UiKit.Label(UiKit.Node("aimHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f)), "Hold and drag to aim, let go to duck", 50f, TextWhite, LabelStyle.Shadowed);
+        UiKit.DualLabel(UiKit.Node("startHint", rt, Top, new Vector2(0f, -40f), new Vector2(1000f, 120f)), "TOUCH TO START", "点击开始", 96f, HintGold, LabelStyle.Shadowed);
+        UiKit.DualLabel(UiKit.Node("aimHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f)), "Hold and drag to aim, let go to duck", "按住拖动瞄准，松开躲避", 50f, TextWhite, LabelStyle.Shadowed);
         // The upgrade bar sits just above the hints and goes with them when the level starts.
         var upgrades = Resources.TryLoad(ResPath.PrepareBarPrefab);
         if (upgrades != null) upgrades.Instantiate(rt, false).rectTransform!.anchoredPosition = new Vector2(0f, 350f);

@@ -53,13 +53,7 @@ internal static class PageKit
     /// <summary>A fixed label whose text follows the language: <paramref name="en"/> or <paramref name="cn"/>.</summary>
     public static Text DualLabel(string name, Transform parent, string en, string cn, Vector2 pos, Vector2 size, float fontSize, Color color,
         TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var t = UiKit.Label(UiKit.Node(name, parent, pos, size), en, fontSize, color, LabelStyle.Fitted, alignment);
-        var dual = t.gameObject.AddComponent<DualTextScript>();
-        dual.en = en;
-        dual.cn = cn;
-        return t;
-    }
+        => UiKit.DualLabel(UiKit.Node(name, parent, pos, size), en, cn, fontSize, color, LabelStyle.Fitted, alignment);
 
     /// <summary>
     /// A large rounded button named <paramref name="name"/> (the name its page receives) with a centred label in

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine;
+using zun.duskrun.uiPages;
 
 namespace zun.content.templates;
 
@@ -87,6 +88,16 @@ public static class UiKit
         t.bold = true;
         t.wordWrap = false;
         style.ApplyTo(t);
+        return t;
+    }
+
+    /// <summary>A <see cref="Label"/> whose text follows the language ("enType"): <paramref name="en"/> or <paramref name="cn"/>.</summary>
+    public static Text DualLabel(RectTransform rt, string en, string cn, float fontSize, Color color, LabelStyle style, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var t = Label(rt, en, fontSize, color, style, alignment);
+        var dual = t.gameObject.AddComponent<DualTextScript>();
+        dual.en = en;
+        dual.cn = cn;
         return t;
     }
 
