@@ -128,7 +128,7 @@ public class GameFlowTests : IDisposable
         var first = Scene;
         Assert.False(first.running);
         // The upper part of the aim field, clear of the upgrade bar and the HUD's buttons.
-        var field = first.hudpad!.aimTouchField.GetScreenRect();
+        var field = ((HudpadScript)first.hudpad!).aimTouchField.GetScreenRect();
         QuickTap(new Vector2(field.center.X, field.y + field.height * 0.3f));
         Assert.True(first.running, "the first touch did not start the level");
 
