@@ -1,4 +1,5 @@
 using Duskrun.Engine;
+using zun.content;
 using Duskrun.Tests.Mbt;
 using zun.data;
 
@@ -11,7 +12,11 @@ public sealed class ConfigFixture : IDisposable
     public readonly ScriptedRandom random = new();
     readonly World _world;
 
-    public ConfigFixture() { _world = new World(new EngineServices { Log = log, Random = random }); }
+    public ConfigFixture()
+    {
+        GameContent.Register();
+        _world = new World(new EngineServices { Log = log, Random = random });
+    }
 
     public GameConfig Build() => new();
 

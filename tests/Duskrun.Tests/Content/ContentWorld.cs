@@ -1,4 +1,5 @@
 using Duskrun.Engine;
+using zun.content;
 
 namespace Duskrun.Tests.Content;
 
@@ -9,7 +10,11 @@ internal sealed class ContentWorld : IDisposable
     public HeadlessHost Host { get; }
     public World World => Host.World;
 
-    public ContentWorld() { Host = new HeadlessHost(new EngineServices { Log = Log, Random = new SeededRandom(7) }); }
+    public ContentWorld()
+    {
+        GameContent.Register();
+        Host = new HeadlessHost(new EngineServices { Log = Log, Random = new SeededRandom(7) });
+    }
 
     public void Dispose() => Host.Dispose();
 }

@@ -1,4 +1,5 @@
 using Duskrun.Engine;
+using zun.content;
 using zun.mbt;
 
 namespace Duskrun.Tests.Mbt;
@@ -10,7 +11,11 @@ public sealed class TreeHarness : IDisposable
     public readonly ScriptedRandom random = new();
     readonly World _world;
 
-    public TreeHarness() { _world = new World(new EngineServices { Log = log, Random = random }); }
+    public TreeHarness()
+    {
+        GameContent.Register();
+        _world = new World(new EngineServices { Log = log, Random = random });
+    }
 
     /// <summary>A leaf of <see cref="TraceMaster"/>: label and answer script, such as ("A", "RS").</summary>
     public static string Leaf(string label, string script)
