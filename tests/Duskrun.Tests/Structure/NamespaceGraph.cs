@@ -120,7 +120,7 @@ sealed class NamespaceGraph
         }
     }
 
-    /// <summary>Finds every type token inside a signature blob (compressed type-def-or-ref-or-spec codes).</summary>
+    /// <summary>Finds every type token inside a signature blob (definitions, references and instantiations).</summary>
     void AddBlob(TypeDefinitionHandle user, BlobHandle blob)
     {
         if (blob.IsNil) return;
