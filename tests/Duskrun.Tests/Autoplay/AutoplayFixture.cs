@@ -40,6 +40,9 @@ sealed class AutoplayFixture : IDisposable
         if (!waves) Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
         Ads.Start(F.Host, withDriver: false);
         Bot = new AutoplayBot(F.Host.World);
+        // A fresh save opens the daily sign-in first: the bot claims day 1 and closes the page.
+        Assert.True(StepUntil(() => !Gm.acMng.acs.Exists(p => p is not BattleHudPage), 600), "the bot did not answer the sign-in");
+        Assert.Equal(1, Gm.libVal.getVal("totalSigned"));
     }
 
     public static GameManager Gm => GameManager.ins;

@@ -32,6 +32,20 @@ sealed class FrameworkFixture : IDisposable
         return Main;
     }
 
+    /// <summary>A fresh game opens the daily sign-in over its first battle: the player closes it with its close button.</summary>
+    public void DismissSignIn()
+    {
+        var sign = GameManager.ins.acMng.acs.Find(p => p is zun.duskrun.uiPages.sign.SignPadScript);
+        Assert.NotNull(sign);
+        var at = sign.transform.FindDeep("backBtn")!.gameObject.rectTransform!.GetScreenRect().center;
+        Host.Step();
+        Host.TouchDown(at.X, at.Y);
+        Host.Step();
+        Host.TouchUp();
+        Host.Step();
+        Assert.False(GameManager.ins.acMng.acs.Contains(sign), "the sign-in page did not close");
+    }
+
     public static readonly KeyValuePair<string, int>[] SmallTable =
     {
         new("coin", 200), new("passNum", -1), new("vibeState", 1), new("signed", 1), new("nextSigned", 1),
