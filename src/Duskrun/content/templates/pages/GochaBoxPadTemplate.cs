@@ -21,7 +21,8 @@ internal static class GochaBoxPadTemplate
     public static GameObject Build()
     {
         var root = PageKit.Root<GochaBoxPadScript>("GochaBoxPad", out var page);
-        PageKit.Backdrop(root.transform);
+        // It opens over the win page, whose title would show through a lighter shade.
+        PageKit.Backdrop(root.transform, 0.92f);
         PageKit.DualLabel("title", root.transform, "KEY BOX", "钥匙宝箱", new Vector2(0f, 860f), new Vector2(1100f, 180f), 130f, PageKit.TitleColor);
         var panel = PageKit.FramedPanel("panel", root.transform, new Vector2(0f, 30f), new Vector2(1080f, 1400f), PageKit.PanelColor);
 

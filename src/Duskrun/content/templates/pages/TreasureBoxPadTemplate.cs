@@ -51,7 +51,7 @@ internal static class TreasureBoxPadTemplate
     static TimelinePlayer Burst(Transform panel)
     {
         var glow = UiKit.Node("burst", panel, new Vector2(ChestAt.X, ChestAt.Y), new Vector2(620f, 620f));
-        UiKit.Panel(glow, new Color(1f, 0.86f, 0.3f, 0.45f), 310f);
+        UiKit.Panel(glow, new Color(1f, 0.78f, 0.15f, 0.6f), 310f);
         UiKit.Panel(UiKit.Node("core", glow, Vector2.Zero, new Vector2(360f, 360f)), new Color(1f, 0.95f, 0.7f, 0.6f), 180f);
         glow.localScale = Vector3.Zero;
         var timeline = glow.gameObject.AddComponent<TimelinePlayer>();
