@@ -27,6 +27,7 @@ public sealed class ActiveContentManager
             acs.Remove(open);
             acs.Add(open);
             open.transform.SetAsLastSibling();
+            open.GetComponent<Canvas>()?.BringToFront();
             return open;
         }
         var go = contentPrefab.Instantiate(dfCtn.transform, false);
