@@ -15,12 +15,12 @@ sealed class FrameworkFixture : IDisposable
     public MainCtnScript Main { get; private set; } = null!;
     public int NewDays;
 
-    public FrameworkFixture(IPreferenceStore? prefs = null, string language = "English (United States)")
+    public FrameworkFixture(IPreferenceStore? prefs = null, string language = "English (United States)", int seed = 1)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Host = TestGame.Host(new EngineServices
         {
-            Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(1), SystemLanguage = language,
+            Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(seed), SystemLanguage = language,
         });
     }
 
