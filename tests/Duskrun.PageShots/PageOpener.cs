@@ -3,6 +3,8 @@ using Duskrun.Engine;
 using zun;
 using zun.content.templates.pages;
 using zun.duskrun.battle;
+using zun.duskrun.uiPages.gochaBox;
+using zun.duskrun.uiPages.sign;
 using zun.message;
 using zun.assets;
 
@@ -11,17 +13,23 @@ namespace Duskrun.PageShots;
 /// <summary>Waits for the first battle to load, keeps interstitials away, then opens the page asked for.</summary>
 sealed class PageOpener : Component
 {
-    public static readonly string[] Pages = { "win", "lose", "revive", "shop", "nocoin", "bar", "advert" };
+    public static readonly string[] Pages =
+    {
+        "win", "lose", "revive", "shop", "nocoin", "bar", "advert", "sign", "signed", "chest", "chestopen", "try", "keybox", "keyboxopen",
+    };
 
     public string page = "win";
     bool _opened;
     int _framesSinceOpened;
+    TreasureBoxPadScript? _chest;
 
     protected override void Update()
     {
         // The advert is asked for once the win page has had a second to settle, as a player's tap would.
         if (_opened && page == "advert" && ++_framesSinceOpened == 60)
             GameManager.ins.adMng.requestVideo(null, null, null, 0);
+        // The chest is opened once it has waited for a second, as after a watched video.
+        if (_opened && page == "chestopen" && ++_framesSinceOpened == 60 && _chest != null) _chest.videoFin();
         if (_opened || !GameManager.exists || GameManager.ins.currScene is not BattleScene { sceneCtn: not null } scene) return;
         _opened = true;
         var settings = new AdsSettings();
@@ -29,8 +37,38 @@ sealed class PageOpener : Component
         AdsManager.instance.Init(settings);
 
         var gm = GameManager.ins;
+        // A fresh save opens the daily sign-in over its first battle; only the sign-in shots keep it.
+        if (page != "sign")
+            foreach (var open in gm.acMng.acs.FindAll(p => p is SignPadScript)) gm.acMng.destroyContent(open);
         switch (page)
         {
+            case "signed":
+                // Ten days claimed (the first gun among them), today's free claim used: the video claim is offered.
+                for (int i = 0; i < 10; i++) gm.libVal.setVal("sign" + i, 1);
+                gm.libVal.setVal("totalSigned", 10);
+                gm.libVal.setVal("signed", 1);
+                gm.acMng.createContent(Resources.Load(ResPath.SignPadPrefab), null);
+                break;
+            case "chest":
+            case "chestopen":
+                scene.levelStart();
+                scene.levelPause();
+                _chest = (TreasureBoxPadScript)gm.acMng.createContent(Resources.Load(ResPath.TreasureBoxPadPrefab), null);
+                break;
+            case "try":
+                scene.levelStart();
+                scene.levelPause();
+                gm.acMng.createContent(Resources.Load(ResPath.TryPadPrefab), null);
+                break;
+            case "keybox":
+            case "keyboxopen":
+                scene.levelStart();
+                gm.libVal.setVal("keyNum", 3);
+                gm.libVal.setVal("lvScore", 400);
+                gm.msgMng.sendMessage(new MicroMessage(MicroMessage.LEVEL_WIN, null));
+                if (page == "keyboxopen" && gm.acMng.acs[^1] is GochaBoxPadScript keyBox)
+                    for (int i = 0; i < 3; i++) keyBox.requestOpen(keyBox.boxes[i * 4]);
+                break;
             case "win":
             case "advert":
                 scene.levelStart();

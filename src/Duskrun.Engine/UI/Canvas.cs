@@ -27,6 +27,9 @@ public sealed class Canvas : Component
         sequence = world.GetSystem<CanvasRegistry>().NextSequence();
     }
 
+    /// <summary>Moves this canvas above every other canvas of the same sorting order, in drawing and in hit testing.</summary>
+    public void BringToFront() => sequence = world.GetSystem<CanvasRegistry>().NextSequence();
+
     protected internal override void OnEnable()
     {
         // A canvas put on a 3D object has been reported by Awake; it stays out of drawing and input.

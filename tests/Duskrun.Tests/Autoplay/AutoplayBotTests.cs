@@ -64,9 +64,10 @@ public sealed class AutoplayBotTests : IDisposable
 
     public static TheoryData<string, int, int> Endings => new()
     {
-        // how the battle ends, the level index played next, the coins saved (200 at start plus the plain reward)
-        { "win", 1, 200 + 120 },
-        { "death", 0, 200 + 50 },
+        // how the battle ends, the level index played next, the coins saved (200 at start, 200 of the first
+        // sign-in day, plus the plain reward)
+        { "win", 1, 200 + 200 + 120 },
+        { "death", 0, 200 + 200 + 50 },
     };
 
     [Theory]

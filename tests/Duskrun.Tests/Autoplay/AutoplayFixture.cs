@@ -16,7 +16,7 @@ namespace Duskrun.Tests.Autoplay;
 /// </summary>
 sealed class AutoplayFixture : IDisposable
 {
-    public readonly FrameworkFixture F = new();
+    public readonly FrameworkFixture F;
     public readonly PageAdverts Ads = new();
     public readonly AutoplayBot Bot;
     /// <summary>Formats of every advert that came on screen while the bot played.</summary>
@@ -24,8 +24,10 @@ sealed class AutoplayFixture : IDisposable
     AdOverlay? _lastShown;
 
     /// <param name="waves">False switches the wave spawner off, so that only the enemies a test places are in the battle.</param>
-    public AutoplayFixture(bool waves = true)
+    /// <param name="seed">The seed of every random draw of the run.</param>
+    public AutoplayFixture(bool waves = true, int seed = 1)
     {
+        F = new FrameworkFixture(seed: seed);
         F.Screen.WindowWidth = 540;
         F.Screen.WindowHeight = 960;
         foreach (var network in Enum.GetValues<AdNetworkKind>())
@@ -40,6 +42,9 @@ sealed class AutoplayFixture : IDisposable
         if (!waves) Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
         Ads.Start(F.Host, withDriver: false);
         Bot = new AutoplayBot(F.Host.World);
+        // A fresh save opens the daily sign-in first: the bot claims day 1 and closes the page.
+        Assert.True(StepUntil(() => !Gm.acMng.acs.Exists(p => p is not BattleHudPage), 600), "the bot did not answer the sign-in");
+        Assert.Equal(1, Gm.libVal.getVal("totalSigned"));
     }
 
     public static GameManager Gm => GameManager.ins;

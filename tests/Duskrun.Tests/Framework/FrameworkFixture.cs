@@ -15,12 +15,12 @@ sealed class FrameworkFixture : IDisposable
     public MainCtnScript Main { get; private set; } = null!;
     public int NewDays;
 
-    public FrameworkFixture(IPreferenceStore? prefs = null, string language = "English (United States)")
+    public FrameworkFixture(IPreferenceStore? prefs = null, string language = "English (United States)", int seed = 1)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Host = TestGame.Host(new EngineServices
         {
-            Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(1), SystemLanguage = language,
+            Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(seed), SystemLanguage = language,
         });
     }
 
@@ -30,6 +30,20 @@ sealed class FrameworkFixture : IDisposable
         Main = GameContent.CreateEntry();
         Host.Step();
         return Main;
+    }
+
+    /// <summary>A fresh game opens the daily sign-in over its first battle: the player closes it with its close button.</summary>
+    public void DismissSignIn()
+    {
+        var sign = GameManager.ins.acMng.acs.Find(p => p is zun.duskrun.uiPages.sign.SignPadScript);
+        Assert.NotNull(sign);
+        var at = sign.transform.FindDeep("backBtn")!.gameObject.rectTransform!.GetScreenRect().center;
+        Host.Step();
+        Host.TouchDown(at.X, at.Y);
+        Host.Step();
+        Host.TouchUp();
+        Host.Step();
+        Assert.False(GameManager.ins.acMng.acs.Contains(sign), "the sign-in page did not close");
     }
 
     public static readonly KeyValuePair<string, int>[] SmallTable =

@@ -22,6 +22,7 @@ public sealed class HudInGameTests : IDisposable
         BattleScene Scene() => (BattleScene)GameManager.ins.currScene!;
         Assert.True(_f.Host.StepUntil(() => Scene().hudpad != null && Scene().plr != null, 600));
         _f.Host.Step(5);
+        _f.DismissSignIn();
         var hud = (HudpadScript)Scene().hudpad!;
 
         _f.Host.TouchDown(270f, 600f);

@@ -19,6 +19,7 @@ public class GameFlowTests : IDisposable
     {
         _f.StartGame();
         Assert.True(_f.Host.StepUntil(() => Scene.sceneCtn != null, 60), "the first battle did not load");
+        _f.DismissSignIn();
         _ads.Start(_f.Host, withDriver: false);
     }
 

@@ -13,8 +13,6 @@ static class PendingContent
     public const string Vehicles = "vehicles (motorbike, jeep, tank)";
     public const string Giant = "the giant boss";
     public const string Fighters = "the five fighter bosses";
-    public const string SignIn = "daily sign-in";
-    public const string Boxes = "treasure chest, trial gun and key box";
 
     public static readonly IReadOnlyDictionary<string, string> Templates = new Dictionary<string, string>(StringComparer.Ordinal)
     {
@@ -28,11 +26,6 @@ static class PendingContent
         [ResPath.CowboyBossCtn] = Fighters,
         [ResPath.MagicBossCtn] = Fighters,
         [ResPath.ThiefBossCtn] = Fighters,
-        [ResPath.SignPadPrefab] = SignIn,
-        [ResPath.SignRewardBar] = SignIn,
-        [ResPath.TreasureBoxPadPrefab] = Boxes,
-        [ResPath.TryPadPrefab] = Boxes,
-        [ResPath.GochaBoxPadPrefab] = Boxes,
     };
 
     public static readonly IReadOnlyDictionary<string, string> PlaceholderTrees = new Dictionary<string, string>(StringComparer.Ordinal)

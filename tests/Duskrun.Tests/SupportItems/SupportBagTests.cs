@@ -3,6 +3,7 @@ using Duskrun.Engine;
 using Duskrun.Tests.Battle;
 using zun.duskrun.battle.enimies;
 using zun.duskrun.battle.supportItems;
+using zun.duskrun.uiPages.gochaBox;
 using zun.assets;
 
 namespace Duskrun.Tests.SupportItems;
@@ -123,5 +124,26 @@ public sealed class SupportBagTests : IDisposable
         Assert.True(_b.Scene.running);
         Assert.Equal(1f, Time.timeScale);
         Assert.Single(_b.Log.Errors, l => l.Contains(ResPath.TryPadPrefab, StringComparison.Ordinal));
+        // The guaranteed first trial offer waits for a page that can show it.
+        Assert.Equal(1, _b.Lib.getVal("firstADTreasure"));
+    }
+
+    [Fact]
+    public void The_first_treasure_of_a_fresh_save_offers_the_trial_gun_whose_video_lends_it_for_the_level()
+    {
+        var ads = new Duskrun.Tests.Pages.PageAdverts();
+        ads.Start(_b.Host, withDriver: false);
+        drop(0).beenShot(1f, 0f, 0f);
+        var page = Assert.IsType<TryPadScript>(zun.GameManager.ins.acMng.acs[^1]);
+        Assert.Equal(12, page.currID);
+        Assert.Equal(0f, Time.timeScale);
+
+        page.btnClicked("adBtn");
+        Duskrun.Tests.Pages.PageAdverts.WatchToEnd(_b.Host);
+        Assert.DoesNotContain(page, zun.GameManager.ins.acMng.acs);
+        Assert.Equal(12, _b.Plr.currGun!.gunId);
+        Assert.Equal(0, _b.Lib.getVal("currGun"));
+        Assert.True(_b.Scene.running);
+        Assert.Equal(1f, Time.timeScale);
     }
 }

@@ -13,17 +13,14 @@ public class Box_ADTreasure : BaseSupportItem
     public override void beenShot()
     {
         var gm = GameManager.ins;
-        string path;
-        if (gm.libVal.getVal("firstADTreasure") == 1)
-        {
-            gm.libVal.setVal("firstADTreasure", 0);
-            path = ResPath.TryPadPrefab;
-        }
-        else path = Platform.Random.Value01() < 0.5f ? ResPath.TryPadPrefab : ResPath.TreasureBoxPadPrefab;
+        bool first = gm.libVal.getVal("firstADTreasure") == 1;
+        string path = first || Platform.Random.Value01() < 0.5f ? ResPath.TryPadPrefab : ResPath.TreasureBoxPadPrefab;
         // Only a page that can open may pause the battle: it is the page that resumes it when it closes.
         var template = Resources.TryLoad(path);
         if (template == null) return;
         gm.msgMng.sendMessage(new MicroMessage(MicroMessage.LEVEL_PAUSE, null));
         gm.acMng.createContent(template, null);
+        // The guaranteed first trial offer is used up only by a trial page that actually opened.
+        if (first) gm.libVal.setVal("firstADTreasure", 0);
     }
 }

@@ -18,6 +18,15 @@ public class ActiveContent : Component
     /// <summary>Set once the page has been closed (or its manager destroyed it); closing it again does nothing.</summary>
     internal bool closed;
 
+    /// <summary>The path of the template the page was opened from.</summary>
+    internal string? templatePath;
+
+    /// <summary>
+    /// True for a page that exists at most once: asking for its template while it is open brings the open
+    /// page forward instead of opening a second one.
+    /// </summary>
+    public virtual bool single => false;
+
     public ActiveContentClosedCallback? closedCallback => _closeCb;
 
     public void SetClosedCallback(ActiveContentClosedCallback vCloseCb)

@@ -14,15 +14,39 @@ public sealed class ActiveContentManager
         dfCtn = defaultCtn;
     }
 
-    /// <summary>Places the template as the last child of the container (keeping its local placement), initialises its page and lists it.</summary>
+    /// <summary>
+    /// Places the template as the last child of the container (keeping its local placement), initialises its page
+    /// and lists it. A <see cref="ActiveContent.single"/> page of the same template that is already open is
+    /// brought forward and returned instead, without a second set-up.
+    /// </summary>
     public ActiveContent createContent(Template contentPrefab, object? info)
     {
+        var open = findSingle(contentPrefab.Path);
+        if (open != null)
+        {
+            acs.Remove(open);
+            acs.Add(open);
+            open.transform.SetAsLastSibling();
+            open.GetComponent<Canvas>()?.BringToFront();
+            return open;
+        }
         var go = contentPrefab.Instantiate(dfCtn.transform, false);
         var page = go.GetComponent<ActiveContent>()
             ?? throw new InvalidOperationException($"template \"{contentPrefab.Path}\" has no page component");
+        page.templatePath = contentPrefab.Path;
         page.baseInit(info);
         acs.Add(page);
         return page;
+    }
+
+    ActiveContent? findSingle(string path)
+    {
+        for (int i = 0; i < acs.Count; i++)
+        {
+            var page = acs[i];
+            if (page.single && !page.closed && !page.IsDestroyed && page.templatePath == path) return page;
+        }
+        return null;
     }
 
     /// <summary>

@@ -17,4 +17,14 @@ public static class PagePoints
         Vector2 p = canvas.ScreenToCanvasPoint(Input.mousePosition);
         return new Vector3(p.X, p.Y, 0f);
     }
+
+    /// <summary>The screen's centre (half its width and height in whole pixels) as a UI world position, measured on the canvas of <paramref name="onPage"/>.</summary>
+    public static Vector3 screenCentre(Component onPage)
+    {
+        var canvas = onPage.gameObject.rectTransform?.rootCanvas;
+        if (canvas == null) return Vector3.Zero;
+        var screen = Platform.Screen;
+        Vector2 p = canvas.ScreenToCanvasPoint(new Vector2(screen.Width / 2, screen.Height / 2));
+        return new Vector3(p.X, p.Y, 0f);
+    }
 }

@@ -107,7 +107,7 @@ public sealed partial class AutoplayBot
         {
             var page = pages[i];
             if (GameObject.IsNull(page) || !page.gameObject.activeInHierarchy) continue;
-            if (!AutoplayPages.TryGetButtons(page.GetType(), out var names)) continue;
+            if (!AutoplayPages.TryGetButtons(page, out var names)) continue;
             for (int n = 0; n < names.Length; n++)
             {
                 var t = page.transform.FindDeep(names[n]);

@@ -23,5 +23,10 @@ public static class PageTemplates
         Resources.RegisterTemplate(ResPath.SignObjBarPrefab, ShopPadTemplate.BuildSignEntry);
         Resources.RegisterTemplate(ResPath.GunStagePrefab, GunStageTemplate.Build);
         Resources.RegisterTemplate(ResPath.ShopPadPrefab, ShopPadTemplate.Build);
+        Resources.RegisterTemplate(ResPath.SignRewardBar, SignPadTemplate.BuildRow);
+        Resources.RegisterTemplate(ResPath.SignPadPrefab, SignPadTemplate.Build);
+        Resources.RegisterTemplate(ResPath.TreasureBoxPadPrefab, TreasureBoxPadTemplate.Build);
+        Resources.RegisterTemplate(ResPath.TryPadPrefab, TryPadTemplate.Build);
+        Resources.RegisterTemplate(ResPath.GochaBoxPadPrefab, GochaBoxPadTemplate.Build);
     }
 }

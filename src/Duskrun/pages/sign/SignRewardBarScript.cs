@@ -1,0 +1,102 @@
+using System.Globalization;
+using Duskrun.Engine;
+using zun.assets;
+using zun.data;
+using zun.message;
+using zun.tools;
+
+namespace zun.duskrun.uiPages.sign;
+
+/// <summary>
+/// One day of the sign-in list: its day label, the reward (coins or materials with the amount, or the gun's
+/// picture) and the claimed background and tick. It listens to "totalSigned": when the claim just recorded
+/// is its own day, it shows itself claimed and pays its reward, so a claim pays the one day it took.
+/// </summary>
+public class SignRewardBarScript : Component
+{
+    public GameObject coinImg = null!;
+    public GameObject mateImg = null!;
+    public GameObject gunImg = null!;
+    public GameObject doneBg = null!;
+    public GameObject gouIcon = null!;
+    public GameObject valueTf = null!;
+    public Text idxTf = null!;
+    public GameObject gunBg = null!;
+    public int _value;
+    public int _type;
+    public int _idx;
+
+    readonly MessageSubscriptions _subs = new();
+
+    public void InfoInit(int vIdx, int vType, int vValue)
+    {
+        _idx = vIdx;
+        _type = vType;
+        _value = vValue;
+        string day = (vIdx + 1).ToString(CultureInfo.InvariantCulture);
+        idxTf.text = PageLang.isEnglish ? "Day " + day : "第 " + day + " 天";
+        if (vType == RewardPair.TYPE_GUN)
+        {
+            GameObject.Destroy(coinImg);
+            GameObject.Destroy(mateImg);
+            GameObject.Destroy(valueTf);
+            gunImg.SetActive(true);
+            gunBg.SetActive(true);
+            var picture = gunImg.GetComponent<Image>();
+            if (picture != null) picture.sprite = Resources.LoadAsset<Texture>(ResPath.gunIcon(gunId));
+        }
+        else
+        {
+            GameObject.Destroy(vType == RewardPair.TYPE_COIN ? mateImg : coinImg);
+            (vType == RewardPair.TYPE_COIN ? coinImg : mateImg).SetActive(true);
+            GameObject.Destroy(gunImg);
+            GameObject.Destroy(gunBg);
+            valueTf.SetActive(true);
+            var amount = valueTf.GetComponent<Text>();
+            if (amount != null) amount.text = vValue.ToString(CultureInfo.InvariantCulture);
+        }
+        _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onValueChanged);
+    }
+
+    /// <summary>The gun a gun day gives: the sign-in gun its value names.</summary>
+    int gunId => GameManager.ins.main.cfg.guns_sign[_value];
+
+    protected override void OnDestroy() => _subs.removeAll();
+
+    public void setDone(bool val)
+    {
+        doneBg.SetActive(val);
+        gouIcon.SetActive(val);
+    }
+
+    void onValueChanged(MicroMessage msg)
+    {
+        if (SubUtils.GetArgFromMessageInfo<string>(msg.info, "key") != "totalSigned") return;
+        var lib = GameManager.ins.libVal;
+        if (SubUtils.GetArgFromMessageInfo<int>(msg.info, "value") - 1 != _idx) return;
+        if (lib.getVal("sign" + _idx.ToString(CultureInfo.InvariantCulture)) != 1) return;
+        setDone(true);
+        CalcReward();
+    }
+
+    /// <summary>Pays the day's reward into the store; the claim's save that follows includes it.</summary>
+    public void CalcReward()
+    {
+        var gm = GameManager.ins;
+        switch (_type)
+        {
+            case RewardPair.TYPE_COIN:
+                gm.libVal.valAdd("coin", _value);
+                gm.main.createGetCoinPad(_value, transform.position);
+                break;
+            case RewardPair.TYPE_MATE:
+                gm.libVal.valAdd("mate", _value);
+                PageSounds.play("combine");
+                break;
+            case RewardPair.TYPE_GUN:
+                gm.libVal.setVal("gunUnlock" + gunId.ToString(CultureInfo.InvariantCulture), 1);
+                PageSounds.play("combine");
+                break;
+        }
+    }
+}
