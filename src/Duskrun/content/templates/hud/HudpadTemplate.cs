@@ -194,7 +194,8 @@ public static class HudpadTemplate
         var area = UiKit.Node("bound", rt, TopRight, new Vector2(openAt.X, openAt.Y), new Vector2(500f, 170f));
         bar.boundArea = area;
         var drawer = UiKit.Node("drawer", rt, TopRight, new Vector2(closedAt.X, closedAt.Y), new Vector2(500f, 170f));
-        UiKit.Panel(drawer, PanelDark, 40f);
+        // Nearly opaque: the level label and the key slots it slides over must not show through the switches.
+        UiKit.Panel(drawer, PanelDark.WithAlpha(0.96f), 40f);
         bar.bgmIcon = switchButton(drawer, bar, "bgmBtn", -330f, HudIcons.musicSheet);
         bar.seIcon = switchButton(drawer, bar, "seBtn", -185f, HudIcons.soundSheet);
         bar.vibeIcon = switchButton(drawer, bar, "vibeBtn", -40f, HudIcons.vibeSheet);
