@@ -94,6 +94,9 @@ public sealed class RaylibWindow : IDisposable
         _input.Read(world.Input, _box, _screen.Width, _screen.Height);
         BeforeStep?.Invoke();
         world.StepFrame(Raylib.GetFrameTime());
+        // The step may have lowered the render scale: the pictures follow before anything is drawn into them,
+        // so the UI laid out for the new size never lands in a picture of the old one.
+        UpdateArea();
         Draw(world);
         FramesShown++;
     }

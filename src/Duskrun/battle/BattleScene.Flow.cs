@@ -142,6 +142,7 @@ public partial class BattleScene
         running = false;
         Time.timeScale = 0f;
         if (hudpad != null && !hudpad.IsDestroyed) hudpad.gameObject.SetActive(false);
+        if (plr != null) plr.endPowerEffects();
     }
 
     /// <summary>The win reward: a quarter of the score, raised by 20 % per straight win; one material per 12 coins.</summary>

@@ -72,6 +72,24 @@ public sealed class PlayerTests
         Assert.Equal((0, 0), (b.Lib.getVal("powerReady"), b.Lib.getVal("currPow")));
     }
 
+    [Theory]
+    [InlineData("levelWin")]
+    [InlineData("levelLose")]
+    public void The_colour_fringe_of_power_mode_ends_with_the_battle(string end)
+    {
+        using var b = new BattleFixture();
+        b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
+        b.Scene.levelStart();
+        b.Plr.addPow(1000f);
+        b.Send(DuskrunMessage.REQUEST_USE_POWER);
+        b.Host.Step(20);
+        Assert.Equal(2f, b.Host.World.RenderSettings.colorFringe);
+
+        b.Send(end);
+        b.Host.Step(3);
+        Assert.Equal(0f, b.Host.World.RenderSettings.colorFringe);
+    }
+
     [Fact]
     public void A_power_request_without_full_power_and_a_bomb_request_without_bombs_change_nothing()
     {

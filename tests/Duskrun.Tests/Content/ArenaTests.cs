@@ -77,7 +77,7 @@ public class ArenaTests
             for (float z = 0.5f; z <= 45f; z += 2.5f)
                 targets.Add(new Vector3(x, 1f, z));
 
-        var eye = StageLayout.CameraHolder;
+        var eye = StageLayout.CameraRest;
         foreach (var target in targets)
             foreach (var (name, box) in boxes)
                 Assert.False(box.SegmentHits(eye, target), $"{name} ({box.min} .. {box.max}) blocks the view of {target}");

@@ -32,6 +32,22 @@ public sealed class HudAimTests : IDisposable
     }
 
     [Fact]
+    public void The_aim_hint_shows_from_the_first_touch_until_the_first_hold()
+    {
+        var hint = _f.Hud.aimHint!;
+        Assert.False(hint.activeInHierarchy);
+
+        StartLevel();
+        Assert.True(hint.activeInHierarchy);
+
+        _f.Host.TouchDown(FieldPoint.X, FieldPoint.Y);
+        _f.Host.Step(2);
+        Assert.Equal(1, _f.Count("aimBegin"));
+        Assert.True(GameObject.IsNull(hint));
+        Assert.Null(_f.Hud.aimHint);
+    }
+
+    [Fact]
     public void Aiming_begins_at_the_reticle_not_at_the_finger()
     {
         StartLevel();

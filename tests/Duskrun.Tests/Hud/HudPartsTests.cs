@@ -139,16 +139,19 @@ public sealed class HudPartsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "TOUCH TO START", "Hold and drag to aim, let go to duck")]
-    [InlineData(0, "点击开始", "按住拖动瞄准，松开躲避")]
-    public void The_start_hints_follow_the_language(int enType, string start, string aim)
+    [InlineData(1, "TOUCH TO START", "Upgrade first, or touch anywhere to begin", "Hold and drag to aim, let go to duck")]
+    [InlineData(0, "点击开始", "先升级，或点击任意处开始", "按住拖动瞄准，松开躲避")]
+    public void The_start_hints_follow_the_language(int enType, string start, string sub, string aim)
     {
         string Hint(string name) => _f.Find(name).GetComponent<Text>()!.text;
 
         _f.Battle.Lib.setVal("enType", enType);
-        Assert.Equal((start, aim), (Hint("startHint"), Hint("aimHint")));
+        _f.Find("aimHintBar").SetActive(true);
+        _f.Host.Step();
+        Assert.Equal((start, sub, aim), (Hint("startHint"), Hint("startSubHint"), Hint("aimHint")));
         _f.Battle.Lib.setVal("enType", 1 - enType);
         Assert.NotEqual(start, Hint("startHint"));
+        Assert.NotEqual(sub, Hint("startSubHint"));
         Assert.NotEqual(aim, Hint("aimHint"));
     }
 }

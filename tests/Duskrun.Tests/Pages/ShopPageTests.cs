@@ -85,6 +85,30 @@ public class ShopPageTests : IDisposable
     }
 
     [Fact]
+    public void Prices_out_of_reach_of_the_coins_look_disabled_on_the_entries_and_the_buy_button()
+    {
+        _f.Lib.setVal("coin", 3500);
+        Open();
+        _f.Host.Step();
+        Assert.True(Buy(2).priceTag!.affordable);
+        Assert.False(Buy(3).priceTag!.affordable);
+        Assert.Equal(PriceTagScript.DisabledText, Buy(3).coinTf.color);
+
+        _f.Tap(Buy(3).gameObject);
+        Assert.False(_shop.buyBar.buyPriceTag!.affordable);
+        Assert.Equal(PriceTagScript.DisabledPanel, _shop.buyBar.buyPriceTag.panel!.color);
+        _f.Tap(Buy(2).gameObject);
+        Assert.True(_shop.buyBar.buyPriceTag.affordable);
+        Assert.Equal(PageKit.ContinueColor, _shop.buyBar.buyPriceTag.panel!.color);
+
+        _f.Lib.setVal("coin", 100);
+        Assert.False(Buy(2).priceTag!.affordable);
+        Assert.False(_shop.buyBar.buyPriceTag.affordable);
+        _f.Tap(_shop.buyBar.buyBtn);
+        Assert.True(_f.IsOpen<NoCoinPadScript>());
+    }
+
+    [Fact]
     public void Buying_with_exact_coins_leaves_none_and_owns_and_equips_the_gun()
     {
         _f.Lib.setVal("coin", 1800);

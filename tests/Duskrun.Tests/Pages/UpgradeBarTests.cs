@@ -48,6 +48,34 @@ public class UpgradeBarTests : IDisposable
     }
 
     [Theory]
+    [InlineData(299, false)]
+    [InlineData(300, true)]
+    public void A_price_the_coins_do_not_reach_looks_disabled_and_still_opens_the_not_enough_coins_page(int coin, bool payable)
+    {
+        var tag = _bar.transform.FindDeep("goodsBtn0")!.FindDeep("price")!.gameObject.GetComponent<PriceTagScript>()!;
+        Assert.False(tag.affordable);
+        _f.Lib.setVal("coin", coin);
+        Assert.Equal(payable, tag.affordable);
+        Assert.Equal(payable ? PageKit.ContinueColor : PriceTagScript.DisabledPanel, tag.panel!.color);
+        Assert.Equal(payable ? Color.white : PriceTagScript.DisabledText, tag.label!.color);
+
+        _f.Tap(_bar, "goodsBtn0");
+        Assert.Equal(!payable, _f.IsOpen<NoCoinPadScript>());
+        // The next price (555) is out of reach of what is left.
+        Assert.False(tag.affordable);
+    }
+
+    [Fact]
+    public void The_bar_shows_the_coins_and_materials_and_follows_them()
+    {
+        string Counter(string name) => _bar.transform.FindDeep(name)!.FindDeep("value")!.gameObject.GetComponent<Text>()!.text;
+        Assert.Equal(("200", _f.Lib.getVal("mate").ToString()), (Counter("coinCounter"), Counter("mateCounter")));
+        _f.Lib.setVal("coin", 1234);
+        _f.Lib.setVal("mate", 56);
+        Assert.Equal(("1234", "56"), (Counter("coinCounter"), Counter("mateCounter")));
+    }
+
+    [Theory]
     [InlineData(1, "shelterLv", "shelterUpCost", 300)]
     [InlineData(3, "bombLv", "bombUpCost", 500)]
     public void Coins_exactly_equal_to_the_price_are_enough(int button, string levelKey, string priceKey, int price)

@@ -85,6 +85,9 @@ public partial class Player
 
     public int exitPowerRunning() => moveCamera();
 
+    /// <summary>The battle is over: a power mode cut short by the win or the loss takes its colour fringe with it.</summary>
+    public void endPowerEffects() => world.RenderSettings.colorFringe = 0f;
+
     /// <summary>Carries the camera holder from <see cref="camPosi1"/> to <see cref="camPosi2"/> over 0.2 s.</summary>
     int moveCamera()
     {

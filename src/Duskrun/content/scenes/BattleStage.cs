@@ -12,7 +12,7 @@ namespace zun.content.scenes;
 /// </summary>
 public sealed class BattleStage
 {
-    /// <summary>"camCtn": turned about y by aiming, moved in power mode. Its child "sceneMainCam" carries the tilt.</summary>
+    /// <summary>"camCtn": turned about y by aiming, moved in power mode. Its child "sceneMainCam" stands behind and above it and carries the tilt.</summary>
     public Transform camCtn { get; }
     public Camera sceneMainCam { get; }
     public SoldierRig soldier { get; }
@@ -32,7 +32,7 @@ public sealed class BattleStage
     public static BattleStage Build(Transform root)
     {
         var camCtn = ModelKit.Node("camCtn", root, StageLayout.CameraHolder);
-        var camT = ModelKit.Node("sceneMainCam", camCtn, Vector3.Zero, new Vector3(StageLayout.CameraPitch, 0, 0));
+        var camT = ModelKit.Node("sceneMainCam", camCtn, StageLayout.CameraOffset, new Vector3(StageLayout.CameraPitch, 0, 0));
         var cam = camT.gameObject.AddComponent<Camera>();
         cam.fieldOfView = StageLayout.FieldOfView;
         cam.nearClipPlane = 0.2f;

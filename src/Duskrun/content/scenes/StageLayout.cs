@@ -17,13 +17,23 @@ public static class StageLayout
     /// <summary>Middle of the shelter's base; its front faces the field.</summary>
     public static readonly Vector3 ShelterBase = new(15f, 0f, -0.8f);
 
-    /// <summary>The camera holder ("camCtn"): the soldier turns it about y and moves it in power mode.</summary>
-    public static readonly Vector3 CameraHolder = new(15f, 2.8f, -5.0f);
+    /// <summary>
+    /// The camera holder ("camCtn"): its pivot stands at the soldier, so that the turn aiming gives it orbits
+    /// the view around him and he and the shelter stay in the picture whatever the yaw.
+    /// </summary>
+    public static readonly Vector3 CameraHolder = SoldierFeet;
+    /// <summary>The scene camera under its holder: behind and above the soldier, a little to his right.</summary>
+    public static readonly Vector3 CameraOffset = new(0.5f, 2.8f, -3.5f);
+    /// <summary>Where the camera stands before any turn.</summary>
+    public static Vector3 CameraRest => CameraHolder + CameraOffset;
     /// <summary>Downward tilt of the camera under its holder, in degrees.</summary>
     public const float CameraPitch = 11f;
     public const float FieldOfView = 60f;
-    /// <summary>The camera holder's position in power mode: higher and farther back, for a wider view of the field.</summary>
-    public static readonly Vector3 PowerCameraHolder = new(15f, 3.6f, -6.8f);
+    /// <summary>
+    /// The camera holder's position in power mode: higher and a little farther back, for a wider view of the
+    /// field, with the pivot still close behind the soldier so that turning keeps him in view.
+    /// </summary>
+    public static readonly Vector3 PowerCameraHolder = SoldierFeet + new Vector3(0.2f, 0.5f, -0.2f);
 
     /// <summary>
     /// The five sub-gun slots: drones hover in two columns at the screen's edges above the shelter (lower

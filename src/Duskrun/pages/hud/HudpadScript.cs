@@ -27,6 +27,8 @@ public class HudpadScript : BattleHudPage
     public BattleUIScript battleUI = null!;
     /// <summary>The upgrade bar's place, shown until the level starts.</summary>
     public GameObject? prepareBar;
+    /// <summary>The hint on what a hold does, shown from the first touch until the first hold.</summary>
+    public GameObject? aimHint;
     public RectTransform aimTouchField = null!;
     public PowBtnScript powBtn = null!;
     public GameObject bombBtn = null!;
@@ -49,6 +51,7 @@ public class HudpadScript : BattleHudPage
         lvTf.text = "LV:" + (GameManager.ins.lvNum + 1).ToString(CultureInfo.InvariantCulture);
         lastPosi = Vector3.Zero;
         prepareBar?.SetActive(true);
+        aimHint?.SetActive(false);
         battleUI.gameObject.SetActive(false);
         _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onLibValChanged);
     }
@@ -77,8 +80,9 @@ public class HudpadScript : BattleHudPage
     public void aimOut() => stopAim();
 
     /// <summary>
-    /// The first touch only starts the level. Later touches start aiming; "aimBegin" carries the reticle's
-    /// position, where the soldier's first shot must go (the finger's own point is only the start of its motion).
+    /// The first touch only starts the level and shows what the next hold does. Later touches start aiming;
+    /// "aimBegin" carries the reticle's position, where the soldier's first shot must go (the finger's own
+    /// point is only the start of its motion).
     /// </summary>
     void startAim()
     {
@@ -87,9 +91,15 @@ public class HudpadScript : BattleHudPage
             runStart = true;
             if (prepareBar != null) GameObject.Destroy(prepareBar);
             prepareBar = null;
+            aimHint?.SetActive(true);
             battleUI.gameObject.SetActive(true);
             ((BattleScene)GameManager.ins.currScene!).levelStart();
             return;
+        }
+        if (aimHint != null)
+        {
+            GameObject.Destroy(aimHint);
+            aimHint = null;
         }
         isDown = true;
         lastPosi = pointerLocal();

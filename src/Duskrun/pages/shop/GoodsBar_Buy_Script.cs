@@ -16,6 +16,8 @@ public class GoodsBar_Buy_Script : GunRowScript<GoodsObjBarScript>
     public Text adCoinTf = null!;
     public GameObject buyBtn = null!;
     public Text buyCoinTf = null!;
+    /// <summary>Greys the buy button while the chosen gun costs more than the player has.</summary>
+    public PriceTagScript? buyPriceTag;
 
     protected override Template entryPrefab => goodsObjBarPrefab;
 
@@ -35,6 +37,7 @@ public class GoodsBar_Buy_Script : GunRowScript<GoodsObjBarScript>
         {
             buyBtn.SetActive(true);
             buyCoinTf.text = vCaller.price.ToString(CultureInfo.InvariantCulture);
+            buyPriceTag?.setPrice(vCaller.price);
         }
         master.RequestAttributeInsertGun(vCaller.ID);
     }

@@ -40,14 +40,17 @@ internal static class GunTemplate
         return go;
     }
 
-    /// <summary>A warm point light with a small flash sprite, shown for a tenth of a second per shot.</summary>
+    /// <summary>
+    /// A warm point light with a small flash sprite, shown for a tenth of a second per shot. Its short reach
+    /// keeps the glow at the muzzle instead of lighting up the soldier's head and shoulders behind it.
+    /// </summary>
     static GameObject buildFireLight()
     {
         var go = new GameObject("FireLight");
         var light = go.AddComponent<Light>();
         light.kind = LightKind.Point;
         light.color = new Color(1f, 0.78f, 0.4f);
-        light.range = 4f;
+        light.range = 1.4f;
         light.intensity = 8f;
         ModelKit.Glow("flash", go.transform, PrimitiveShape.Sphere, System.Numerics.Vector3.Zero,
             new System.Numerics.Vector3(0.16f, 0.16f, 0.16f), new Color(1f, 0.85f, 0.45f));

@@ -43,6 +43,7 @@ public static class HudpadTemplate
         hud.lvTf = UiKit.Label(UiKit.Node("lvTf", t, TopRight, new Vector2(-200f, -36f), new Vector2(320f, 110f)), "LV:1", 84f, TextWhite, LabelStyle.Shadowed, TextAnchor.MiddleRight);
         buildKeyBar(t);
         hud.prepareBar = buildPrepareBar(t);
+        hud.aimHint = buildAimHint(t);
         hud.bombBtn = buildBombButton(t, hud);
         hud.powBtn = buildPowerButton(t, hud, canvas);
         buildPauseBar(t);
@@ -106,16 +107,26 @@ public static class HudpadTemplate
         keys.pd.updateUnscaled = true;
     }
 
-    /// <summary>The upgrade bar's place: until the first touch it tells the player how to start and aim.</summary>
+    /// <summary>The upgrade bar's place: until the first touch it tells the player how to start.</summary>
     static GameObject buildPrepareBar(Transform t)
     {
         var rt = UiKit.Node("prepareBar", t, Bottom, new Vector2(0f, 560f), new Vector2(1060f, 300f), new Vector2(0.5f, 0f));
         UiKit.Panel(rt, PanelDark, 48f);
         UiKit.DualLabel(UiKit.Node("startHint", rt, Top, new Vector2(0f, -40f), new Vector2(1000f, 120f)), "TOUCH TO START", "点击开始", 96f, HintGold, LabelStyle.Shadowed);
-        UiKit.DualLabel(UiKit.Node("aimHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f)), "Hold and drag to aim, let go to duck", "按住拖动瞄准，松开躲避", 50f, TextWhite, LabelStyle.Shadowed);
+        UiKit.DualLabel(UiKit.Node("startSubHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f)), "Upgrade first, or touch anywhere to begin", "先升级，或点击任意处开始", 50f, TextWhite, LabelStyle.Shadowed);
         // The upgrade bar sits just above the hints and goes with them when the level starts.
         var upgrades = Resources.TryLoad(ResPath.PrepareBarPrefab);
         if (upgrades != null) upgrades.Instantiate(rt, false).rectTransform!.anchoredPosition = new Vector2(0f, 350f);
+        return rt.gameObject;
+    }
+
+    /// <summary>What the next hold does, shown from the first touch until the soldier first aims.</summary>
+    static GameObject buildAimHint(Transform t)
+    {
+        var rt = UiKit.Node("aimHintBar", t, Bottom, new Vector2(0f, 620f), new Vector2(1000f, 130f), new Vector2(0.5f, 0f));
+        UiKit.Panel(rt, PanelDark, 48f);
+        UiKit.DualLabel(UiKit.Stretch("aimHint", rt), "Hold and drag to aim, let go to duck", "按住拖动瞄准，松开躲避", 56f, HintGold, LabelStyle.Shadowed);
+        rt.gameObject.SetActive(false);
         return rt.gameObject;
     }
 
@@ -183,7 +194,8 @@ public static class HudpadTemplate
         var area = UiKit.Node("bound", rt, TopRight, new Vector2(openAt.X, openAt.Y), new Vector2(500f, 170f));
         bar.boundArea = area;
         var drawer = UiKit.Node("drawer", rt, TopRight, new Vector2(closedAt.X, closedAt.Y), new Vector2(500f, 170f));
-        UiKit.Panel(drawer, PanelDark, 40f);
+        // Nearly opaque: the level label and the key slots it slides over must not show through the switches.
+        UiKit.Panel(drawer, PanelDark.WithAlpha(0.96f), 40f);
         bar.bgmIcon = switchButton(drawer, bar, "bgmBtn", -330f, HudIcons.musicSheet);
         bar.seIcon = switchButton(drawer, bar, "seBtn", -185f, HudIcons.soundSheet);
         bar.vibeIcon = switchButton(drawer, bar, "vibeBtn", -40f, HudIcons.vibeSheet);

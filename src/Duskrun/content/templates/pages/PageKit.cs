@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.duskrun.uiPages;
+using zun.tools;
 
 namespace zun.content.templates.pages;
 
@@ -21,6 +22,8 @@ internal static class PageKit
     public static readonly Color ContinueColor = Color.FromHex(0x3FA34D);
     public static readonly Color VideoColor = Color.FromHex(0xE0489A);
     public static readonly Color NeutralColor = Color.FromHex(0x5A6378);
+    /// <summary>The colour of material amounts, beside the coins' gold.</summary>
+    public static readonly Color MateColor = Color.FromHex(0x8FD3FF);
 
     /// <summary>A page root: a UI object with a canvas above the battle, carrying the page component.</summary>
     public static GameObject Root<T>(string name, out T page) where T : Component, new()
@@ -86,5 +89,30 @@ internal static class PageKit
         UiKit.Picture(UiKit.Node("icon", row, new Vector2(-(textWidth + 16f) * 0.5f, 0f), new Vector2(height, height)), icon);
         return UiKit.Label(UiKit.Node("value", row, new Vector2(height * 0.5f + 8f, 0f), new Vector2(textWidth, height)), "", height * 0.8f, color,
             LabelStyle.Fitted, TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>A counter pill: the coin or material picture and the stored value <paramref name="key"/>, following its changes.</summary>
+    public static RectTransform Counter(string name, Transform parent, Vector2 pos, Vector2 size, Texture icon, string key, Color color)
+    {
+        var pill = UiKit.Panel(UiKit.Node(name, parent, pos, size), new Color(0f, 0f, 0f, 0.55f), size.Y * 0.5f);
+        float h = size.Y - 6f;
+        UiKit.Picture(UiKit.Node("icon", pill.transform, new Vector2(-size.X * 0.5f + h * 0.5f + 8f, 0f), new Vector2(h, h)), icon);
+        float textWidth = size.X - h - 40f;
+        var value = UiKit.Label(UiKit.Node("value", pill.transform, new Vector2(-size.X * 0.5f + h + 24f + textWidth * 0.5f, 0f), new Vector2(textWidth, h)), "", h * 0.76f, color,
+            LabelStyle.Fitted, TextAnchor.MiddleLeft);
+        value.gameObject.AddComponent<LibValTextScript>().valueKey = key;
+        return pill.rectTransform!;
+    }
+
+    /// <summary>Makes <paramref name="panel"/> and <paramref name="label"/> a price that looks disabled while the coins do not reach it.</summary>
+    public static PriceTagScript PriceTag(Image panel, Text label, string priceKey = "")
+    {
+        var tag = panel.gameObject.AddComponent<PriceTagScript>();
+        tag.priceKey = priceKey;
+        tag.panel = panel;
+        tag.label = label;
+        tag.payPanel = panel.color;
+        tag.payText = label.color;
+        return tag;
     }
 }

@@ -8,7 +8,8 @@ namespace zun.content.templates.pages;
 
 /// <summary>
 /// The upgrade bar the HUD places in its bar area: four upgrade cards (picture, name, level and the price in
-/// coins, both following the stored values) and the gun-shop and sign-in buttons beside them.
+/// coins, both following the stored values; a price the player cannot pay looks disabled), the gun-shop and
+/// sign-in buttons beside them, and the player's coins and materials above.
 /// </summary>
 internal static class PrepareBarTemplate
 {
@@ -37,6 +38,8 @@ internal static class PrepareBarTemplate
             float x = -500f + i * (CardWidth + 16f) + CardWidth * 0.5f;
             Card(rt, "goodsBtn" + i, new Vector2(x, 0f), icons[i], Upgrades[i], () => bar.goodsBtnClicked(id));
         }
+        PageKit.Counter("coinCounter", rt, new Vector2(-300f, 232f), new Vector2(340f, 80f), PageIcons.coin, "coin", PageKit.TitleColor);
+        PageKit.Counter("mateCounter", rt, new Vector2(80f, 232f), new Vector2(300f, 80f), PageIcons.mate, "mate", PageKit.MateColor);
         SideButton(rt, "shopBtn", new Vector2(450f, 85f), PrepareBarIcons.shop, "Guns", "枪械", () => bar.btnClicked("shopBtn"));
         SideButton(rt, "signBtn", new Vector2(450f, -85f), PrepareBarIcons.sign, "Sign in", "签到", () => bar.btnClicked("signBtn"));
         return go;
@@ -55,6 +58,7 @@ internal static class PrepareBarTemplate
         UiKit.Picture(UiKit.Node("coin", price.transform, new Vector2(-62f, 0f), new Vector2(56f, 56f)), PageIcons.coin);
         var cost = UiKit.Label(UiKit.Node("cost", price.transform, new Vector2(28f, 0f), new Vector2(130f, 64f)), "", 44f, Color.white, LabelStyle.Fitted, TextAnchor.MiddleLeft);
         cost.gameObject.AddComponent<LibValTextScript>().valueKey = up.priceKey;
+        PageKit.PriceTag(price, cost, up.priceKey);
     }
 
     static void SideButton(Transform parent, string name, Vector2 pos, Texture icon, string en, string cn, Action onClick)

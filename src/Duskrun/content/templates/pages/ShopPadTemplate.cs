@@ -15,30 +15,22 @@ namespace zun.content.templates.pages;
 internal static class ShopPadTemplate
 {
     static readonly Vector2 EntrySize = new(340f, 170f);
-    static readonly Color MateBlue = Color.FromHex(0x8FD3FF);
 
     public static GameObject Build()
     {
         var root = PageKit.Root<ShopPadScript>("ShopPad", out var page);
-        PageKit.Backdrop(root.transform, 0.93f);
+        // The shop covers the whole screen: nothing of the waiting battle's HUD shows through it.
+        PageKit.Backdrop(root.transform, 1f);
         var t = root.transform;
         PageKit.DualLabel("title", t, "GUN SHOP", "枪械商店", new Vector2(0f, 1030f), new Vector2(800f, 120f), 100f, PageKit.TitleColor);
-        Counter(t, "coinCounter", new Vector2(-330f, 905f), PageIcons.coin, "coin", PageKit.TitleColor);
-        Counter(t, "mateCounter", new Vector2(330f, 905f), PageIcons.mate, "mate", MateBlue);
+        PageKit.Counter("coinCounter", t, new Vector2(-330f, 905f), new Vector2(420f, 90f), PageIcons.coin, "coin", PageKit.TitleColor);
+        PageKit.Counter("mateCounter", t, new Vector2(330f, 905f), new Vector2(420f, 90f), PageIcons.mate, "mate", PageKit.MateColor);
 
         page.attBar = Detail(t, new Vector2(0f, 520f));
         page.buyBar = BuyRow(t, page);
         page.signBar = SignRow(t, page);
         PageKit.Button("backBtn", t, new Vector2(0f, -930f), new Vector2(420f, 120f), PageKit.NeutralColor, "Back", "返回", () => page.btnClicked("backBtn"));
         return root;
-    }
-
-    static void Counter(Transform parent, string name, Vector2 pos, Texture icon, string key, Color color)
-    {
-        var pill = UiKit.Panel(UiKit.Node(name, parent, pos, new Vector2(420f, 90f)), new Color(0f, 0f, 0f, 0.5f), 50f);
-        UiKit.Picture(UiKit.Node("icon", pill.transform, new Vector2(-150f, 0f), new Vector2(84f, 84f)), icon);
-        var value = UiKit.Label(UiKit.Node("value", pill.transform, new Vector2(40f, 0f), new Vector2(280f, 84f)), "", 64f, color, LabelStyle.Fitted, TextAnchor.MiddleLeft);
-        value.gameObject.AddComponent<LibValTextScript>().valueKey = key;
     }
 
     static AttributeBar Detail(Transform parent, Vector2 pos)
@@ -64,7 +56,7 @@ internal static class ShopPadTemplate
         bar.attBars = rows;
 
         bar.coinTf = PageKit.Amount("coinCost", panel, PageIcons.coin, new Vector2(150f, -160f), 60f, 200f, PageKit.TitleColor);
-        bar.mateTf = PageKit.Amount("mateCost", panel, PageIcons.mate, new Vector2(420f, -160f), 60f, 170f, MateBlue);
+        bar.mateTf = PageKit.Amount("mateCost", panel, PageIcons.mate, new Vector2(420f, -160f), 60f, 170f, PageKit.MateColor);
         var upgrade = PageKit.Button("upgradeBtn", panel, new Vector2(275f, -255f), new Vector2(520f, 110f), PageKit.ContinueColor, "Upgrade", "升级", bar.OnUpgradeClicked, 60f);
         upgrade.gameObject.AddComponent<CanvasGroup>();
         bar.upgradeBtn = upgrade.gameObject;
@@ -81,6 +73,7 @@ internal static class ShopPadTemplate
         PageKit.DualLabel("label", buy.transform, "Buy", "购买", new Vector2(-140f, 0f), new Vector2(200f, 100f), 60f, Color.white);
         UiKit.Picture(UiKit.Node("coin", buy.transform, new Vector2(0f, 0f), new Vector2(70f, 70f)), PageIcons.coin);
         row.buyCoinTf = UiKit.Label(UiKit.Node("buyCoinTf", buy.transform, new Vector2(130f, 0f), new Vector2(220f, 100f)), "", 60f, Color.white, LabelStyle.Fitted, TextAnchor.MiddleLeft);
+        row.buyPriceTag = PageKit.PriceTag(buy, row.buyCoinTf);
         row.buyBtn = buy.gameObject;
 
         var video = PageKit.VideoButton("adBtn", section, new Vector2(300f, -268f), new Vector2(480f, 120f), () => row.btnClicked("adBtn"));
@@ -119,6 +112,7 @@ internal static class ShopPadTemplate
         var strip = UiKit.Panel(UiKit.Node("priceBar", go.transform, new Vector2(0f, -54f), new Vector2(EntrySize.X - 30f, 48f)), new Color(0f, 0f, 0f, 0.55f), 18f);
         UiKit.Picture(UiKit.Node("coin", strip.transform, new Vector2(-70f, 0f), new Vector2(44f, 44f)), PageIcons.coin);
         entry.coinTf = UiKit.Label(UiKit.Node("coinTf", strip.transform, new Vector2(30f, 0f), new Vector2(160f, 46f)), "", 38f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleLeft);
+        entry.priceTag = PageKit.PriceTag(strip, entry.coinTf);
         entry.priceBar = strip.gameObject;
         return go;
     }
