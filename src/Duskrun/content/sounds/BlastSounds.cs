@@ -12,13 +12,13 @@ static class BlastSounds
 {
     static SoundSketch Explosion(SoundSketch s, float start, float size, int debris)
         => s.Burst(NoiseColor.White, 1f, start, 0.012f, 0.003f, highPassHz: 1500f, attack: 0.0003f)
-            .Body(1.1f, start, 0.5f * size, 0.07f * size, 1500f, 500f / size, 0.8f)
-            .Body(0.7f, start, 0.35f * size, 0.05f * size, 3200f, 1400f, 1f)
-            .Burst(NoiseColor.Brown, 0.9f, start, 0.9f * size, 0.2f * size, lowPassHz: 700f / size)
-            .Tone(Waveform.Sine, 110f / size, 32f, 0.9f, start, 0.7f * size, 0.16f * size)
-            .Ticks(0.6f, start + 0.05f, 0.75f * size, debris, 700f, 5000f);
+            .Body(4.5f, start, 0.6f * size, 0.09f * size, 1500f, 400f / size, 0.8f)
+            .Body(1.2f, start, 0.4f * size, 0.05f * size, 2200f, 900f, 1f)
+            .Burst(NoiseColor.Brown, 0.6f, start, 0.9f * size, 0.2f * size, lowPassHz: 700f / size)
+            .Tone(Waveform.Sine, 110f / size, 32f, 0.45f, start, 0.7f * size, 0.14f * size)
+            .Ticks(0.4f, start + 0.05f, 0.75f * size, debris, 700f, 4000f);
 
-    public static AudioClip Boom() => Explosion(new SoundSketch("boom", 1.1f), 0f, 1f, 30).Drive(2.5f).ToClip(SoundGroups.Explosions);
+    public static AudioClip Boom() => Explosion(new SoundSketch("boom", 1.1f), 0f, 1f, 30).Drive(1.5f).ToClip(SoundGroups.Explosions);
 
     /// <summary>A bigger blast: a second burst on the first, a deeper, longer rumble and more debris, and louder.</summary>
     public static AudioClip BigBoom() => Explosion(Explosion(new SoundSketch("bigBoom", 2.4f), 0f, 1.8f, 50), 0.12f, 1.4f, 30)
@@ -43,6 +43,7 @@ static class BlastSounds
     public static AudioClip ElecBallBoom() => Explosion(new SoundSketch("elecBallBoom", 1f), 0.02f, 0.8f, 12)
         .Tone(Waveform.Square, 2200f, 300f, 0.35f, 0f, 0.4f, 0.08f, lowPassHz: 7000f)
         .Ticks(0.5f, 0f, 0.5f, 25, 3000f, 9000f, 0.004f)
+        .Drive(2f)
         .ToClip(SoundGroups.Explosions, -2f);
 
     /// <summary>A rock crumbling: several short dull knocks and a gravel hiss.</summary>

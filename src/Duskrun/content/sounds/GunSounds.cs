@@ -14,10 +14,10 @@ static class GunSounds
 
     static SoundSketch Shot(string name, ShotShape g)
         => new SoundSketch(name, g.seconds)
-            .Burst(NoiseColor.White, 1f, 0f, 0.006f, 0.0012f, highPassHz: g.crackHz, attack: 0.0002f)
+            .Burst(NoiseColor.White, 2f, 0f, 0.006f, 0.0012f, highPassHz: g.crackHz, attack: 0.0002f)
             .Burst(NoiseColor.White, 0.45f, 0f, 0.03f, 0.005f, lowPassHz: 9000f, highPassHz: g.crackHz * 0.5f, attack: 0.0003f)
-            .Body(0.9f, 0f, g.bodyHalfLife * 8f, g.bodyHalfLife, g.bodyHz * 1.4f, g.bodyHz, 1.1f)
-            .Body(0.45f, 0f, g.bodyHalfLife * 6f, g.bodyHalfLife * 0.7f, g.bodyHz * 2.6f, g.bodyHz * 1.8f, 1.5f)
+            .Body(2.2f, 0f, g.bodyHalfLife * 8f, g.bodyHalfLife, g.bodyHz * 1.4f, g.bodyHz, 1.1f)
+            .Body(1.1f, 0f, g.bodyHalfLife * 6f, g.bodyHalfLife * 0.7f, g.bodyHz * 2.6f, g.bodyHz * 1.8f, 1.5f)
             .Tone(Waveform.Sine, g.thumpHz * 2.2f, g.thumpHz, g.thumpWeight, 0f, g.bodyHalfLife * 10f, g.bodyHalfLife * 1.3f)
             .Burst(NoiseColor.White, 0.22f, 0.004f, g.seconds - 0.004f, g.tailHalfLife, lowPassHz: g.tailLowPassHz, highPassHz: 180f, attack: 0.01f);
 
@@ -31,17 +31,19 @@ static class GunSounds
         .ToClip(SoundGroups.Guns);
 
     /// <summary>The rifle: a fuller body, a deeper thump, a longer echo.</summary>
-    public static AudioClip Mid() => Shot("gun_mid", new(0.38f, 2600f, 400f, 0.018f, 105f, 0.75f, 0.06f, 3500f)).ToClip(SoundGroups.Guns);
+    public static AudioClip Mid() => Shot("gun_mid", new(0.38f, 2600f, 400f, 0.018f, 105f, 0.75f, 0.06f, 3500f)).Drive(1.5f).ToClip(SoundGroups.Guns);
 
     /// <summary>The heavy gun: a crack with a low boom under it and a wide echo.</summary>
-    public static AudioClip Big() => Shot("gun_big", new(0.6f, 2200f, 260f, 0.026f, 65f, 1.1f, 0.1f, 2800f))
-        .Burst(NoiseColor.Brown, 0.5f, 0f, 0.35f, 0.06f, lowPassHz: 400f)
+    public static AudioClip Big() => Shot("gun_big", new(0.6f, 2200f, 320f, 0.026f, 65f, 0.3f, 0.1f, 2800f))
+        .Body(1.5f, 0f, 0.2f, 0.035f, 500f, 280f, 1f)
+        .Burst(NoiseColor.Brown, 0.15f, 0f, 0.35f, 0.06f, lowPassHz: 400f)
+        .Drive(2f)
         .ToClip(SoundGroups.Guns, 1f);
 
     /// <summary>The shotgun: a wide, long blast of the whole spread, a big room, and the pump's two clicks.</summary>
-    public static AudioClip Shotgun() => Shot("gun_shot", new(0.7f, 2000f, 330f, 0.035f, 75f, 1f, 0.11f, 3000f))
-        .Body(0.5f, 0.003f, 0.2f, 0.03f, 900f, 500f, 0.9f)
-        .Burst(NoiseColor.Brown, 0.5f, 0f, 0.4f, 0.07f, lowPassHz: 500f)
+    public static AudioClip Shotgun() => Shot("gun_shot", new(0.7f, 2000f, 350f, 0.035f, 75f, 0.3f, 0.11f, 3000f))
+        .Body(2.5f, 0.003f, 0.25f, 0.04f, 800f, 400f, 0.9f)
+        .Burst(NoiseColor.Brown, 0.15f, 0f, 0.4f, 0.07f, lowPassHz: 500f)
         .Body(0.35f, 0.44f, 0.03f, 0.006f, 2600f, 2200f, 3f)
         .Body(0.3f, 0.52f, 0.03f, 0.006f, 1900f, 1700f, 3f)
         .ToClip(SoundGroups.Guns, 1.5f);
