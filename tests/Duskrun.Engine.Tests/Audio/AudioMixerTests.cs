@@ -42,13 +42,13 @@ public class AudioMixerTests
         var output = Render(mixer, 5 * n + Settle);
         int delay = FindDelay(output, ramp);
         for (int i = Settle; i + delay < output.Length; i++)
-            Assert.Equal(ramp[i % n], output[i + delay], 4);
+            Assert.Equal(ramp[i % n] * AudioMixer.Headroom, output[i + delay], 4);
     }
 
     static int FindDelay(float[] output, float[] clip)
     {
         for (int d = 0; d < Settle; d++)
-            if (Math.Abs(output[d + 10] - clip[10]) < 1e-5f && Math.Abs(output[d + 11] - clip[11]) < 1e-5f) return d;
+            if (Math.Abs(output[d + 10] - clip[10] * AudioMixer.Headroom) < 1e-5f && Math.Abs(output[d + 11] - clip[11] * AudioMixer.Headroom) < 1e-5f) return d;
         throw new Xunit.Sdk.XunitException("the clip does not appear in the output");
     }
 
@@ -73,7 +73,7 @@ public class AudioMixerTests
         for (int i = 0; i < tone.Length; i++) tone[i] = 0.5f * MathF.Sin(2f * MathF.PI * 440f * i / Rate);
         quiet.StartVoice(1, new AudioClip("coin", tone, Rate), 0f, false, 1f, 1f);
         var passed = Render(quiet, Rate / 2);
-        Assert.InRange(Peak(passed.AsSpan(Settle)), 0.499f, 0.5f);
+        Assert.InRange(Peak(passed.AsSpan(Settle)), 0.499f * AudioMixer.Headroom, 0.5f * AudioMixer.Headroom);
     }
 
     [Theory]
@@ -90,15 +90,15 @@ public class AudioMixerTests
             if (!sameFrame) mixer.Update();
         }
         var output = Render(mixer, Rate / 10);
-        float sum = Peak(output) / 0.1f;
+        float sum = Peak(output) / (0.1f * AudioMixer.Headroom);
         Assert.InRange(sum, minSum, maxSum);
-        int firstLoud = Array.FindIndex(output, s => s > 0.45f);
+        int firstLoud = Array.FindIndex(output, s => s > 0.45f * AudioMixer.Headroom);
         Assert.True(sameFrame ? firstLoud < 0 : firstLoud < Settle, $"first sample at full sum: {firstLoud}");
         if (sameFrame)
         {
             // The fifth voice comes in four spacings after the first.
             int spacing = (int)(AudioMixer.DuplicateSpacingSeconds * Rate);
-            int full = Array.FindIndex(output, s => s > 0.1f * (minSum - 0.01f));
+            int full = Array.FindIndex(output, s => s > 0.1f * AudioMixer.Headroom * (minSum - 0.01f));
             Assert.InRange(full, 4 * spacing, 4 * spacing + Settle);
         }
     }
@@ -128,7 +128,7 @@ public class AudioMixerTests
         var mixer = new AudioMixer();
         mixer.StartVoice(1, Constant("level", 0.5f, Rate, music), 0f, true, 0.5f, 1f);
         var output = Render(mixer, Rate / 10);
-        Assert.Equal(0.5f * 0.5f * MathF.Pow(10f, -12f / 20f), output[^1], 4);
+        Assert.Equal(0.5f * 0.5f * MathF.Pow(10f, -12f / 20f) * AudioMixer.Headroom, output[^1], 4);
     }
 
     [Fact]
@@ -146,12 +146,12 @@ public class AudioMixerTests
         mixer.StartVoice(1, clip, 0f, false, 1f, 1f);
         while (clip.readySampleCount < Rate / 4) Thread.Sleep(1);
         var first = Render(mixer, Rate / 2);
-        Assert.Equal(0.25f, first[Rate / 8], 4);
+        Assert.Equal(0.25f * AudioMixer.Headroom, first[Rate / 8], 4);
         Assert.Equal(0f, first[Rate / 2 - 1]);
         go.Set();
         await clip.ready;
         Assert.Equal(Rate, clip.readySampleCount);
-        Assert.Equal(0.25f, Render(mixer, Rate / 4)[^1], 4);
+        Assert.Equal(0.25f * AudioMixer.Headroom, Render(mixer, Rate / 4)[^1], 4);
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public class AudioMixerTests
             else if (i > 152) muted = Math.Min(muted, 1f - peak);
         }
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(loud >= 0.3f, $"music and shots: {loud}");
+        Assert.True(loud >= 0.3f * AudioMixer.Headroom, $"music and shots: {loud}");
         Assert.Equal(1f, muted);
     }
 
@@ -211,7 +211,7 @@ public class AudioMixerTests
             var pcm = WavFile.Read(path, out int rate);
             Assert.Equal(Rate, rate);
             Assert.Equal(150 * Rate / 60, pcm.Length);
-            Assert.InRange(pcm.Max(), 16300, 16400);
+            Assert.InRange(pcm.Max(), 16300 * AudioMixer.Headroom, 16400 * AudioMixer.Headroom);
             Assert.Single(Directory.GetFiles(dir.FullName));
         }
         finally { dir.Delete(true); }

@@ -4,7 +4,8 @@ namespace Duskrun.Engine;
 /// Mixes every voice the <see cref="AudioSystem"/> sends into one mono stream at <see cref="sampleRate"/>:
 /// each voice at its volume times its clip's group gain, resampled to the output rate, looping on the exact
 /// sample, gliding over volume changes and fading out when stopped so that nothing clicks; the sum goes
-/// through a <see cref="SoftLimiter"/>. Identical clips started in the same frame are spread a few
+/// lowered by <see cref="HeadroomDb"/> so that a single loud clip passes untouched, through a
+/// <see cref="SoftLimiter"/>. Identical clips started in the same frame are spread a few
 /// milliseconds apart and each played softer than the one before, so that a volley does not add up in phase.
 /// Commands come on the main thread and <see cref="Render"/> may run on the device's thread; a lock keeps
 /// them apart. Nothing is allocated once as many voices as ever play together have played.
@@ -17,6 +18,10 @@ public sealed class AudioMixer : IAudioOutput
     /// <summary>Spacing of identical clips started in the same frame.</summary>
     public const float DuplicateSpacingSeconds = 0.006f;
     const float GlideSeconds = 0.005f;
+    /// <summary>The level of the sum before the limiter: room for a few loud voices at once.</summary>
+    public const float HeadroomDb = -4f;
+    /// <summary><see cref="HeadroomDb"/> as a factor.</summary>
+    public static readonly float Headroom = MathF.Pow(10f, HeadroomDb / 20f);
 
     readonly Lock _gate = new();
     readonly List<MixerVoice> _voices = new(64);
@@ -113,6 +118,7 @@ public sealed class AudioMixer : IAudioOutput
                 _pool.Push(v);
             }
         }
+        for (int i = 0; i < output.Length; i++) output[i] *= Headroom;
         _limiter.Process(output);
     }
 
