@@ -16,6 +16,8 @@ public sealed class AppOptions
     /// <summary>The first battle plays this level number (1-based), whatever the save says.</summary>
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Write the mixed sound of a headless run to this 16-bit WAV file.</summary>
+    public string? RecordAudioPath { get; init; }
     /// <summary>Shows a content preview (an arena with the soldier, or the guns) instead of the game.</summary>
     public PreviewRequest? Preview { get; init; }
 }

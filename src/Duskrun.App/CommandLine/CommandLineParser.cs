@@ -6,7 +6,7 @@ namespace Duskrun.App;
 public static class CommandLineParser
 {
     public const string Usage =
-        "usage: Duskrun [--headless] [--frames N] [--screenshot FILE] [--size WxH] [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--preview " + PreviewRequest.Syntax + "]";
+        "usage: Duskrun [--headless] [--frames N] [--screenshot FILE] [--size WxH] [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--preview " + PreviewRequest.Syntax + "] [--record-audio FILE]";
 
     public const int MaxFrames = 100_000_000;
     public const int MinWindowSide = 90;
@@ -18,7 +18,7 @@ public static class CommandLineParser
     {
         bool headless = false, autoplay = false;
         int? frames = null, width = null, height = null, seed = null, level = null;
-        string? screenshot = null, dataDir = null;
+        string? screenshot = null, dataDir = null, recordAudio = null;
         PreviewRequest? preview = null;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         error = null;
@@ -48,6 +48,9 @@ public static class CommandLineParser
                     preview = PreviewRequest.Parse(what!, out error);
                     if (preview == null) return null;
                     break;
+                case "--record-audio":
+                    if (!TakeText(args, ref i, flag, out recordAudio, out error)) return null;
+                    break;
                 case "--data-dir":
                     if (!TakeText(args, ref i, flag, out dataDir, out error)) return null;
                     break;
@@ -60,10 +63,12 @@ public static class CommandLineParser
                     return null;
             }
         }
+        if (recordAudio != null && !headless) { error = "--record-audio needs --headless"; return null; }
         return new AppOptions
         {
             Headless = headless, Autoplay = autoplay, Frames = frames, Seed = seed, Level = level,
             ScreenshotPath = screenshot, DataDir = dataDir, Width = width, Height = height, Preview = preview,
+            RecordAudioPath = recordAudio,
         };
     }
 

@@ -21,7 +21,7 @@ public sealed class RaylibWindow : IDisposable
     readonly SceneRenderer _scene;
     readonly PostEffects _post;
     readonly UiPainter _uiPainter;
-    readonly RaylibAudioOutput? _audio;
+    readonly RaylibAudioStream? _audio;
     readonly IAudioOutput _silent = new SilentAudioOutput();
     World? _attached;
     UiRenderer? _ui;
@@ -36,8 +36,8 @@ public sealed class RaylibWindow : IDisposable
     public IScreen Screen => _screen;
     /// <summary>Text widths from the loaded font; put it in <see cref="EngineServices.TextMetrics"/>.</summary>
     public ITextMetrics TextMetrics { get; }
-    /// <summary>The sound device, or a silent output when the machine has none; the window hands it to each world's audio system.</summary>
-    public IAudioOutput Audio => _audio ?? _silent;
+    /// <summary>The mixer the sound device plays, or a silent output when the machine has none; the window hands it to each world's audio system.</summary>
+    public IAudioOutput Audio => _audio != null ? _audio.Mixer : _silent;
     public int FramesShown { get; private set; }
 
     public RaylibWindow(WindowOptions options, ILog log)
@@ -61,7 +61,7 @@ public sealed class RaylibWindow : IDisposable
         _uiPainter = new UiPainter(_textures, _fonts, _codepoints);
         // Without a sound card this fails with only a warning; the game then runs silent with the same timing.
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) _audio = new RaylibAudioOutput();
+        if (Raylib.IsAudioDeviceReady()) _audio = new RaylibAudioStream(new AudioMixer());
         else log.Info("no audio device: sound is silent");
         _focused = Raylib.IsWindowFocused();
         UpdateArea();

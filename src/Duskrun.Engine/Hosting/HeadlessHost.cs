@@ -4,23 +4,37 @@ namespace Duskrun.Engine;
 
 /// <summary>
 /// Runs a world with no window: a fixed frame delta, scripted touches and keys, deterministic text
-/// metrics and silent audio. Tests, benchmarks and the app's --headless mode drive the game through it.
+/// metrics and silent audio unless it records the mix. Tests, benchmarks and the app's --headless mode drive
+/// the game through it.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public World World { get; }
     public float FrameDelta { get; set; } = 1f / 60f;
     Vector2 _fingerPos;
+    AudioRecorder? _recorder;
 
     public HeadlessHost(EngineServices services) { World = new World(services); }
 
     /// <summary>Touch position in screen pixels of the last scripted touch.</summary>
     public Vector2 FingerPosition => _fingerPos;
 
-    /// <summary>One frame: the world's step, or the overlay's frame while one suspends the world.</summary>
-    public void Step() => World.StepFrame(FrameDelta);
+    /// <summary>From now on the world's sound goes through a mixer whose stream is recorded a frame's length per frame.</summary>
+    public AudioRecorder RecordAudio()
+    {
+        var mixer = new AudioMixer();
+        World.GetSystem<AudioSystem>().output = mixer;
+        return _recorder = new AudioRecorder(mixer);
+    }
 
-    public void Step(int frames) { for (int i = 0; i < frames; i++) World.StepFrame(FrameDelta); }
+    /// <summary>One frame: the world's step, or the overlay's frame while one suspends the world.</summary>
+    public void Step()
+    {
+        World.StepFrame(FrameDelta);
+        _recorder?.Advance(FrameDelta);
+    }
+
+    public void Step(int frames) { for (int i = 0; i < frames; i++) Step(); }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; false when it did not within <paramref name="maxFrames"/>.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames)
@@ -28,7 +42,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return true;
-            World.StepFrame(FrameDelta);
+            Step();
         }
         return condition();
     }

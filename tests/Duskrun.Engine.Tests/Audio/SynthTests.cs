@@ -80,6 +80,7 @@ public class SynthTests
         var samples = Make(kind);
         var clip = SynthMix.ToClip(kind, samples);
         Assert.Equal(seconds, clip.length, 3);
+        Assert.Equal(Rate, clip.sampleRate);
         Assert.Equal(peak, SynthMix.Peak(samples), 3);
         Assert.All(samples, s => Assert.True(s >= -1f && s <= 1f && float.IsFinite(s)));
     }
@@ -101,7 +102,49 @@ public class SynthTests
     [InlineData(Waveform.Saw, 0.75, 0.5f)]
     [InlineData(Waveform.Triangle, 1.75, 0f)]
     public void WaveformsHaveTheirShape(Waveform waveform, double phase, float expected)
-        => Assert.Equal(expected, Oscillator.Sample(waveform, phase), 4);
+        => Assert.Equal(expected, BandLimitedWave.Sample(waveform, phase, 30f, Rate), 2);
+
+    [Theory]
+    [InlineData(Waveform.Square, 8000f, 4f / MathF.PI)]      // the third harmonic would pass Nyquist
+    [InlineData(Waveform.Saw, 12000f, -2f / MathF.PI)]       // the second would
+    [InlineData(Waveform.Triangle, 9000f, -8f / (MathF.PI * MathF.PI))]
+    public void AHighToneKeepsOnlyThePartialsBelowNyquist(Waveform waveform, float hz, float fundamental)
+    {
+        // Nothing but the fundamental fits: the wave is exactly its first Fourier term (a cosine for the triangle).
+        for (int i = 0; i < 200; i++)
+        {
+            double phase = i * hz / Rate;
+            double angle = 2 * Math.PI * (phase - Math.Floor(phase));
+            float expected = fundamental * (float)(waveform == Waveform.Triangle ? Math.Cos(angle) : Math.Sin(angle));
+            Assert.Equal(expected, BandLimitedWave.Sample(waveform, phase, hz, Rate), 3);
+        }
+    }
+
+    [Fact]
+    public void AnEndFadeLeavesTheLastSamplesSilentAndTheRestAlone()
+    {
+        var b = new float[1000];
+        Array.Fill(b, 0.8f);
+        SynthMix.FadeEnd(b, 1000, 0.1f);
+        Assert.Equal(0.8f, b[899]);
+        Assert.True(b[950] < 0.8f && b[950] > 0.1f);
+        Assert.True(Math.Abs(b[^2]) < 1e-3f && b[^1] == 0f);
+        for (int i = 901; i < 1000; i++) Assert.True(b[i] <= b[i - 1]);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f, -9.03f)]     // a sine of amplitude 0.5: −6 dB for the amplitude, −3 for sine's RMS
+    [InlineData(0.5f, 0.25f, -9.03f)]  // the same tone followed by silence measures the same
+    [InlineData(0.001f, 1f, float.NegativeInfinity)] // under the gate
+    public void LoudnessIsTheRmsOfWhatSoundsAboveTheGate(float amplitude, float soundingShare, float expectedDb)
+    {
+        var b = new float[Rate];
+        int sounding = (int)(soundingShare * Rate);
+        for (int i = 0; i < sounding; i++) b[i] = amplitude * MathF.Sin(2f * MathF.PI * 1000f * i / Rate);
+        float db = Loudness.GatedRmsDb(b, Rate);
+        if (float.IsNegativeInfinity(expectedDb)) Assert.True(float.IsNegativeInfinity(db));
+        else Assert.Equal(expectedDb, db, 1);
+    }
 
     [Fact]
     public void ASweptToneEndsAtItsTargetFrequency()

@@ -10,7 +10,7 @@ public class CommandLineParserTests
         var o = CommandLineParser.Parse(new[]
         {
             "--headless", "--frames", "600", "--screenshot", "out/shot.png", "--size", "720x1280",
-            "--data-dir", "/tmp/d", "--seed", "-7", "--level", "3", "--autoplay",
+            "--data-dir", "/tmp/d", "--seed", "-7", "--level", "3", "--autoplay", "--record-audio", "out/mix.wav",
         }, out var error);
 
         Assert.Null(error);
@@ -23,6 +23,7 @@ public class CommandLineParserTests
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(3, o.Level);
+        Assert.Equal("out/mix.wav", o.RecordAudioPath);
     }
 
     [Fact]
@@ -53,6 +54,8 @@ public class CommandLineParserTests
     [InlineData("--size wants WxH", "--size", "540x99999")]
     [InlineData("--screenshot needs a value", "--screenshot")]
     [InlineData("--headless is given more than once", "--headless", "--headless")]
+    [InlineData("--record-audio needs --headless", "--record-audio", "out/mix.wav")]
+    [InlineData("--record-audio needs a value", "--headless", "--record-audio")]
     public void RefusesBadInput(string expected, params string[] args)
     {
         var o = CommandLineParser.Parse(args, out var error);
@@ -61,23 +64,30 @@ public class CommandLineParserTests
         Assert.StartsWith(expected, error);
     }
 
-    [Fact]
-    public void BadFlagsExitWithCodeTwoAndTheUsageLine()
+    [Theory]
+    [InlineData("--headless", "--bogus")]
+    [InlineData("--frames", "10", "--record-audio", "mix.wav")]
+    public void BadFlagsExitWithCodeTwoAndTheUsageLine(params string[] args)
     {
-        var run = AppProcess.Run(new[] { "--headless", "--bogus" }, TimeSpan.FromSeconds(60));
+        var run = AppProcess.Run(args, TimeSpan.FromSeconds(60));
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(CommandLineParser.Usage, run.StandardError);
     }
 
     [Fact]
-    public void HeadlessRunStopsAfterTheFramesAndExitsZero()
+    public void HeadlessRunStopsAfterTheFramesAndExitsZeroWithItsSoundRecorded()
     {
         var data = Directory.CreateTempSubdirectory("duskrun-headless-");
         try
         {
-            var run = AppProcess.Run(new[] { "--headless", "--frames", "600", "--data-dir", data.FullName, "--seed", "5" }, TimeSpan.FromSeconds(60));
+            string wav = Path.Combine(data.FullName, "mix.wav");
+            var run = AppProcess.Run(new[] { "--headless", "--frames", "600", "--data-dir", data.FullName, "--seed", "5", "--record-audio", wav }, TimeSpan.FromSeconds(60));
             Assert.True(run.ExitCode == 0, run.StandardError);
             Assert.Contains("after 600 frames", run.StandardOutput);
+            // Ten seconds of 60 Hz frames, at the mixer's rate.
+            var samples = WavFile.Read(wav, out int rate);
+            Assert.Equal(AudioMixer.DefaultSampleRate, rate);
+            Assert.Equal(10 * rate, samples.Length);
         }
         finally { data.Delete(true); }
     }

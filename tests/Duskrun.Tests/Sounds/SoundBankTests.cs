@@ -1,4 +1,5 @@
 using Duskrun.Engine;
+using Duskrun.Engine.Synth;
 using zun.content.sounds;
 
 namespace Duskrun.Tests.Sounds;
@@ -17,18 +18,26 @@ public class SoundBankTests
     static AudioClip Get(string name) => SoundBank.all.Single(c => c.name == name);
 
     [Fact]
-    public void Every_requested_name_has_one_audible_clean_clip()
+    public async Task Every_requested_name_has_one_clip_at_44k1_at_its_loudness_never_at_full_scale_and_fading_out()
     {
         Assert.Equal(Requested.Distinct().OrderBy(n => n, StringComparer.Ordinal), SoundBank.all.Select(c => c.name).OrderBy(n => n, StringComparer.Ordinal));
         foreach (var clip in SoundBank.all)
         {
-            float peak = 0f;
-            foreach (var s in clip.samples)
+            await clip.ready;
+            Assert.Equal(44100, clip.sampleRate);
+            float peak = 0f, end = 0f;
+            var s = clip.samples;
+            for (int i = 0; i < s.Length; i++)
             {
-                Assert.True(float.IsFinite(s), clip.name);
-                peak = Math.Max(peak, Math.Abs(s));
+                Assert.True(float.IsFinite(s[i]), clip.name);
+                peak = Math.Max(peak, Math.Abs(s[i]));
+                if (i >= s.Length - clip.sampleRate / 500) end = Math.Max(end, Math.Abs(s[i]));
             }
-            Assert.InRange(peak, 0.5f, 1f);
+            Assert.True(peak < 0.99f, $"{clip.name} peaks at {peak}");
+            Assert.True(Loudness.Db(end) < -60f, $"{clip.name} ends at {Loudness.Db(end):0.0} dBFS");
+            // Made at one loudness; a clip whose peak would pass the cap stays a little under it.
+            float loudness = Loudness.GatedRmsDb(s, clip.sampleRate);
+            Assert.True(loudness > SoundSketch.ClipLoudnessDb - 4f && loudness < SoundSketch.ClipLoudnessDb + 4f, $"{clip.name} at {loudness:0.0} dBFS");
         }
     }
 
@@ -61,14 +70,18 @@ public class SoundBankTests
     public void Shots_clicks_and_impacts_are_short_and_strike_at_once(string name)
     {
         var clip = Get(name);
-        Assert.True(clip.length <= 0.4f, $"{name} lasts {clip.length}");
+        // A shot's room tail may ring on a little; the strike itself is over within a tenth of a second.
+        Assert.True(clip.length <= 0.6f, $"{name} lasts {clip.length}");
+        Assert.True(Energy(clip, 0f, 0.1f) > 10 * Energy(clip, 0.1f, clip.length), name);
         Assert.True(Energy(clip, 0f, clip.length * 0.25f) > 4 * Energy(clip, clip.length * 0.5f, clip.length), name);
     }
 
     [Fact]
     public void Explosions_are_long_and_low_and_a_big_boom_lasts_longer_than_a_boom()
     {
-        Assert.True(Brightness(Get("boom"), 0.1f, 0.6f) < Brightness(Get("gun_small"), 0f, 0.1f) / 3f);
+        // Deeper than a shot: a blast has far more of its energy under 150 Hz.
+        double boomLow = Spectrum.BandShare(Get("boom").samples, 44100, 0f, 150f), shotLow = Spectrum.BandShare(Get("gun_small").samples, 44100, 0f, 150f);
+        Assert.True(boomLow > 2 * shotLow, $"under 150 Hz: boom {boomLow:0.00}, gun_small {shotLow:0.00}");
         Assert.True(Get("bigBoom").length > Get("boom").length);
         Assert.True(Energy(Get("bomb"), 0.65f, 0.9f) > Energy(Get("bomb"), 0.2f, 0.5f), "the bomb's blast follows its whistle");
     }
@@ -81,15 +94,106 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void The_level_music_is_a_loop_of_whole_bars_that_joins_without_a_click()
+    public async Task The_level_music_is_a_loop_of_30_to_60_s_in_sections_that_joins_without_a_click()
     {
         var music = Get("level");
-        Assert.InRange(music.length, 6f, 10f);
+        await music.ready;
+        Assert.InRange(music.length, 30f, 60f);
         var s = music.samples;
-        // The end flows into the start: both edges are quiet compared with the body of the track.
-        float body = MathF.Sqrt(Energy(music, 1f, music.length - 1f));
-        Assert.True(Math.Abs(s[^1] - s[0]) < body, "loop seam");
+        // The step from the last sample to the first is no larger than any step inside the loop.
+        float largest = 0f;
+        for (int i = 1; i < s.Length; i++) largest = Math.Max(largest, Math.Abs(s[i] - s[i - 1]));
+        Assert.True(Math.Abs(s[0] - s[^1]) <= largest, "loop seam");
+        // The verse, the chorus and the breakdown differ: no four seconds of one repeat another.
+        int bar = 2 * 44100;
+        foreach (var (a, b) in new[] { (0, 8), (0, 16), (8, 16) })
+        {
+            double diff = 0, energy = 0;
+            for (int i = 0; i < 2 * bar; i++)
+            {
+                double x = s[a * bar + i], y = s[b * bar + i];
+                diff += (x - y) * (x - y);
+                energy += x * x;
+            }
+            Assert.True(diff > 0.5 * energy, $"bars {a} and {b} sound alike");
+        }
         // It keeps playing throughout: no second of it is silent.
         for (float t = 0; t + 1f <= music.length; t += 1f) Assert.True(Energy(music, t, t + 1f) > 0.001f, $"silent at {t}");
+    }
+
+    [Fact]
+    public void The_square_wave_coin_has_no_aliased_partial_within_50_dB_of_its_fundamental()
+    {
+        // The second note of the coin: a square at note 88 (1318.5 Hz) from 0.07 s on.
+        var coin = Get("coin");
+        const int size = 8192;
+        var p = Spectrum.Power(coin.samples[(int)(0.08f * coin.sampleRate)..], size);
+        double binHz = (double)coin.sampleRate / size, f0 = PitchSweep.NoteHz(88);
+        double fundamental = 0, worst = 0, worstHz = 0;
+        for (int k = 1; k < p.Length; k++)
+        {
+            double hz = k * binHz;
+            double nearest = Math.Round(hz / f0) * f0;
+            if (Math.Abs(hz - f0) < 30) fundamental = Math.Max(fundamental, p[k]);
+            else if (Math.Abs(hz - nearest) > 40 && p[k] > worst) { worst = p[k]; worstHz = hz; }
+        }
+        double db = 10 * Math.Log10(worst / fundamental);
+        Assert.True(db < -50, $"a partial at {worstHz:0} Hz is {db:0.0} dB under the fundamental");
+    }
+
+    /// <summary>A clip's loudness as the mixer plays it: made loudness plus its group's level.</summary>
+    static float InMix(string name) => Loudness.GatedRmsDb(Get(name).samples, 44100) + Get(name).group.levelDb;
+
+    [Theory]
+    [InlineData("level", "gun_small", 8f, 13f)]      // the music well under the player's gun
+    [InlineData("humanDie", "gun_small", 1f, 8f)]    // an enemy's cry under the gun too
+    [InlineData("bullet_1", "gun_small", 3f, 10f)]   // impacts under the shot that made them
+    [InlineData("gun_small", "boom", 0f, 4f)]        // an explosion at least as loud as a shot
+    [InlineData("boom", "bigBoom", 2f, 6f)]          // and a big one louder
+    [InlineData("coin", "uiBtn", -2f, 2f)]           // the interface sounds alike
+    public async Task The_groups_set_the_mix(string quieter, string louder, float minDb, float maxDb)
+    {
+        foreach (var c in SoundBank.all) await c.ready;
+        Assert.InRange(InMix(louder) - InMix(quieter), minDb, maxDb);
+    }
+
+    [Theory]
+    [InlineData("gun_small")]
+    [InlineData("gun_pistal")]
+    [InlineData("gun_mid")]
+    [InlineData("gun_big")]
+    [InlineData("gun_shot")]
+    public void Every_gun_has_a_bright_crack_a_200_to_800_Hz_body_and_a_room_tail(string name)
+    {
+        var clip = Get(name);
+        var s = clip.samples;
+        // The first 5 ms, centred in a window of their own.
+        var head = new float[512];
+        s[..220].CopyTo(head.AsSpan(146));
+        double crack = Spectrum.BandShare(head, 44100, 4000f, 20000f, 512);
+        Assert.True(crack > 0.15, $"{name}: {crack:0.00} of the first 5 ms above 4 kHz");
+        double body = Spectrum.BandShare(s, 44100, 200f, 800f);
+        Assert.True(body > 0.25, $"{name}: {body:0.00} of its energy in 200 to 800 Hz");
+        float attack = Energy(clip, 0f, 0.03f), tail = Energy(clip, 0.1f, 0.15f);
+        Assert.InRange(10 * MathF.Log10(tail / attack), -45f, -12f);
+    }
+
+    [Theory]
+    [InlineData("boom")]
+    [InlineData("bigBoom")]
+    [InlineData("bomb")]
+    public void Explosions_carry_a_quarter_of_their_energy_in_the_mid_range(string name)
+    {
+        double mid = Spectrum.BandShare(Get(name).samples, 44100, 150f, 2000f);
+        Assert.True(mid > 0.25, $"{name}: {mid:0.00} of its energy in 150 Hz to 2 kHz");
+    }
+
+    [Fact]
+    public void A_cry_has_the_resonances_of_a_voice()
+    {
+        // Around the first resonance of "ah" (800 Hz) a cry is stronger than a plain buzz would be there.
+        var s = Get("humanDie").samples[..(int)(0.15f * 44100)];
+        double f1 = Spectrum.BandShare(s, 44100, 650f, 950f), valley = Spectrum.BandShare(s, 44100, 1700f, 2200f);
+        Assert.True(f1 > 4 * valley, $"F1 share {f1:0.000}, between F2 and F3 {valley:0.000}");
     }
 }

@@ -1,9 +1,9 @@
 namespace Duskrun.Engine.Synth;
 
-/// <summary>Buffers and how they combine: silence of a length, mixing at an offset, gain and peak normalising.</summary>
+/// <summary>Buffers and how they combine: silence of a length, mixing at an offset, gain, end fades and peak normalising.</summary>
 public static class SynthMix
 {
-    public const int DefaultSampleRate = 22050;
+    public const int DefaultSampleRate = AudioMixer.DefaultSampleRate;
 
     /// <summary>A silent buffer of <paramref name="seconds"/> (at least one sample).</summary>
     public static float[] Silence(float seconds, int sampleRate = DefaultSampleRate)
@@ -29,6 +29,22 @@ public static class SynthMix
         for (int i = 0; i < buffer.Length; i++) buffer[i] *= gain;
     }
 
+    /// <summary>
+    /// Fades the last <paramref name="seconds"/> of the buffer (at most a quarter of it) down to silence along a
+    /// squared half cosine, so that a sound cut at its end stops without a click.
+    /// </summary>
+    public static void FadeEnd(Span<float> buffer, int sampleRate, float seconds)
+    {
+        int n = Math.Min((int)(seconds * sampleRate), buffer.Length / 4);
+        if (n <= 0) { if (buffer.Length > 0) buffer[^1] = 0f; return; }
+        int start = buffer.Length - n;
+        for (int i = 0; i < n; i++)
+        {
+            float g = 0.5f * (1f + MathF.Cos(MathF.PI * (i + 1) / n));
+            buffer[start + i] *= g * g;
+        }
+    }
+
     /// <summary>The largest absolute sample.</summary>
     public static float Peak(ReadOnlySpan<float> buffer)
     {
@@ -46,6 +62,6 @@ public static class SynthMix
     }
 
     /// <summary>A clip from a finished buffer.</summary>
-    public static AudioClip ToClip(string name, ReadOnlySpan<float> buffer, int sampleRate = DefaultSampleRate)
-        => new(name, buffer, sampleRate);
+    public static AudioClip ToClip(string name, ReadOnlySpan<float> buffer, int sampleRate = DefaultSampleRate, AudioGroup? group = null)
+        => new(name, buffer, sampleRate, group);
 }

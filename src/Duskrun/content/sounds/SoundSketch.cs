@@ -4,12 +4,20 @@ using Duskrun.Engine.Synth;
 namespace zun.content.sounds;
 
 /// <summary>
-/// A sound being drawn: a buffer of a fixed length into which tones and noise bursts are laid at given
-/// times, each with its own fade. Finished with <see cref="ToClip"/>, which normalises the peak.
+/// A sound being drawn: a buffer of a fixed length into which tones and noise layers are laid at given
+/// times, each with its own envelope and a short fade at its end, so that no layer stops with a click.
+/// Finished with <see cref="ToClip"/>, which fades the end and sets the clip's loudness.
 /// </summary>
 sealed class SoundSketch
 {
     public const int Rate = SynthMix.DefaultSampleRate;
+    /// <summary>Every clip is made at this gated loudness (dBFS) before its group's level…</summary>
+    public const float ClipLoudnessDb = -18f;
+    /// <summary>…unless that would lift its peak over this.</summary>
+    public const float PeakCap = 0.95f;
+    const float LayerFadeSeconds = 0.012f;
+    const float ClipFadeSeconds = 0.03f;
+
     readonly float[] _buffer;
     readonly string _name;
     uint _seed;
@@ -24,8 +32,6 @@ sealed class SoundSketch
         _seed |= 1u;
     }
 
-    public float Length => (float)_buffer.Length / Rate;
-
     /// <summary>A scratch buffer for a sound part from <paramref name="start"/>, cut at the end of the sketch.</summary>
     float[] Part(float start, float seconds)
     {
@@ -33,7 +39,20 @@ sealed class SoundSketch
         return new float[Math.Max(1, Math.Min(SynthMix.SampleAt(seconds, Rate), _buffer.Length - from))];
     }
 
-    void Lay(float[] part, float start) => SynthMix.MixInto(_buffer, part, 1f, SynthMix.SampleAt(start, Rate));
+    void Lay(float[] part, float start)
+    {
+        SynthMix.FadeEnd(part, Rate, LayerFadeSeconds);
+        SynthMix.MixInto(_buffer, part, 1f, SynthMix.SampleAt(start, Rate));
+    }
+
+    /// <summary>A uniform number in [0, 1) from the sketch's own sequence.</summary>
+    float Draw()
+    {
+        _seed ^= _seed << 13;
+        _seed ^= _seed >> 17;
+        _seed ^= _seed << 5;
+        return (_seed >> 8) / (float)(1 << 24);
+    }
 
     /// <summary>A tone sliding from <paramref name="fromHz"/> to <paramref name="toHz"/>, fading with a half-life.</summary>
     public SoundSketch Tone(Waveform wave, float fromHz, float toHz, float amp, float start, float seconds, float halfLife, float lowPassHz = 0f)
@@ -57,27 +76,6 @@ sealed class SoundSketch
         return this;
     }
 
-    /// <summary>A voice-like tone: a slide with vibrato, darkened, shaped by an envelope (yells, groans, roars).</summary>
-    public SoundSketch Voice(float fromHz, float toHz, float amp, float start, float seconds, float vibratoHz, float vibratoDepth, AdsrEnvelope env, float lowPassHz)
-    {
-        var part = Part(start, seconds);
-        double phase = 0;
-        float last = Math.Max(part.Length - 1, 1);
-        var sweep = new PitchSweep(fromHz, toHz);
-        for (int i = 0; i < part.Length; i++)
-        {
-            float t = (float)i / Rate;
-            float hz = sweep.FrequencyAt(i / last) * (1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t));
-            part[i] = (Oscillator.Sample(Waveform.Saw, phase) * 0.7f + Oscillator.Sample(Waveform.Square, phase * 0.5) * 0.3f) * amp;
-            phase += hz / Rate;
-        }
-        OnePoleFilter.LowPass(part, Rate, lowPassHz);
-        OnePoleFilter.LowPass(part, Rate, lowPassHz * 1.5f);
-        env.Apply(part, Rate);
-        Lay(part, start);
-        return this;
-    }
-
     /// <summary>A burst of noise, band-limited by the two filters (0 leaves a side open), fading with a half-life.</summary>
     public SoundSketch Burst(NoiseColor color, float amp, float start, float seconds, float halfLife, float lowPassHz = 0f, float highPassHz = 0f, float attack = 0.002f)
     {
@@ -87,6 +85,53 @@ sealed class SoundSketch
         if (highPassHz > 0f) OnePoleFilter.HighPass(part, Rate, highPassHz);
         new ExponentialEnvelope(halfLife, attack).Apply(part, Rate);
         Lay(part, start);
+        return this;
+    }
+
+    /// <summary>
+    /// Noise through a resonance sliding from <paramref name="fromHz"/> to <paramref name="toHz"/>: the body of
+    /// a shot, the crunch of a blast. Its level is that of the band, not of the whole noise.
+    /// </summary>
+    public SoundSketch Body(float amp, float start, float seconds, float halfLife, float fromHz, float toHz, float q = 1.2f, float attack = 0.001f)
+    {
+        var part = Part(start, seconds);
+        Noise.Add(part, NoiseColor.White, 1f, _seed++);
+        var sweep = new PitchSweep(fromHz, toHz);
+        var filter = new ResonantFilter();
+        // Narrow bands pass less of the noise; the factor brings them back to about the same strength.
+        float makeUp = amp * MathF.Sqrt(q * 2f);
+        for (int i = 0; i < part.Length; i++)
+        {
+            if (i % 64 == 0) filter.Tune(sweep.FrequencyAt(i / (float)Math.Max(part.Length - 1, 1)), q, Rate);
+            part[i] = filter.Process(part[i]) * makeUp;
+        }
+        new ExponentialEnvelope(halfLife, attack).Apply(part, Rate);
+        Lay(part, start);
+        return this;
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> short ticks scattered over a stretch, thinning out towards its end, each a
+    /// band of noise between <paramref name="lowHz"/> and <paramref name="highHz"/>: debris, gravel, sparks.
+    /// </summary>
+    public SoundSketch Ticks(float amp, float start, float seconds, int count, float lowHz, float highHz, float tickSeconds = 0.012f)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            // Squaring the draw gathers the ticks near the start, as falling debris does.
+            float at = start + seconds * Draw() * Draw();
+            float level = amp * (0.35f + 0.65f * Draw()) * (1f - 0.7f * (at - start) / seconds);
+            float hz = lowHz * MathF.Pow(highHz / lowHz, Draw());
+            Body(level, at, tickSeconds, tickSeconds * 0.25f, hz, hz * 0.8f, 2.5f, 0.0005f);
+        }
+        return this;
+    }
+
+    /// <summary>Struck metal: sine partials at the given frequencies, the higher ones dying sooner.</summary>
+    public SoundSketch Ring(float amp, float start, float seconds, float halfLife, params float[] partialsHz)
+    {
+        for (int i = 0; i < partialsHz.Length; i++)
+            Tone(Waveform.Sine, partialsHz[i], partialsHz[i] * 0.995f, amp / (1f + 0.6f * i), start, seconds, halfLife / (1f + 0.5f * i));
         return this;
     }
 
@@ -115,6 +160,46 @@ sealed class SoundSketch
         return this;
     }
 
+    /// <summary>
+    /// A human voice: a buzzing throat sliding from <paramref name="fromHz"/> to <paramref name="toHz"/> with
+    /// vibrato and a little unsteadiness, shaped by the resonances of a vowel moving from
+    /// <paramref name="from"/> to <paramref name="to"/>, with <paramref name="breath"/> of breathy noise through
+    /// the same resonances.
+    /// </summary>
+    public SoundSketch Voice(float fromHz, float toHz, float amp, float start, float seconds, float vibratoHz, float vibratoDepth,
+        AdsrEnvelope env, Vowel from, Vowel to, float breath = 0.15f)
+    {
+        var part = Part(start, seconds);
+        double phase = 0;
+        float last = Math.Max(part.Length - 1, 1);
+        var sweep = new PitchSweep(fromHz, toHz);
+        ResonantFilter f1 = default, f2 = default, f3 = default;
+        uint noise = _seed++ | 1u;
+        float wobble = 0f;
+        for (int i = 0; i < part.Length; i++)
+        {
+            float t = (float)i / Rate, along = i / last;
+            if (i % 64 == 0)
+            {
+                var v = Vowel.Lerp(from, to, along);
+                f1.Tune(v.f1, 6f, Rate);
+                f2.Tune(v.f2, 8f, Rate);
+                f3.Tune(v.f3, 10f, Rate);
+                // A slow random drift of pitch: no throat holds a note perfectly.
+                wobble += 0.15f * ((Draw() - 0.5f) * 0.02f - wobble);
+            }
+            float hz = sweep.FrequencyAt(along) * (1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t) + wobble);
+            noise ^= noise << 13; noise ^= noise >> 17; noise ^= noise << 5;
+            float hiss = ((noise >> 8) * (2f / (1 << 24)) - 1f) * breath;
+            float throat = BandLimitedWave.Sample(Waveform.Saw, phase, hz, Rate) * (1f - breath) + hiss;
+            part[i] = (f1.Process(throat) * 1.0f + f2.Process(throat) * 0.6f + f3.Process(throat) * 0.35f) * amp * 3f;
+            phase += hz / Rate;
+        }
+        env.Apply(part, Rate);
+        Lay(part, start);
+        return this;
+    }
+
     /// <summary>Makes the loudness beat at <paramref name="hz"/> (spinning, buzzing, hovering) over a stretch.</summary>
     public SoundSketch Tremolo(float hz, float depth, float start = 0f, float seconds = float.MaxValue)
     {
@@ -128,18 +213,36 @@ sealed class SoundSketch
         return this;
     }
 
-    /// <summary>Lays a finished sound into this one.</summary>
-    public SoundSketch Add(ReadOnlySpan<float> other, float gain, float start)
+    /// <summary>
+    /// Saturates the whole sound as an overdriven speaker would: peaks are rounded off and the body thickens
+    /// with overtones, so a blast sounds dense and crunchy instead of one spike over a quiet rumble.
+    /// </summary>
+    public SoundSketch Drive(float amount)
     {
-        SynthMix.MixInto(_buffer, other, gain, SynthMix.SampleAt(start, Rate));
+        float peak = SynthMix.Peak(_buffer);
+        if (peak <= 0f) return this;
+        float k = amount / peak, norm = 1f / MathF.Tanh(amount);
+        for (int i = 0; i < _buffer.Length; i++) _buffer[i] = MathF.Tanh(_buffer[i] * k) * norm * peak;
         return this;
     }
 
+    /// <summary>The sketch as it stands, before its loudness is set.</summary>
     public ReadOnlySpan<float> Samples => _buffer;
 
-    public AudioClip ToClip(float peak = 0.9f)
+    /// <summary>
+    /// The finished clip in <paramref name="group"/>: its end faded out, then scaled to
+    /// <see cref="ClipLoudnessDb"/> plus <paramref name="offsetDb"/>, or less where its peak would pass <see cref="PeakCap"/>.
+    /// </summary>
+    public AudioClip ToClip(AudioGroup group, float offsetDb = 0f)
     {
-        SynthMix.Normalize(_buffer, peak);
-        return SynthMix.ToClip(_name, _buffer, Rate);
+        SynthMix.FadeEnd(_buffer, Rate, ClipFadeSeconds);
+        float loudness = Loudness.GatedRmsDb(_buffer, Rate);
+        float peak = SynthMix.Peak(_buffer);
+        if (peak > 0f && float.IsFinite(loudness))
+        {
+            float gain = MathF.Pow(10f, (ClipLoudnessDb + offsetDb - loudness) / 20f);
+            SynthMix.Gain(_buffer, Math.Min(gain, PeakCap / peak));
+        }
+        return SynthMix.ToClip(_name, _buffer, Rate, group);
     }
 }

@@ -1,0 +1,27 @@
+namespace Duskrun.Engine;
+
+/// <summary>
+/// A family of sounds mixed at one level (music, guns, impacts, …). Every clip belongs to one group; the
+/// mixer plays it at its source's volume times <see cref="gain"/>.
+/// </summary>
+public sealed class AudioGroup
+{
+    /// <summary>The group of clips made without one: played as they are.</summary>
+    public static readonly AudioGroup Default = new("default", 0f);
+
+    public string name { get; }
+    /// <summary>The group's level in decibels relative to its clips as made.</summary>
+    public float levelDb { get; }
+    /// <summary>The level as a linear factor.</summary>
+    public float gain { get; }
+
+    public AudioGroup(string name, float levelDb)
+    {
+        if (!float.IsFinite(levelDb)) throw new ArgumentOutOfRangeException(nameof(levelDb), $"group '{name}' needs a finite level");
+        this.name = name;
+        this.levelDb = levelDb;
+        gain = MathF.Pow(10f, levelDb / 20f);
+    }
+
+    public override string ToString() => $"AudioGroup '{name}' {levelDb:0.#} dB";
+}
