@@ -35,9 +35,12 @@ public class MixdownTests
             foreach (var s in pcm) peak = Math.Max(peak, Math.Abs((int)s));
             Assert.True(peak <= SoftLimiter.Ceiling * short.MaxValue + 1, $"peak {peak}");
 
-            // The first second is the music alone, waiting for the bot's first touch; then the battle.
+            // The quietest audible second is the music with little else (the bot answers the start pages,
+            // then fights; pages may silence a second); the fight is every audible second after the first two.
             var loudness = LoudnessPerSecond(pcm, rate);
-            float music = loudness[0], fight = loudness.Skip(2).Average();
+            var audible = loudness.Where(float.IsFinite).ToArray();
+            Assert.True(audible.Length >= 15, "silent seconds: " + (loudness.Length - audible.Length));
+            float music = audible.Min(), fight = loudness.Skip(2).Where(float.IsFinite).Average();
             Assert.True(fight - music > 5f, $"music {music:0.0} dBFS, fighting {fight:0.0} dBFS");
         }
         finally { data.Delete(true); }
