@@ -10,7 +10,7 @@ public static class HeadlessRun
         if (options.ScreenshotPath != null) log.Error("--screenshot needs the window; no picture is written with --headless");
         using var host = new HeadlessHost(ServicesFactory.Create(options, log));
         var bot = GameComposition.Build(host.World, options);
-        for (long frame = 0; options.Frames is not int frames || frame < frames; frame++)
+        for (long frame = 0; (options.Frames is not int frames || frame < frames) && !host.World.QuitRequested; frame++)
         {
             bot?.BeforeFrame();
             host.Step();

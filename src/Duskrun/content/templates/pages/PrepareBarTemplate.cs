@@ -8,7 +8,8 @@ namespace zun.content.templates.pages;
 
 /// <summary>
 /// The upgrade bar the HUD places in its bar area: four upgrade cards (picture, name, level and the price in
-/// coins, both following the stored values) and the gun-shop and sign-in buttons beside them.
+/// coins, both following the stored values), the gun-shop and sign-in buttons beside them, and the
+/// more-games panel above them.
 /// </summary>
 internal static class PrepareBarTemplate
 {
@@ -39,6 +40,8 @@ internal static class PrepareBarTemplate
         }
         SideButton(rt, "shopBtn", new Vector2(450f, 85f), PrepareBarIcons.shop, "Guns", "枪械", () => bar.btnClicked("shopBtn"));
         SideButton(rt, "signBtn", new Vector2(450f, -85f), PrepareBarIcons.sign, "Sign in", "签到", () => bar.btnClicked("signBtn"));
+        // Other games are shown above the cards, between battles only: the panel goes with the bar.
+        MoreGamesPanelTemplate.Build(rt, new Vector2(0f, CardHeight * 0.5f + 150f));
         return go;
     }
 
