@@ -57,6 +57,9 @@ public class MainCtnScript : Component
     /// <summary>Kept for callers that report progress; it shows nothing.</summary>
     public void Log(string msg) { }
 
+    /// <summary>Whether texts show in English ("enType" 1) rather than Chinese.</summary>
+    public bool textsInEnglish => GameManager.ins.libVal.getVal("enType") == 1;
+
     static bool isChineseDevice => Platform.SystemLanguage.Contains("Chinese", StringComparison.Ordinal);
 
     /// <summary>

@@ -45,7 +45,8 @@ public static class EntryManager
     /// <summary>The quit dialog, in the language of "enType".</summary>
     public static void OnQuit(Action exitConfirmCallback, Action exitCancelCallback)
     {
-        bool english = !GameManager.exists || GameManager.ins.libVal.getVal("enType") == 1;
+        Platform.Log.Info("quit dialog requested");
+        bool english = !GameManager.exists || GameManager.ins.main == null || GameManager.ins.main.textsInEnglish;
         if (english) ShowDialog(exitConfirmCallback, exitCancelCallback, "Quit game", "Are you sure you want to quit the game?", "OK", "Cancel");
         else ShowDialog(exitConfirmCallback, exitCancelCallback, "退出游戏", "确定要退出游戏吗？", "确定", "取消");
     }
