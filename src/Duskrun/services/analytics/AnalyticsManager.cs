@@ -2,8 +2,8 @@ using Duskrun.Engine;
 
 /// <summary>
 /// Named analytics events without parameters. Start-up opens the events file "analytics.jsonl" in the data
-/// folder for the current world; until then (and in tests that install their own sink) events go to the
-/// world's sink, or nowhere when it has none.
+/// folder as the current world's sink (tests may install their own). Events of the first frames, before the
+/// sink is open (the first level's start), are kept and handed to it when it opens.
 /// </summary>
 public static class AnalyticsManager
 {
@@ -25,20 +25,32 @@ public static class AnalyticsManager
     /// <summary>Records <paramref name="eventName"/> at the local time of the platform clock.</summary>
     public static void LogEvent(string eventName)
     {
-        var s = sink;
-        if (s == null) return;
+        var world = World.Current;
+        if (world == null) return;
         var now = Platform.Clock.LocalNow;
-        s.Record(new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Unspecified), TimeZoneInfo.Local.GetUtcOffset(now)), eventName);
+        world.GetSystem<AnalyticsSinkSlot>().Record(new DateTimeOffset(DateTime.SpecifyKind(now, DateTimeKind.Unspecified), TimeZoneInfo.Local.GetUtcOffset(now)), eventName);
     }
 
     sealed class AnalyticsSinkSlot : IWorldSystem
     {
+        /// <summary>Events kept before a sink opens; more than this are dropped.</summary>
+        const int MaxEarly = 64;
+
         public IAnalyticsSink? sink;
+        readonly List<(DateTimeOffset time, string name)> _early = new();
+
+        public void Record(DateTimeOffset time, string eventName)
+        {
+            if (sink != null) sink.Record(time, eventName);
+            else if (_early.Count < MaxEarly) _early.Add((time, eventName));
+        }
 
         public void Replace(IAnalyticsSink next)
         {
             sink?.Dispose();
             sink = next;
+            foreach (var (time, name) in _early) next.Record(time, name);
+            _early.Clear();
         }
 
         void IWorldSystem.OnWorldDisposed() => sink?.Dispose();
