@@ -55,18 +55,16 @@ public sealed class SeverManager : Component
     {
         get
         {
-            if (instance == null || instance.IsDestroyed)
-            {
-                var go = new GameObject("SeverManagerGO");
-                GameObject.DontDestroyOnLoad(go);
-                instance = go.AddComponent<SeverManager>();
-            }
-            return instance;
+            var alive = Existing;
+            if (alive != null) return alive;
+            var go = new GameObject("SeverManagerGO");
+            GameObject.DontDestroyOnLoad(go);
+            return instance = go.AddComponent<SeverManager>();
         }
     }
 
-    /// <summary>The instance when one is alive, without making one.</summary>
-    public static SeverManager? Existing => instance != null && !instance.IsDestroyed ? instance : null;
+    /// <summary>The instance of the current world when one is alive, without making one.</summary>
+    public static SeverManager? Existing => instance != null && !instance.IsDestroyed && instance.world == World.Current ? instance : null;
 
     /// <summary>The server's base address ("…/app/"), from the service settings; empty when none is set.</summary>
     public string SEVER_URL => ServicesSettings.Current.serverBaseUrl;
