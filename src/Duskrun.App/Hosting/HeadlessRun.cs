@@ -11,7 +11,7 @@ public static class HeadlessRun
         using var host = new HeadlessHost(ServicesFactory.Create(options, log));
         var recorder = options.RecordAudioPath != null ? host.RecordAudio() : null;
         var bot = GameComposition.Build(host.World, options);
-        for (long frame = 0; options.Frames is not int frames || frame < frames; frame++)
+        for (long frame = 0; (options.Frames is not int frames || frame < frames) && !host.World.QuitRequested; frame++)
         {
             bot?.BeforeFrame();
             host.Step();

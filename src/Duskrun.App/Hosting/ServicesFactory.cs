@@ -16,6 +16,7 @@ public static class ServicesFactory
             DataDir = dataDir,
             Screen = screen ?? new FixedScreen(options.Width ?? 540, options.Height ?? 960),
             TextMetrics = textMetrics ?? new FixedTextMetrics(),
+            UrlOpener = new DesktopUrlOpener(log),
         };
     }
 }

@@ -74,10 +74,10 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>True once the user asked the window to close.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Runs frames until the window is closed or <paramref name="maxFrames"/> have been shown.</summary>
+    /// <summary>Runs frames until the window is closed, the game asks to quit, or <paramref name="maxFrames"/> have been shown.</summary>
     public void Run(World world, int? maxFrames)
     {
-        while (!CloseRequested && (maxFrames == null || FramesShown < maxFrames.Value)) Frame(world);
+        while (!CloseRequested && !world.QuitRequested && (maxFrames == null || FramesShown < maxFrames.Value)) Frame(world);
     }
 
     /// <summary>One frame: input, the world's step, drawing, presenting.</summary>

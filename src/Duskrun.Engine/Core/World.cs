@@ -37,6 +37,11 @@ public sealed class World : IDisposable
     public RenderSettings RenderSettings { get; } = new();
     /// <summary>True while the whole game is suspended (an advert overlay): <see cref="Step"/> runs nothing.</summary>
     public bool Suspended { get; set; }
+    /// <summary>True once the game asked the program to end; hosts stop after the frame in which it was asked.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     public World(EngineServices services)
     {

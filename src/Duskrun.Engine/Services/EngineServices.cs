@@ -9,6 +9,8 @@ public sealed class EngineServices
     public IClock Clock { get; init; } = new SystemClock();
     public IScreen Screen { get; init; } = new FixedScreen(540, 960);
     public IVibration Vibration { get; init; } = new RecordingVibration();
+    /// <summary>Opens web addresses in the desktop's browser; the default only records them.</summary>
+    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
     public ITextMetrics TextMetrics { get; init; } = new FixedTextMetrics();
     /// <summary>English name of the device's language, such as "English (United States)" or "Chinese (Simplified, China)".</summary>
     public string SystemLanguage { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.EnglishName;
@@ -29,6 +31,7 @@ public static class Platform
     public static IClock Clock => S.Clock;
     public static IScreen Screen => S.Screen;
     public static IVibration Vibration => S.Vibration;
+    public static IUrlOpener UrlOpener => S.UrlOpener;
     public static ITextMetrics TextMetrics => S.TextMetrics;
     public static string SystemLanguage => S.SystemLanguage;
     public static string DataDir => S.DataDir;

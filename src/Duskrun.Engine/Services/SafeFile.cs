@@ -44,6 +44,37 @@ public static class SafeFile
     /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark, as <see cref="File.WriteAllText(string, string)"/> does.</summary>
     public static void WriteAllText(string path, string text) => Write(path, s => s.Write(Utf8.GetBytes(text)));
 
+    /// <summary>
+    /// Adds <paramref name="text"/> as UTF-8 at the end of <paramref name="path"/> (created if absent) and
+    /// flushes it to disk. When the write fails the part written is cut off again, so the file keeps exactly
+    /// its previous content.
+    /// </summary>
+    /// <exception cref="IOException">The text could not be added; the message names the file and says why.</exception>
+    public static void AppendAllText(string path, string text)
+    {
+        byte[] bytes = Utf8.GetBytes(text);
+        try
+        {
+            using var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+            long before = fs.Seek(0, SeekOrigin.End);
+            try
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                try { fs.SetLength(before); }
+                catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
+                throw;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"could not add to '{path}', which is left as it was: {e.Message}", e);
+        }
+    }
+
     static void DeleteTemp(string tmp)
     {
         try { File.Delete(tmp); }

@@ -16,6 +16,8 @@ public sealed class ADManager
     public VideoShowFunc? vsFunc;
     public VideoDoneFunc? vdFunc;
     public VideoCancelFunc? vcFunc;
+    /// <summary>The reason code of the latest request that showed a video, recorded when its reward is earned.</summary>
+    public int requestState = -1;
 
     /// <summary>
     /// Asks for a rewarded video. <paramref name="requestState"/> names the asking page (0 win, 1 loss,
@@ -27,10 +29,12 @@ public sealed class ADManager
         vsFunc = vShowFunc;
         vdFunc = vDoneFunc;
         vcFunc = vCancelFunc;
+        this.requestState = requestState;
         if (AdsManager.instance.ShowRewardAd(onVideoShow, onVideoCancel, onVideoDone)) return;
         vsFunc = null;
         vdFunc = null;
         vcFunc = null;
+        this.requestState = -1;
     }
 
     public void onVideoShow()
@@ -42,6 +46,7 @@ public sealed class ADManager
     public void onVideoDone()
     {
         vdFunc?.Invoke();
+        GameManager.ins.main.gLog?.videoAD(requestState);
         GameManager.ins.msgMng.sendMessage(new MicroMessage(MicroMessage.VIDEO_WATCHED, null));
     }
 

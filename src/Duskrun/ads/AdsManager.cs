@@ -106,11 +106,11 @@ public sealed class AdsManager
         if (adState == 0 && isInit) sad?.Show();
     }
 
-    /// <summary>Takes the more-games server's interval between AdMob interstitials.</summary>
+    /// <summary>Takes the more-games server's interval between AdMob interstitials; a catalogue that gives none (or a negative one) changes nothing.</summary>
     public void GetAdTime()
     {
         var data = SeverManager.Instance.data;
-        if (data != null && iad != null) iad.INTERVAL_SHOW_TIME = data.adTime;
+        if (data != null && data.adTime >= 0 && iad != null) iad.INTERVAL_SHOW_TIME = data.adTime;
     }
 
     public void ShowInterstitial()

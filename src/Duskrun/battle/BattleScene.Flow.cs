@@ -25,6 +25,7 @@ public partial class BattleScene
         _subs.add(hub, MicroMessage.LEVEL_RESUME, onLevelResume);
         GameManager.ins.libVal.setVal("lvScore", 0);
         loadScene(sceneNameFor(GameManager.ins.lvNum), pbar);
+        GameManager.ins.main.gLog?.toLevel(GameManager.ins.lvNum + 1);
     }
 
     /// <summary>The level's objects are placed; from now on a return to the app may show a splash advert.</summary>
@@ -113,6 +114,7 @@ public partial class BattleScene
     {
         if (ended) return;
         winning = true;
+        GameManager.ins.main.gLog?.gameWin(GameManager.ins.lvNum + 1);
         var lib = GameManager.ins.libVal;
         lib.setVal("passNum", GameManager.ins.lvNum);
         lib.valAdd("straightWin", 1);
@@ -128,6 +130,7 @@ public partial class BattleScene
     {
         if (ended) return;
         losing = true;
+        GameManager.ins.main.gLog?.gameLose(GameManager.ins.lvNum + 1);
         var lib = GameManager.ins.libVal;
         lib.setVal("straightWin", 0);
         stopBattle();

@@ -52,6 +52,7 @@ public static class GameContent
         var entry = new GameObject(EntryObjectName);
         GameObject.DontDestroyOnLoad(entry);
         var main = entry.AddComponent<MainCtnScript>();
+        entry.AddComponent<AppUpdateMan>();
         main.firstScene = () => new BattleScene();
         return main;
     }

@@ -57,11 +57,18 @@ public class MainCtnScript : Component
     /// <summary>Kept for callers that report progress; it shows nothing.</summary>
     public void Log(string msg) { }
 
+    /// <summary>Whether texts show in English ("enType" 1) rather than Chinese.</summary>
+    public bool textsInEnglish => GameManager.ins.libVal.getVal("enType") == 1;
+
     static bool isChineseDevice => Platform.SystemLanguage.Contains("Chinese", StringComparison.Ordinal);
 
-    /// <summary>Starts the platform services: analytics, advert mediation, the more-games catalogue and the daily reminder.</summary>
+    /// <summary>
+    /// Starts the platform services: the service settings of the data folder, analytics, advert mediation,
+    /// the more-games catalogue and the daily reminder.
+    /// </summary>
     public void InitNative()
     {
+        ServicesSettings.Current = ServicesSettings.Load(Platform.DataDir, Platform.Log);
         AnalyticsManager.init();
         AdsManager.instance.Init();
         SeverManager.Instance.Init();
@@ -77,7 +84,10 @@ public class MainCtnScript : Component
         if (Input.GetKeyUp(Key.Escape)) EntryManager.OnQuit(quitApplication, keepPlaying);
     }
 
-    static void quitApplication() { }
+    /// <summary>The quit dialog's OK: the host ends the program after this frame.</summary>
+    static void quitApplication() => World.Current?.RequestQuit();
+
+    /// <summary>The quit dialog's Cancel: the game goes on as it was.</summary>
     static void keepPlaying() { }
 
     protected override void OnApplicationPause(bool paused)

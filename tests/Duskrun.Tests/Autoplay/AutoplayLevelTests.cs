@@ -7,7 +7,9 @@ public sealed class AutoplayLevelTests
     sealed record Outcome(int Frames, int Kills, int Coins);
 
     /// <summary>The bot plays the first level of a fresh game with its waves until the second level runs.</summary>
-    static Outcome PlayLevelOne()
+    static Outcome PlayLevelOne() => PlayLevelOne(out _);
+
+    static Outcome PlayLevelOne(out string[] analytics)
     {
         using var a = new AutoplayFixture();
         var first = AutoplayFixture.Scene;
@@ -24,14 +26,23 @@ public sealed class AutoplayLevelTests
         Assert.Equal(1, AutoplayFixture.Gm.lvNum);
         Assert.Equal(0, lib.getVal("passNum"));
         Assert.DoesNotContain(AdFormat.Rewarded, a.Shown);
+        var sink = Assert.IsType<JsonLinesAnalyticsSink>(AnalyticsManager.sink);
+        Assert.True(sink.Flush(TimeSpan.FromSeconds(5)));
+        analytics = File.ReadAllLines(Path.Combine(a.F.DataDir, AnalyticsManager.FileName));
         return new Outcome(frames, lib.getVal("totalKill"), lib.getVal("coin"));
     }
 
     [Fact]
-    public void The_bot_wins_level_one_of_a_fresh_game_and_plays_it_the_same_way_every_time()
+    public void The_bot_wins_level_one_of_a_fresh_game_records_it_and_plays_it_the_same_way_every_time()
     {
-        var once = PlayLevelOne();
+        var once = PlayLevelOne(out var analytics);
         var again = PlayLevelOne();
+
+        // The level's start, its win and the next level's start, in order, each a JSON line with its local time.
+        var events = analytics.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToArray();
+        Assert.Equal(new[] { "level1", "win1", "level2" }, events.Select(e => e.GetProperty("event").GetString()));
+        Assert.All(events, e => Assert.True(DateTimeOffset.TryParseExact(e.GetProperty("time").GetString(), "yyyy-MM-dd'T'HH:mm:sszzz",
+            System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out _)));
 
         Assert.True(once.Kills > 0, "nothing was killed");
         Assert.True(once.Coins > 200, "the win paid nothing");

@@ -12,6 +12,8 @@ sealed class FrameworkFixture : IDisposable
     public readonly ManualClock Clock = new(new DateTime(2024, 3, 5, 9, 0, 0));
     public readonly FixedScreen Screen = new(1080, 1920);
     public readonly HeadlessHost Host;
+    /// <summary>A fresh data folder of this fixture (settings, analytics, caches), deleted with it.</summary>
+    public readonly string DataDir = Directory.CreateTempSubdirectory("duskrun-test-").FullName;
     public MainCtnScript Main { get; private set; } = null!;
     public int NewDays;
 
@@ -20,7 +22,7 @@ sealed class FrameworkFixture : IDisposable
         Prefs = prefs ?? new MemoryPreferenceStore();
         Host = TestGame.Host(new EngineServices
         {
-            Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(seed), SystemLanguage = language,
+            Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(seed), SystemLanguage = language, DataDir = DataDir,
         });
     }
 
@@ -69,5 +71,7 @@ sealed class FrameworkFixture : IDisposable
     {
         GameManager.destroy();
         Host.Dispose();
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (IOException) { }
     }
 }

@@ -103,7 +103,7 @@ public class StartupTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_back_key_asks_for_the_quit_dialog_once(bool releasedWithinOneFrame)
+    public void The_back_key_opens_the_quit_dialog_once(bool releasedWithinOneFrame)
     {
         using var f = new FrameworkFixture();
         f.StartGame();
@@ -116,5 +116,6 @@ public class StartupTests
         else f.Host.TapKey(Key.Escape);
         f.Host.Step(3);
         Assert.Single(f.Log.Lines, l => l == "quit dialog requested");
+        Assert.IsType<DialogOverlay>(f.Host.World.ShownOverlay());
     }
 }

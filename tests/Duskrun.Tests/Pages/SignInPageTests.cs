@@ -76,12 +76,15 @@ public class SignInPageTests : IDisposable
     [Fact]
     public void Day_nine_unlocks_the_first_sign_in_gun_and_the_shop_shows_it_owned()
     {
+        var analytics = new MemoryAnalyticsSink();
+        AnalyticsManager.Use(analytics);
         Claimed(8);
         var page = Open();
         Assert.True(page.bars[8].gunImg.activeSelf);
         Assert.Same(Resources.LoadAsset<Texture>(ResPath.gunIcon(6)), page.bars[8].gunImg.GetComponent<Image>()!.sprite);
         _f.Tap(page, "signBtn");
         Assert.Equal((1, 9), (_f.Saved("gunUnlock6"), _f.Saved("totalSigned")));
+        Assert.Contains("unlockGun6_1", analytics.Events);
         Assert.Equal((200, 40), (_f.Saved("coin"), _f.Saved("mate")));
         Assert.Equal(0, FlyIns);
         _f.Tap(page, "backBtn");

@@ -47,6 +47,18 @@ public class UpgradeBarTests : IDisposable
         Assert.Equal("810", card.FindDeep("cost")!.gameObject.GetComponent<Text>()!.text);
     }
 
+    [Fact]
+    public void Each_purchase_is_recorded_with_the_upgrade_and_its_new_level()
+    {
+        var sink = new MemoryAnalyticsSink();
+        AnalyticsManager.Use(sink);
+        _f.Lib.setVal("coin", 1_000_000);
+        for (int i = 0; i < 3; i++) _f.Tap(_bar, "goodsBtn1");
+        _f.Tap(_bar, "goodsBtn3");
+        Assert.Equal(new[] { "abilityUpgrade1_1", "abilityUpgrade1_2", "abilityUpgrade1_3", "abilityUpgrade3_1" }, sink.Events);
+        Assert.Contains("abilityUpgrade 1,3", _f.Log.Lines);
+    }
+
     [Theory]
     [InlineData(299, false)]
     [InlineData(300, true)]

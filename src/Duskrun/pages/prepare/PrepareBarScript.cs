@@ -40,6 +40,7 @@ public class PrepareBarScript : Component
         if (btnID == 3) lib.valAdd("bombNum", 1);
         createBuyEftAt(Input.mousePosition);
         GameManager.ins.dataMng.currData.saveData();
+        GameManager.ins.main.gLog?.abilityUpgrade(btnID, lib.getVal(levelKey));
     }
 
     /// <summary>The price of upgrade <paramref name="btnID"/> once it has reached <paramref name="newLevel"/>.</summary>

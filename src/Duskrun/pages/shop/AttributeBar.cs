@@ -170,5 +170,6 @@ public class AttributeBar : Component
         ShowGunInfo(gInfo, lv);
         GameManager.ins.dataMng.currData.saveData();
         PageSounds.play("upgrade");
+        GameManager.ins.main.gLog?.gunUpgrade(currGunID, lv);
     }
 }

@@ -67,6 +67,7 @@ public class GoodsBar_Buy_Script : GunRowScript<GoodsObjBarScript>
         lib.setVal("currGun", entry.ID);
         GameManager.ins.dataMng.currData.saveData();
         PageSounds.play("coin");
+        GameManager.ins.main.gLog?.unlockGun(entry.ID, 0);
     }
 
     /// <summary>The video's reward: coins, saved at once, flying in from the pointer.</summary>

@@ -42,7 +42,11 @@ public abstract class GunRowScript<TEntry> : Component where TEntry : GunEntrySc
         var lib = GameManager.ins.libVal;
         int id = vCaller.ID;
         bool owned = lib.getVal("gunUnlock" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)) == 1;
-        if (owned && lib.getVal("currGun") != id) lib.setVal("currGun", id);
+        if (owned && lib.getVal("currGun") != id)
+        {
+            lib.setVal("currGun", id);
+            GameManager.ins.main.gLog?.equipGun(id);
+        }
         return owned;
     }
 }

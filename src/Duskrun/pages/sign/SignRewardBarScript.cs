@@ -95,6 +95,7 @@ public class SignRewardBarScript : Component
                 break;
             case RewardPair.TYPE_GUN:
                 gm.libVal.setVal("gunUnlock" + gunId.ToString(CultureInfo.InvariantCulture), 1);
+                gm.main.gLog?.unlockGun(gunId, 1);
                 PageSounds.play("combine");
                 break;
         }

@@ -9,7 +9,7 @@ namespace zun.content.templates.pages;
 /// <summary>
 /// The upgrade bar the HUD places in its bar area: four upgrade cards (picture, name, level and the price in
 /// coins, both following the stored values; a price the player cannot pay looks disabled), the gun-shop and
-/// sign-in buttons beside them, and the player's coins and materials above.
+/// sign-in buttons beside them, the player's coins and materials above them, and the more-games panel.
 /// </summary>
 internal static class PrepareBarTemplate
 {
@@ -42,6 +42,8 @@ internal static class PrepareBarTemplate
         PageKit.Counter("mateCounter", rt, new Vector2(80f, 232f), new Vector2(300f, 80f), PageIcons.mate, "mate", PageKit.MateColor);
         SideButton(rt, "shopBtn", new Vector2(450f, 85f), PrepareBarIcons.shop, "Guns", "枪械", () => bar.btnClicked("shopBtn"));
         SideButton(rt, "signBtn", new Vector2(450f, -85f), PrepareBarIcons.sign, "Sign in", "签到", () => bar.btnClicked("signBtn"));
+        // Other games are shown above the cards, between battles only: the panel goes with the bar.
+        MoreGamesPanelTemplate.Build(rt, new Vector2(0f, CardHeight * 0.5f + 150f));
         return go;
     }
 

@@ -1,0 +1,108 @@
+using Duskrun.Engine;
+
+/// <summary>
+/// Appends events as JSON lines to a file, on a writer thread of its own so that a frame only queues a
+/// line. When the file would grow past <see cref="MaxBytes"/> it is renamed to its ".1" sibling (replacing
+/// the older one) and a new file begins. A line that cannot be written is logged and dropped; the lines
+/// already in the file stay whole.
+/// </summary>
+public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
+{
+    public const long MaxBytes = 5L * 1024 * 1024;
+
+    readonly string _path;
+    readonly string _rolledPath;
+    readonly long _maxBytes;
+    readonly ILog _log;
+    readonly Queue<string> _queue = new();
+    readonly Thread _writer;
+    readonly object _lock = new();
+    bool _writing;
+    bool _closed;
+
+    public JsonLinesAnalyticsSink(string path, ILog log, long maxBytes = MaxBytes)
+    {
+        _path = path;
+        _rolledPath = Path.ChangeExtension(path, null) + ".1" + Path.GetExtension(path);
+        _maxBytes = maxBytes;
+        _log = log;
+        _writer = new Thread(WriteLoop) { IsBackground = true, Name = "analytics writer" };
+        _writer.Start();
+    }
+
+    public string FilePath => _path;
+    public string RolledPath => _rolledPath;
+
+    public void Record(DateTimeOffset time, string eventName)
+    {
+        string line = AnalyticsLine.Format(time, eventName);
+        lock (_lock)
+        {
+            if (_closed) return;
+            _queue.Enqueue(line);
+            Monitor.PulseAll(_lock);
+        }
+    }
+
+    /// <summary>Waits until every queued line has been written (or dropped); false when that took longer than <paramref name="timeout"/>.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        lock (_lock)
+        {
+            while (_queue.Count > 0 || _writing)
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_lock, left)) return false;
+            }
+            return true;
+        }
+    }
+
+    void WriteLoop()
+    {
+        while (true)
+        {
+            string line;
+            lock (_lock)
+            {
+                while (_queue.Count == 0 && !_closed) Monitor.Wait(_lock);
+                if (_queue.Count == 0) return;
+                line = _queue.Dequeue();
+                _writing = true;
+            }
+            Write(line);
+            lock (_lock)
+            {
+                _writing = false;
+                Monitor.PulseAll(_lock);
+            }
+        }
+    }
+
+    void Write(string line)
+    {
+        try
+        {
+            var info = new FileInfo(_path);
+            if (info.Exists && info.Length > 0 && info.Length + line.Length > _maxBytes) File.Move(_path, _rolledPath, overwrite: true);
+            SafeFile.AppendAllText(_path, line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error("analytics: an event was not recorded: " + e.Message);
+        }
+    }
+
+    /// <summary>Writes what is queued (waiting a few seconds at most) and stops the writer.</summary>
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            if (_closed) return;
+            _closed = true;
+            Monitor.PulseAll(_lock);
+        }
+        _writer.Join(TimeSpan.FromSeconds(5));
+    }
+}

@@ -1,0 +1,72 @@
+using Duskrun.Engine;
+using StbImageSharp;
+using StbImageWriteSharp;
+
+/// <summary>Icon pictures of the catalogue: decoded from PNG or JPEG, resized to a fixed size, and encoded as PNG for the cache.</summary>
+public static class IconImage
+{
+    /// <summary>Pictures larger than this on a side are refused before they are decoded.</summary>
+    const int MaxSide = 4096;
+
+    /// <summary>The picture in <paramref name="bytes"/> as RGBA8 rows of <paramref name="width"/> × <paramref name="height"/>, or null when it cannot be decoded.</summary>
+    public static byte[]? Decode(byte[] bytes, int width, int height)
+    {
+        try
+        {
+            using (var probe = new MemoryStream(bytes, writable: false))
+            {
+                var info = StbImageSharp.ImageInfo.FromStream(probe);
+                if (info == null || info.Value.Width <= 0 || info.Value.Height <= 0 || info.Value.Width > MaxSide || info.Value.Height > MaxSide) return null;
+            }
+            var image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            return Resize(image.Data, image.Width, image.Height, width, height);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>RGBA8 pixels encoded as PNG.</summary>
+    public static byte[] EncodePng(byte[] rgba, int width, int height)
+    {
+        using var output = new MemoryStream();
+        new ImageWriter().WritePng(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, output);
+        return output.ToArray();
+    }
+
+    /// <summary>A texture holding <paramref name="rgba"/>.</summary>
+    public static Texture ToTexture(string name, byte[] rgba, int width, int height)
+    {
+        var texture = new Texture(name, width, height);
+        Buffer.BlockCopy(rgba, 0, texture.Pixels, 0, Math.Min(rgba.Length, texture.Pixels.Length));
+        texture.MarkChanged();
+        return texture;
+    }
+
+    /// <summary>Bilinear resampling of RGBA8 pixels.</summary>
+    static byte[] Resize(byte[] src, int sw, int sh, int dw, int dh)
+    {
+        if (sw == dw && sh == dh) return src;
+        var dst = new byte[dw * dh * 4];
+        for (int y = 0; y < dh; y++)
+        {
+            float fy = Math.Clamp((y + 0.5f) * sh / dh - 0.5f, 0f, sh - 1);
+            int y0 = (int)fy, y1 = Math.Min(y0 + 1, sh - 1);
+            float ty = fy - y0;
+            for (int x = 0; x < dw; x++)
+            {
+                float fx = Math.Clamp((x + 0.5f) * sw / dw - 0.5f, 0f, sw - 1);
+                int x0 = (int)fx, x1 = Math.Min(x0 + 1, sw - 1);
+                float tx = fx - x0;
+                for (int c = 0; c < 4; c++)
+                {
+                    float top = src[(y0 * sw + x0) * 4 + c] * (1 - tx) + src[(y0 * sw + x1) * 4 + c] * tx;
+                    float bottom = src[(y1 * sw + x0) * 4 + c] * (1 - tx) + src[(y1 * sw + x1) * 4 + c] * tx;
+                    dst[(y * dw + x) * 4 + c] = (byte)Math.Clamp((int)MathF.Round(top * (1 - ty) + bottom * ty), 0, 255);
+                }
+            }
+        }
+        return dst;
+    }
+}

@@ -1,0 +1,35 @@
+using Duskrun.Engine;
+
+/// <summary>
+/// The hook of the tracking-permission request of another platform; on this one nothing asks for it. One
+/// instance on an object of its own, kept across scene loads.
+/// </summary>
+public sealed class StoreKitMgr : Component
+{
+    static StoreKitMgr? instance;
+
+    public delegate void AuthorizationRequestDone(string country);
+
+    public AuthorizationRequestDone? OnAuthorizationRequestDone;
+
+    public static StoreKitMgr Instance
+    {
+        get
+        {
+            if (instance == null || instance.IsDestroyed)
+            {
+                var go = new GameObject("StoreKitMgrGO");
+                GameObject.DontDestroyOnLoad(go);
+                instance = go.AddComponent<StoreKitMgr>();
+            }
+            return instance;
+        }
+    }
+
+    public void RequestTrackingAuthorization() { }
+    public void GoToCommnet() { }
+    public void ShowAppDetail(string appid) { }
+
+    /// <summary>The answer of the request: runs the registered callbacks, if any.</summary>
+    public void OnAppAuthorizationRequestDone(string value) => OnAuthorizationRequestDone?.Invoke(value);
+}
