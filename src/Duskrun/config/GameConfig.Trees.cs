@@ -83,6 +83,12 @@ public sealed partial class GameConfig
             Platform.Log.Error("no behavior tree resource " + path);
             return null;
         }
+        return readTree(text, path);
+    }
+
+    /// <summary>The "bn" document element of a tree's text, or null with an error line naming <paramref name="path"/>.</summary>
+    internal static XmlElement? readTree(string text, string path)
+    {
         XmlElement? root;
         try
         {

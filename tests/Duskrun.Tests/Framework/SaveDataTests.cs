@@ -84,7 +84,7 @@ public class SaveDataTests : IDisposable
         var gm = _f.StartManager();
         Assert.Equal(200, gm.libVal.getVal("coin"));
         Assert.Equal(7, gm.libVal.lib.Count);
-        Assert.Equal(broken, _prefs.GetString("duskrun_00010libValUnreadable"));
+        Assert.Equal(broken, _prefs.GetString("duskrun_00010libValUnreadable1"));
         Assert.Equal(saves + 1, _prefs.SaveCount);
         Assert.StartsWith("<ds>\n <d><k>coin</k><v>200</v></d>", _prefs.GetString(Values));
         Assert.Contains(_f.Log.Errors, l => l.Contains("unreadable", StringComparison.Ordinal) && l.Contains(Values, StringComparison.Ordinal));
