@@ -84,6 +84,21 @@ public class LibraryValueTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2147483000, 299, 2147483299)]
+    [InlineData(2147483000, 1000, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
+    [InlineData(-2147483000, -1000, int.MinValue)]
+    [InlineData(int.MinValue, int.MinValue, int.MinValue)]
+    public void Adds_stop_at_the_int32_limits_instead_of_wrapping(int stored, int added, int result)
+    {
+        _lib.setVal("coin", stored);
+        Assert.Equal(result, _lib.valAdd("coin", added));
+        Assert.Equal(result, _lib.getVal("coin"));
+        Assert.Equal(result, _seen[^1].value);
+    }
+
+    [Theory]
     [InlineData(100, 100, true, 0)]
     [InlineData(99, 100, false, 99)]
     public void requestVal_spends_only_what_is_there(int stored, int asked, bool granted, int left)
