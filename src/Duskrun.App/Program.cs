@@ -9,4 +9,14 @@ if (options == null)
     Console.Error.WriteLine(CommandLineParser.Usage);
     return 2;
 }
-return options.Headless ? HeadlessRun.Run(options, log) : WindowRun.Run(options, log);
+// The save is opened before anything else, so that a data folder that cannot be used ends the run with
+// one line and nothing touched, before a window opens.
+FilePreferenceStore prefs;
+try { prefs = new FilePreferenceStore(FilePreferenceStore.ResolveFolder(options.DataDir), log); }
+catch (DataFolderException e)
+{
+    log.Error(e.Message);
+    return 1;
+}
+using var stop = new StopSignals();
+return options.Headless ? HeadlessRun.Run(options, prefs, stop, log) : WindowRun.Run(options, prefs, stop, log);

@@ -2,21 +2,18 @@ using Duskrun.Engine;
 
 namespace Duskrun.App;
 
-/// <summary>The desktop's services: preferences in the data folder, the seed's random source, the console log.</summary>
+/// <summary>The desktop's services: the opened preferences and their data folder, the seed's random source, the console log.</summary>
 public static class ServicesFactory
 {
-    public static EngineServices Create(AppOptions options, ILog log, IScreen? screen = null, ITextMetrics? textMetrics = null)
-    {
-        string dataDir = FilePreferenceStore.ResolveFolder(options.DataDir);
-        return new EngineServices
+    public static EngineServices Create(AppOptions options, FilePreferenceStore prefs, ILog log, IScreen? screen = null, ITextMetrics? textMetrics = null)
+        => new()
         {
             Log = log,
             Random = new SeededRandom(options.Seed ?? Environment.TickCount),
-            Prefs = new FilePreferenceStore(dataDir, log),
-            DataDir = dataDir,
+            Prefs = prefs,
+            DataDir = prefs.Folder,
             Screen = screen ?? new FixedScreen(options.Width ?? 540, options.Height ?? 960),
             TextMetrics = textMetrics ?? new FixedTextMetrics(),
             UrlOpener = new DesktopUrlOpener(log),
         };
-    }
 }

@@ -6,7 +6,7 @@ namespace Duskrun.App;
 /// <summary>Runs the composition in the desktop window.</summary>
 public static class WindowRun
 {
-    public static int Run(AppOptions options, ILog log)
+    public static int Run(AppOptions options, FilePreferenceStore prefs, StopSignals stop, ILog log)
     {
         RaylibWindow window;
         try
@@ -25,11 +25,12 @@ public static class WindowRun
         using (window)
         {
             bool saved = true;
-            using (var world = new World(ServicesFactory.Create(options, log, window.Screen, window.TextMetrics)))
+            using (var world = new World(ServicesFactory.Create(options, prefs, log, window.Screen, window.TextMetrics)))
             {
                 var bot = GameComposition.Build(world, options);
                 if (bot != null) window.BeforeStep = bot.BeforeFrame;
-                window.Run(world, options.Frames);
+                window.Run(world, options.Frames, () => stop.Requested);
+                if (stop.Requested) log.Info(stop.StoppedLine);
                 if (options.ScreenshotPath != null) saved = window.SaveScreenshot(options.ScreenshotPath);
             }
             return saved ? 0 : 1;

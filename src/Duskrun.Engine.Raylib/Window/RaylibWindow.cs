@@ -43,9 +43,15 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(WindowOptions options, ILog log)
     {
         _log = log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        // Raylib cannot fail cleanly without a display (it crashes after GLFW's first error), so ask X first.
+        using (var display = X11Display.TryOpen(out string why))
+        {
+            if (display == null)
+                throw new InvalidOperationException($"the window could not be opened: {why}; run with --headless, or under a virtual display such as Xvfb");
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(90, 160);
         // Escape is the game's back key, not a way out of the program.
@@ -74,10 +80,13 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>True once the user asked the window to close.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Runs frames until the window is closed, the game asks to quit, or <paramref name="maxFrames"/> have been shown.</summary>
-    public void Run(World world, int? maxFrames)
+    /// <summary>
+    /// Runs frames until the window is closed, the game asks to quit, <paramref name="maxFrames"/> have been
+    /// shown, or <paramref name="stop"/> (asked before each frame) says to stop.
+    /// </summary>
+    public void Run(World world, int? maxFrames, Func<bool>? stop = null)
     {
-        while (!CloseRequested && !world.QuitRequested && (maxFrames == null || FramesShown < maxFrames.Value)) Frame(world);
+        while (!CloseRequested && !world.QuitRequested && (maxFrames == null || FramesShown < maxFrames.Value) && stop?.Invoke() != true) Frame(world);
     }
 
     /// <summary>One frame: input, the world's step, drawing, presenting.</summary>

@@ -9,6 +9,6 @@ public interface IPreferenceStore
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
     void DeleteKey(string key);
-    /// <summary>Writes everything set so far to durable storage.</summary>
-    void Save();
+    /// <summary>Writes everything set so far to durable storage; false (reported in the log) when it could not.</summary>
+    bool Save();
 }

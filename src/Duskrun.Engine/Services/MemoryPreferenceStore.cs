@@ -13,5 +13,9 @@ public class MemoryPreferenceStore : IPreferenceStore
     public string GetString(string key, string defaultValue = "") => Strings.TryGetValue(key, out var v) ? v : defaultValue;
     public void SetString(string key, string value) { Ints.Remove(key); Strings[key] = value; }
     public void DeleteKey(string key) { Ints.Remove(key); Strings.Remove(key); }
-    public virtual void Save() => SaveCount++;
+    public virtual bool Save()
+    {
+        SaveCount++;
+        return true;
+    }
 }

@@ -13,9 +13,21 @@ public static class SafeFile
 
     /// <summary>Writes what <paramref name="write"/> puts in the stream as the new content of <paramref name="path"/>.</summary>
     /// <exception cref="IOException">The file could not be written; the message names it and says why.</exception>
-    public static void Write(string path, Action<Stream> write)
+    public static void Write(string path, Action<Stream> write) => Write(path, write, replace: true);
+
+    /// <summary>
+    /// Writes a file that must not exist yet: when <paramref name="path"/> is taken the write fails with an
+    /// <see cref="IOException"/> and what is there is left alone.
+    /// </summary>
+    public static void WriteNew(string path, Action<Stream> write) => Write(path, write, replace: false);
+
+    /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark, as <see cref="File.WriteAllText(string, string)"/> does.</summary>
+    public static void WriteAllText(string path, string text) => Write(path, s => s.Write(Utf8.GetBytes(text)));
+
+    static void Write(string path, Action<Stream> write, bool replace)
     {
         string tmp = path + ".tmp";
+        bool existed = File.Exists(path);
         // Only a temporary file this write opened is its to delete; one it could not open belongs to another
         // writer, or is a folder of that name.
         bool opened = false;
@@ -27,12 +39,13 @@ public static class SafeFile
                 write(fs);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, path, overwrite: true);
+            File.Move(tmp, path, overwrite: replace);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (opened) DeleteTemp(tmp);
-            throw new IOException($"could not write '{path}', which is left as it was: {e.Message}", e);
+            string outcome = existed || Directory.Exists(path) ? "which is left as it was" : "so it was not created";
+            throw new IOException($"could not write '{path}', {outcome}: {e.Message}", e);
         }
         catch
         {
@@ -40,9 +53,6 @@ public static class SafeFile
             throw;
         }
     }
-
-    /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark, as <see cref="File.WriteAllText(string, string)"/> does.</summary>
-    public static void WriteAllText(string path, string text) => Write(path, s => s.Write(Utf8.GetBytes(text)));
 
     /// <summary>
     /// Adds <paramref name="text"/> as UTF-8 at the end of <paramref name="path"/> (created if absent) and
@@ -53,6 +63,7 @@ public static class SafeFile
     public static void AppendAllText(string path, string text)
     {
         byte[] bytes = Utf8.GetBytes(text);
+        bool existed = File.Exists(path);
         try
         {
             using var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
@@ -71,7 +82,8 @@ public static class SafeFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"could not add to '{path}', which is left as it was: {e.Message}", e);
+            string outcome = existed ? "which is left as it was" : "so it was not created";
+            throw new IOException($"could not add to '{path}', {outcome}: {e.Message}", e);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using AdSdk;
@@ -43,12 +44,12 @@ public sealed class AdsSettings
         }
         try
         {
-            var read = JsonSerializer.Deserialize<AdsSettings>(File.ReadAllText(path), Json);
+            var read = JsonSerializer.Deserialize<AdsSettings>(Utf8Text.ReadStrict(path), Json);
             string? problem = read == null ? "the file is empty" : read.Problem();
             if (problem == null) return read!;
             log.Error("advert settings: " + path + " is not usable (" + problem + "); using the defaults");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or DecoderFallbackException)
         {
             log.Error("advert settings: could not read " + path + " (" + e.Message + "); using the defaults");
         }

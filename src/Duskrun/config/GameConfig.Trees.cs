@@ -83,12 +83,19 @@ public sealed partial class GameConfig
             Platform.Log.Error("no behavior tree resource " + path);
             return null;
         }
+        return readTree(text, path);
+    }
+
+    /// <summary>The "bn" document element of a tree's text, or null with an error line naming <paramref name="path"/>.</summary>
+    internal static XmlElement? readTree(string text, string path)
+    {
         XmlElement? root;
         try
         {
             root = MBTDocument.parse(text, path);
         }
-        catch (XmlException e)
+        // The reader reports a malformed XML declaration (a bad version) as ArgumentException.
+        catch (Exception e) when (e is XmlException or ArgumentException)
         {
             Platform.Log.Error("behavior tree " + path + " is not readable XML: " + e.Message);
             return null;

@@ -84,6 +84,21 @@ public class LibraryValueTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2147483000, 299, 2147483299)]
+    [InlineData(2147483000, 1000, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
+    [InlineData(-2147483000, -1000, int.MinValue)]
+    [InlineData(int.MinValue, int.MinValue, int.MinValue)]
+    public void Adds_stop_at_the_int32_limits_instead_of_wrapping(int stored, int added, int result)
+    {
+        _lib.setVal("coin", stored);
+        Assert.Equal(result, _lib.valAdd("coin", added));
+        Assert.Equal(result, _lib.getVal("coin"));
+        Assert.Equal(result, _seen[^1].value);
+    }
+
+    [Theory]
     [InlineData(100, 100, true, 0)]
     [InlineData(99, 100, false, 99)]
     public void requestVal_spends_only_what_is_there(int stored, int asked, bool granted, int left)
@@ -159,6 +174,7 @@ public class LibraryValueTests : IDisposable
     [InlineData("<ds><d><k>a</k><v>1</v></d><d><k>a</k><v>2</v></d></ds>", "twice")]
     [InlineData("<ds><d><k>coin</k><v>1</v></d></ds>", "already")]
     [InlineData("<!DOCTYPE ds [<!ENTITY e \"9\">]><ds><d><k>a</k><v>&e;</v></d></ds>", "well-formed")]
+    [InlineData("<?xml version=\"2.0\"?><ds><d><k>a</k><v>1</v></d></ds>", "well-formed")]
     public void Reading_is_strict_and_all_or_nothing(string text, string reason)
     {
         _lib.setVal("coin", 5);

@@ -84,11 +84,27 @@ public class SaveDataTests : IDisposable
         var gm = _f.StartManager();
         Assert.Equal(200, gm.libVal.getVal("coin"));
         Assert.Equal(7, gm.libVal.lib.Count);
-        Assert.Equal(broken, _prefs.GetString("duskrun_00010libValUnreadable"));
+        Assert.Equal(broken, _prefs.GetString("duskrun_00010libValUnreadable1"));
         Assert.Equal(saves + 1, _prefs.SaveCount);
         Assert.StartsWith("<ds>\n <d><k>coin</k><v>200</v></d>", _prefs.GetString(Values));
         Assert.Contains(_f.Log.Errors, l => l.Contains("unreadable", StringComparison.Ordinal) && l.Contains(Values, StringComparison.Ordinal));
         Assert.Equal(0, _f.NewDays);
+    }
+
+    [Fact]
+    public void Unreadable_saves_are_never_written_over_the_five_kept_last_and_the_oldest_dropped_first()
+    {
+        _f.StartManager();
+        for (int n = 1; n <= 7; n++)
+        {
+            _f.Restart();
+            _prefs.SetString(Values, "<ds><d><k>coin</k><v>" + n + "</v>");
+            _f.StartManager();
+            Assert.Contains(_f.Log.Errors, l => l.Contains("kept as \"duskrun_00010libValUnreadable" + Math.Min(n, 5) + "\"", StringComparison.Ordinal));
+        }
+        // The first two are gone; copies 3 to 7 fill the five keys, oldest first.
+        for (int i = 1; i <= 5; i++) Assert.Equal("<ds><d><k>coin</k><v>" + (i + 2) + "</v>", _prefs.GetString("duskrun_00010libValUnreadable" + i));
+        Assert.False(_prefs.HasKey("duskrun_00010libValUnreadable6"));
     }
 
     [Theory]

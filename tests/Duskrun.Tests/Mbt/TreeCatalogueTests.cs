@@ -104,6 +104,7 @@ public sealed class TreeCatalogueTests : IDisposable
     [Theory]
     [InlineData("<?xml version=\"1.0\"?><!DOCTYPE bn [<!ENTITY x SYSTEM \"file:///etc/hostname\">]><bn>&x;</bn>", "is not readable XML")]
     [InlineData("<tree><bn bt=\"parallel\"/></tree>", "has no \"bn\" document element")]
+    [InlineData("<?xml version=\"2.0\"?><bn bt=\"parallel\"/>", "is not readable XML")]
     public void Unusable_resource_is_logged_and_its_figure_gets_an_inert_tree(string text, string error)
     {
         World.Current!.ResourceOverlay.SetText(TreePath.enimy_vehicle, text);

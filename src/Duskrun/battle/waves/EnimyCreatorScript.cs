@@ -43,7 +43,7 @@ public class EnimyCreatorScript : Component
         };
         var gm = GameManager.ins;
         createCtr = new TimeBasedCounter(CreateInterval, CreateInterval - FirstCreateAt, false);
-        tBoxCtr = new TimeBasedCounter(gm.main.cfg.tBoxShowTime, gm.libVal.getVal(TBoxCountKey), false);
+        tBoxCtr = new TimeBasedCounter(gm.main.cfg.tBoxShowTime, storedTBoxCount(gm.libVal.getVal(TBoxCountKey), gm.main.cfg.tBoxShowTime), false);
         winWaitCtr = new TimeBasedCounter(WinWait, 0f, false);
         _subs.add(gm.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onTotalKillChanged);
         _subs.add(gm.msgMng, MicroMessage.LEVEL_WIN, onLevelEnd);
@@ -97,6 +97,17 @@ public class EnimyCreatorScript : Component
 
     /// <summary>The treasure timer goes into the stored values before the level's result is saved.</summary>
     void onLevelEnd(MicroMessage msg) => storeTBoxCount();
+
+    /// <summary>
+    /// The carried treasure time as stored, when it is a time within one period. Any other stored number is
+    /// read as 0: the timer takes off one period per frame, so a huge one would drop a bag every frame.
+    /// </summary>
+    static float storedTBoxCount(int stored, float period)
+    {
+        if (stored >= 0 && stored < period) return stored;
+        Platform.Log.Error($"stored \"{TBoxCountKey}\" {stored} is not within 0..{period.ToString(System.Globalization.CultureInfo.InvariantCulture)}: the treasure timer starts from 0");
+        return 0f;
+    }
 
     void storeTBoxCount() => GameManager.ins.libVal.setVal(TBoxCountKey, (int)tBoxCtr.ct);
 

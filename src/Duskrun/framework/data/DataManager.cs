@@ -33,8 +33,8 @@ public sealed class DataManager
         if (!restored)
         {
             slot.createNew(libData);
-            slot.saveData();
-            Platform.Log.Info($"save \"{dataTitle}\": default values written");
+            if (slot.saveData()) Platform.Log.Info($"save \"{dataTitle}\": default values written");
+            else Platform.Log.Error($"save \"{dataTitle}\": playing from the default values, which could not be written");
         }
         else Platform.Log.Info(string.Create(CultureInfo.InvariantCulture, $"save \"{dataTitle}\": {GameManager.ins.libVal.lib.Count} values restored"));
     }

@@ -81,10 +81,13 @@ public sealed class LibraryValue
         return -1;
     }
 
-    /// <summary>Adds <paramref name="addNum"/> (int32 arithmetic, no lower bound) and returns the new value.</summary>
+    /// <summary>
+    /// Adds <paramref name="addNum"/> and returns the new value. The sum stops at the int32 limits rather
+    /// than wrapping round, so a rich player's coins never turn negative; below that there is no lower bound.
+    /// </summary>
     public int valAdd(string key, int addNum)
     {
-        int sum = unchecked(getVal(key) + addNum);
+        int sum = (int)Math.Clamp((long)getVal(key) + addNum, int.MinValue, int.MaxValue);
         setVal(key, sum);
         return sum;
     }

@@ -24,8 +24,14 @@ public sealed class SaveData
 
     string SlotKey(string field) => dataTitle + dataId.ToString(CultureInfo.InvariantCulture) + field;
     public string valuesKey => SlotKey("libVal");
-    /// <summary>Where a saved text that could not be read is kept, so that nothing of it is lost.</summary>
-    public string unreadableValuesKey => SlotKey("libValUnreadable");
+    /// <summary>How many unreadable saved texts are kept; when one more must be kept, the oldest goes.</summary>
+    public const int KeptUnreadableTexts = 5;
+
+    /// <summary>
+    /// Where the <paramref name="number"/>th kept unreadable text is (1 is the oldest), so that nothing of a
+    /// save that could not be read is lost.
+    /// </summary>
+    public string unreadableValuesKey(int number) => SlotKey("libValUnreadable" + number.ToString(CultureInfo.InvariantCulture));
 
     static LibraryValue Store => GameManager.ins.libVal;
 
@@ -38,8 +44,8 @@ public sealed class SaveData
 
     /// <summary>
     /// Restores the value store from the saved text and checks for a new day. A text that cannot be read is
-    /// logged and kept aside under <see cref="unreadableValuesKey"/>; the store is then left untouched and
-    /// false is returned, so the caller can start from the defaults.
+    /// logged and kept aside under the next free <see cref="unreadableValuesKey"/>; the store is then left
+    /// untouched and false is returned, so the caller can start from the defaults.
     /// </summary>
     public bool readData()
     {
@@ -51,22 +57,41 @@ public sealed class SaveData
         }
         catch (FormatException e)
         {
-            prefs.SetString(unreadableValuesKey, text);
-            Platform.Log.Error($"saved values \"{valuesKey}\" are unreadable ({e.Message}); kept as \"{unreadableValuesKey}\", starting from the defaults");
+            string kept = keepUnreadable(text);
+            Platform.Log.Error($"saved values \"{valuesKey}\" are unreadable ({e.Message}); kept as \"{kept}\", starting from the defaults");
             return false;
         }
         checkNewDay();
         return true;
     }
 
-    /// <summary>Writes the value store and the current local time, then flushes the preference store.</summary>
-    public void saveData()
+    /// <summary>Puts <paramref name="text"/> under the first free kept-text key, or, all being taken, drops the oldest; returns the key.</summary>
+    string keepUnreadable(string text)
+    {
+        var prefs = Platform.Prefs;
+        int number = 1;
+        while (number <= KeptUnreadableTexts && prefs.HasKey(unreadableValuesKey(number))) number++;
+        if (number > KeptUnreadableTexts)
+        {
+            for (int i = 1; i < KeptUnreadableTexts; i++) prefs.SetString(unreadableValuesKey(i), prefs.GetString(unreadableValuesKey(i + 1)));
+            number = KeptUnreadableTexts;
+        }
+        string key = unreadableValuesKey(number);
+        prefs.SetString(key, text);
+        return key;
+    }
+
+    /// <summary>
+    /// Writes the value store and the current local time, then flushes the preference store; false when the
+    /// flush failed (the preference store has logged why).
+    /// </summary>
+    public bool saveData()
     {
         string text = Store.toXmlString();
         saveCurrTime();
         var prefs = Platform.Prefs;
         prefs.SetString(valuesKey, text);
-        prefs.Save();
+        return prefs.Save();
     }
 
     void saveCurrTime()

@@ -19,7 +19,8 @@ static class SavedValuesText
             using var reader = XmlReader.Create(new StringReader(text), settings);
             doc.Load(reader);
         }
-        catch (XmlException e)
+        // The reader reports a malformed XML declaration (a bad version) as ArgumentException.
+        catch (Exception e) when (e is XmlException or ArgumentException)
         {
             throw new FormatException("not well-formed XML: " + e.Message, e);
         }

@@ -1,0 +1,183 @@
+using System.Text;
+using Duskrun.Engine;
+using Duskrun.Engine.Tests.Window;
+
+namespace Duskrun.Tests.Reliability;
+
+/// <summary>
+/// Every fault found by putting the app through bad data folders, bad saves and bad settings, one row each:
+/// the app runs as a child process on a fresh temporary data folder, and the row checks its exit code, the
+/// line it wrote, that no stack trace came out and that nothing saved before was lost. The rows' processes
+/// run side by side, started together when the first row is checked.
+/// </summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
+public sealed class DefectTableTests
+{
+    /// <summary>
+    /// One fault: <paramref name="Prepare"/> lays down the folder; the app runs with <paramref name="Args"/>
+    /// (again after <paramref name="Between"/> when there is one); it must exit with <paramref name="Exit"/>,
+    /// write <paramref name="Line"/> and, when <paramref name="Untouched"/>, leave every file as it was.
+    /// </summary>
+    internal sealed record Defect(
+        string Name, int Exit, Func<DataFolder, string> Line, Func<DataFolder, string[]> Args,
+        Action<DataFolder>? Prepare = null, Action<DataFolder, string>? Check = null,
+        Launch Launch = Launch.Plain, bool Untouched = false, Action<DataFolder>? Between = null,
+        Func<DataFolder, Dictionary<string, string>>? Environment = null, bool NeedsDisplay = false);
+
+    static string[] Headless(DataFolder d, params string[] more) => new[] { "--headless", "--frames", "1", "--data-dir", d.Data }.Concat(more).ToArray();
+    static string[] Autoplay(DataFolder d, int frames) => new[] { "--headless", "--autoplay", "--seed", "1", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", d.Data };
+    static void Mode(string path, int mode) => File.SetUnixFileMode(path, (UnixFileMode)mode);
+    static string Cannot(DataFolder d, string reason) => $"data folder '{d.Data}' cannot be used: {reason}";
+    static string TBoxLine(long stored) => $"stored \"tBoxCount\" {stored} is not within 0..120: the treasure timer starts from 0";
+
+    static Defect TreasureCount(long stored) => new(
+        $"a saved tBoxCount of {stored} is read as 0", 0, _ => TBoxLine(stored), d => Headless(d).Select(a => a == "1" ? "60" : a).ToArray(),
+        Prepare: d => { d.Save(); d.EditPrefs(j => j["strings"]![DataFolder.ValuesKey] = j["strings"]![DataFolder.ValuesKey]!.GetValue<string>().Replace("<k>tBoxCount</k><v>0</v>", $"<k>tBoxCount</k><v>{stored}</v>")); });
+
+    static readonly Defect[] All =
+    {
+        new("data folder is a file", 1, d => Cannot(d, "it is a file, not a folder"), d => Headless(d),
+            Prepare: d => File.WriteAllText(d.Data, "mine"), Untouched: true),
+        new("data folder under a file", 1, d => Cannot(d, $"'{d.Root}/file' above it is a file, not a folder"), d => Headless(d),
+            Prepare: d => { File.WriteAllText(Path.Combine(d.Root, "file"), "mine"); d.Data = Path.Combine(d.Root, "file", "data"); }, Untouched: true),
+        new("data folder cannot be created", 1, d => Cannot(d, "it cannot be created"), d => Headless(d),
+            Prepare: d => d.Data = "/proc/duskrun-" + Guid.NewGuid().ToString("N"), Check: (d, _) => Assert.False(Directory.Exists(d.Data))),
+        new("DUSKRUN_DATA_DIR is a file", 1, d => Cannot(d, "it is a file, not a folder"), _ => new[] { "--headless", "--frames", "1" },
+            Prepare: d => File.WriteAllText(d.Data, "mine"), Untouched: true, Environment: d => new() { ["DUSKRUN_DATA_DIR"] = d.Data }),
+        new("prefs.json cannot be read", 1, d => Cannot(d, $"'{d.PrefsFile}' cannot be read"), d => Headless(d),
+            Prepare: d => { d.Save(("coin", 4321)); Mode(d.PrefsFile, 0); }, Launch: Launch.OtherUser, Untouched: true),
+        new("data folder cannot be searched", 1, d => Cannot(d, $"'{d.PrefsFile}' cannot be read"), d => Headless(d),
+            Prepare: d => { d.Save(("coin", 4321)); Mode(d.Data, 0b111_110_110); }, Launch: Launch.OtherUser, Untouched: true),
+        new("prefs.json is a folder", 1, d => Cannot(d, $"'{d.PrefsFile}' is a folder, not a file"), d => Headless(d),
+            Prepare: d => Directory.CreateDirectory(d.PrefsFile), Untouched: true),
+        new("data folder is read-only", 0, _ => "save \"duskrun_0001\": playing from the default values, which could not be written", d => Headless(d),
+            Prepare: d => { Directory.CreateDirectory(d.Data); Mode(d.Data, 0b101_101_101); }, Launch: Launch.OtherUser, Untouched: true,
+            Check: (_, output) =>
+            {
+                Assert.DoesNotContain("default values written", output);
+                Assert.DoesNotContain("left as it was", output);
+                Assert.Contains("so it was not created", output);
+            }),
+        new("no display", 1, _ => "the window could not be opened: there is no display (DISPLAY is not set); run with --headless", d => new[] { "--frames", "1", "--data-dir", d.Data },
+            Launch: Launch.NoDisplay),
+        new("a huge saved tBoxCount does not flood the battle", 0, _ => TBoxLine(1_000_000), d => Autoplay(d, 3000),
+            Prepare: d => d.Save(("tBoxCount", 1_000_000), ("passNum", 2)),
+            Check: (d, _) =>
+            {
+                var saved = d.SavedValues();
+                Assert.InRange(saved["tBoxCount"], 0, 119);
+                Assert.True(saved["passNum"] > 2, "the levels were not played through");
+            }),
+        TreasureCount(100_000_000),
+        TreasureCount(int.MaxValue),
+        TreasureCount(-1),
+        TreasureCount(120),
+        new("coins near the int32 limit stop there", 0, _ => "values restored", d => Autoplay(d, 3000),
+            Prepare: d => d.Save(("coin", int.MaxValue - 100)),
+            Check: (d, _) =>
+            {
+                var saved = d.SavedValues();
+                Assert.True(saved["passNum"] >= 0, "no level was won, so no coins were added");
+                Assert.Equal(int.MaxValue, saved["coin"]);
+            }),
+        new("unreadable saves are all kept, the oldest dropped after five", 0, _ => "kept as \"duskrun_00010libValUnreadable5\"", d => Headless(d),
+            Prepare: d =>
+            {
+                d.Save();
+                for (int i = 1; i <= 4; i++) d.SetString("duskrun_00010libValUnreadable" + i, "old" + i);
+                d.SetString(DataFolder.ValuesKey, "<ds><d>A");
+            },
+            Between: d => d.SetString(DataFolder.ValuesKey, "<ds><d>B"),
+            Check: (d, _) =>
+            {
+                var prefs = new FilePreferenceStore(d.Data, new MemoryLog());
+                Assert.Equal(new[] { "old2", "old3", "old4", "<ds><d>A", "<ds><d>B" },
+                    Enumerable.Range(1, 5).Select(i => prefs.GetString("duskrun_00010libValUnreadable" + i)));
+            }),
+        new("two corrupt prefs.json files in a row are both kept aside", 0, _ => "kept aside as", d => Headless(d),
+            Prepare: d => { Directory.CreateDirectory(d.Data); File.WriteAllText(d.PrefsFile, "{ broken 1"); },
+            Between: d => File.WriteAllText(d.PrefsFile, "{ broken 2"),
+            Check: (d, _) => Assert.Equal(new[] { "{ broken 1", "{ broken 2" },
+                Directory.GetFiles(d.Data, FilePreferenceStore.FileName + ".corrupt-*").Select(File.ReadAllText).Order())),
+        new("a value of the wrong type in prefs.json keeps the others", 0, _ => "has unreadable entries (ints.bogus)", d => Headless(d),
+            Prepare: d => { d.Save(("coin", 777)); d.EditPrefs(j => j["ints"]!["bogus"] = "text"); },
+            Check: (d, output) =>
+            {
+                Assert.Contains("values restored", output);
+                Assert.Equal(777, d.SavedValues()["coin"]);
+            }),
+        new("a screenshot at an existing folder leaves no temporary file", 1, _ => "screenshot not written", d => new[] { "--frames", "3", "--data-dir", d.Data, "--screenshot", Path.Combine(d.Root, "shot") },
+            Prepare: d => Directory.CreateDirectory(Path.Combine(d.Root, "shot")), NeedsDisplay: true,
+            Check: (d, _) =>
+            {
+                Assert.Equal(new[] { "data", "shot" }, Directory.EnumerateFileSystemEntries(d.Root).Select(Path.GetFileName).Order());
+                Assert.Empty(Directory.EnumerateFileSystemEntries(Path.Combine(d.Root, "shot")));
+            }),
+        new("invalid UTF-8 inside an ads.json string is reported", 0, d => $"advert settings: could not read {d.Data}/ads.json", d => Headless(d),
+            Prepare: d =>
+            {
+                AdsSettings.Load(d.Data, new MemoryLog());
+                var bytes = File.ReadAllBytes(Path.Combine(d.Data, AdsSettings.FileName));
+                int at = Encoding.UTF8.GetString(bytes).IndexOf("\"100000\"", StringComparison.Ordinal) + 1;
+                bytes[at] = 0xFF;
+                File.WriteAllBytes(Path.Combine(d.Data, AdsSettings.FileName), bytes);
+            },
+            Check: (d, _) => Assert.Contains((byte)0xFF, File.ReadAllBytes(Path.Combine(d.Data, AdsSettings.FileName)))),
+        new("the closing line counts frames under advert overlays", 0, _ => "headless run finished after 4000 frames", d => Autoplay(d, 4000),
+            Check: (_, output) => Assert.Contains("request interstitial", output)),
+    };
+
+    static bool HasDisplay => !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static TheoryData<string> Names()
+    {
+        var names = new TheoryData<string>();
+        foreach (var d in All) if (!d.NeedsDisplay || HasDisplay) names.Add(d.Name);
+        return names;
+    }
+
+    sealed record Outcome(DataFolder Folder, SortedDictionary<string, string> Before, AppProcess.Result Result);
+
+    /// <summary>Prepares every row in turn (preparing may start the game in this process), then runs their apps side by side.</summary>
+    static readonly Lazy<Dictionary<string, Task<Outcome>>> Runs = new(() =>
+    {
+        var runs = new Dictionary<string, Task<Outcome>>();
+        foreach (var defect in All)
+        {
+            if (defect.NeedsDisplay && !HasDisplay) continue;
+            var folder = new DataFolder();
+            defect.Prepare?.Invoke(folder);
+            var before = folder.Snapshot();
+            runs[defect.Name] = Task.Run(() =>
+            {
+                var env = defect.Environment?.Invoke(folder);
+                var result = ChildApp.Run(defect.Args(folder), defect.Launch, env);
+                if (defect.Between != null)
+                {
+                    defect.Between(folder);
+                    result = ChildApp.Run(defect.Args(folder), defect.Launch, env);
+                }
+                return new Outcome(folder, before, result);
+            });
+        }
+        return runs;
+    });
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public async Task Each_fault_ends_with_its_exit_code_and_line_and_loses_nothing(string name)
+    {
+        var defect = All.Single(d => d.Name == name);
+        var (folder, before, result) = await Runs.Value[name];
+        using (folder)
+        {
+            string output = result.StandardOutput + result.StandardError;
+            Assert.True(result.ExitCode == defect.Exit, $"exit {result.ExitCode}, not {defect.Exit}\n{output}");
+            Assert.Contains(defect.Line(folder), output);
+            Assert.DoesNotContain("Unhandled exception", output);
+            Assert.DoesNotContain("   at ", output);
+            if (defect.Untouched) Assert.Equal(before, folder.Snapshot());
+            defect.Check?.Invoke(folder, output);
+        }
+    }
+}

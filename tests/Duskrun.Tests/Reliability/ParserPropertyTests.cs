@@ -1,0 +1,177 @@
+using System.Diagnostics;
+using System.Text;
+using CsCheck;
+using Duskrun.App;
+using Duskrun.Engine;
+using Duskrun.Tests.Framework;
+using Duskrun.Tests.Mbt;
+using zun;
+using zun.data;
+using zun.mbt;
+
+namespace Duskrun.Tests.Reliability;
+
+/// <summary>
+/// Every reader of text that comes from outside the program, fed valid samples mutated byte by byte and
+/// random bytes: each input is read or refused with a log line, nothing throws out of the reader, what
+/// was saved before is never lost, and every input is done within a bounded time. A reader is one row of
+/// <see cref="Readers"/>; CsCheck prints the seed of a failing case, to replay it.
+/// </summary>
+public sealed class ParserPropertyTests : IDisposable
+{
+    const int MutatedCases = 2000, RandomCases = 1000;
+    static readonly TimeSpan PerCase = TimeSpan.FromSeconds(1);
+
+    readonly string _dir = Directory.CreateTempSubdirectory("duskrun-fuzz-").FullName;
+    readonly FrameworkFixture _f = new(new MemoryPreferenceStore());
+    MemoryLog Log => _f.Log;
+
+    public ParserPropertyTests() => _f.StartManager();
+
+    public void Dispose()
+    {
+        _f.Dispose();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    /// <summary>A reader: its name, valid inputs to mutate, and the check of one input.</summary>
+    sealed record Reader(string Name, Func<ParserPropertyTests, byte[][]> Samples, Action<ParserPropertyTests, byte[]> Check);
+
+    static readonly Reader[] Readers =
+    {
+        new("value-store XML", t => t.SaveSamples(), (t, b) => t.CheckSavedValues(b)),
+        new("prefs.json", t => t.PrefsSamples(), (t, b) => t.CheckPrefs(b)),
+        new("ads.json", t => t.AdsSamples(), (t, b) => t.CheckAds(b)),
+        new("behavior-tree XML", _ => TreeSamples(), (t, b) => t.CheckTree(b)),
+        new("command line", _ => new[] { "--headless --frames 600 --data-dir /tmp/d --seed -5 --size 540x960 --level 3 --autoplay --screenshot a.png"u8.ToArray() }, (_, b) => CheckCommandLine(b)),
+    };
+
+    public static TheoryData<string> ReaderNames()
+    {
+        var names = new TheoryData<string>();
+        foreach (var r in Readers) names.Add(r.Name);
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(ReaderNames))]
+    public void Random_and_mutated_input_is_read_or_refused_with_a_line_and_loses_nothing(string name)
+    {
+        var reader = Readers.Single(r => r.Name == name);
+        var samples = reader.Samples(this);
+        foreach (var sample in samples) reader.Check(this, sample);
+        void One(byte[] input)
+        {
+            Log.Clear();
+            var watch = Stopwatch.StartNew();
+            reader.Check(this, input);
+            Assert.True(watch.Elapsed < PerCase, $"{name} took {watch.Elapsed.TotalMilliseconds} ms");
+        }
+        Mutations.Of(samples).Sample(One, iter: MutatedCases, threads: 1);
+        Mutations.Random.Sample(One, iter: RandomCases, threads: 1);
+    }
+
+    static string Lenient(byte[] bytes) => Encoding.UTF8.GetString(bytes);
+
+    // ---- the value store's text in the preferences ----
+
+    byte[][] SaveSamples()
+    {
+        var lib = new LibraryValue();
+        foreach (var (k, v) in new[] { ("coin", 200), ("passNum", -1), ("gunLv12", 7), ("tBoxCount", 42) }) lib.setVal(k, v);
+        return new[] { Encoding.UTF8.GetBytes(lib.toXmlString()), Encoding.UTF8.GetBytes(new LibraryValue().toXmlString()) };
+    }
+
+    void CheckSavedValues(byte[] input)
+    {
+        string text = Lenient(input);
+        var gm = GameManager.ins;
+        var slot = gm.dataMng.currData;
+        gm.libVal = new LibraryValue();
+        _f.Prefs.SetString(slot.valuesKey, text);
+        if (slot.readData())
+        {
+            Assert.Equal(SavedValuesText.Parse(text), gm.libVal.lib.ToList());
+            return;
+        }
+        Assert.Empty(gm.libVal.lib);
+        Assert.Contains(Log.Errors, l => l.StartsWith($"saved values \"{slot.valuesKey}\" are unreadable", StringComparison.Ordinal));
+        Assert.Contains(text, Enumerable.Range(1, SaveData.KeptUnreadableTexts).Select(i => _f.Prefs.GetString(slot.unreadableValuesKey(i))));
+    }
+
+    // ---- prefs.json ----
+
+    byte[][] PrefsSamples()
+    {
+        var prefs = new FilePreferenceStore(_dir, Log);
+        prefs.SetInt("duskrun_0001played", 1);
+        prefs.SetInt("duskrun_00010year", 2024);
+        prefs.SetString("duskrun_00010libVal", Lenient(SaveSamples()[0]));
+        prefs.Save();
+        return new[] { File.ReadAllBytes(prefs.FilePath), "{}"u8.ToArray() };
+    }
+
+    void CheckPrefs(byte[] input)
+    {
+        string file = Path.Combine(_dir, FilePreferenceStore.FileName);
+        File.WriteAllBytes(file, input);
+        var prefs = new FilePreferenceStore(_dir, Log);
+        if (prefs.QuarantinedPath == null) Assert.Empty(Log.Errors);
+        else
+        {
+            Assert.Contains(Log.Errors, l => l.StartsWith($"preferences file '{file}'", StringComparison.Ordinal));
+            Assert.Equal(input, File.ReadAllBytes(prefs.QuarantinedPath));
+            File.Delete(prefs.QuarantinedPath);
+            // A file kept whole was moved; one whose readable entries are read stays as it was.
+            if (File.Exists(file)) Assert.Equal(input, File.ReadAllBytes(file));
+        }
+    }
+
+    // ---- ads.json ----
+
+    byte[][] AdsSamples()
+    {
+        string dir = Path.Combine(_dir, "ads");
+        AdsSettings.Load(dir, Log);
+        return new[] { File.ReadAllBytes(Path.Combine(dir, AdsSettings.FileName)) };
+    }
+
+    void CheckAds(byte[] input)
+    {
+        string file = Path.Combine(_dir, AdsSettings.FileName);
+        File.WriteAllBytes(file, input);
+        var settings = AdsSettings.Load(_dir, Log);
+        Assert.NotNull(settings);
+        if (Log.Errors.Count == 0) Assert.Null(settings.Problem());
+        else Assert.StartsWith("advert settings: ", Assert.Single(Log.Errors));
+        Assert.Null(settings.Problem());
+        Assert.Equal(input, File.ReadAllBytes(file));
+    }
+
+    // ---- behavior trees ----
+
+    static byte[][] TreeSamples() =>
+        GameConfig.treeResources.Take(4).Select(p => Encoding.UTF8.GetBytes(Resources.LoadText(p)!)).ToArray();
+
+    void CheckTree(byte[] input)
+    {
+        var element = GameConfig.readTree(Lenient(input), "mbt/random");
+        if (element == null)
+        {
+            Assert.StartsWith("behavior tree mbt/random ", Assert.Single(Log.Errors));
+            return;
+        }
+        var root = new MBTRoot(new TraceMaster());
+        root.readXmlInfo(element);
+        if (!root.isValid) Assert.NotEmpty(Log.Errors);
+    }
+
+    // ---- the command line ----
+
+    static void CheckCommandLine(byte[] input)
+    {
+        var args = Lenient(input).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var options = CommandLineParser.Parse(args, out var error);
+        Assert.True((options == null) == (error != null), $"options {options}, error {error}");
+    }
+}
