@@ -42,6 +42,8 @@ public sealed class ParserPropertyTests : IDisposable
         new("value-store XML", t => t.SaveSamples(), (t, b) => t.CheckSavedValues(b)),
         new("prefs.json", t => t.PrefsSamples(), (t, b) => t.CheckPrefs(b)),
         new("ads.json", t => t.AdsSamples(), (t, b) => t.CheckAds(b)),
+        new("services.json", t => t.ServicesSamples(), (t, b) => t.CheckServices(b)),
+        new("catalogue JSON", _ => CatalogueSamples(), (t, b) => t.CheckCatalogue(b)),
         new("behavior-tree XML", _ => TreeSamples(), (t, b) => t.CheckTree(b)),
         new("command line", _ => new[] { "--headless --frames 600 --data-dir /tmp/d --seed -5 --size 540x960 --level 3 --autoplay --screenshot a.png"u8.ToArray() }, (_, b) => CheckCommandLine(b)),
     };
@@ -146,6 +148,42 @@ public sealed class ParserPropertyTests : IDisposable
         else Assert.StartsWith("advert settings: ", Assert.Single(Log.Errors));
         Assert.Null(settings.Problem());
         Assert.Equal(input, File.ReadAllBytes(file));
+    }
+
+    // ---- services.json ----
+
+    byte[][] ServicesSamples()
+    {
+        string dir = Path.Combine(_dir, "services");
+        ServicesSettings.Load(dir, Log);
+        return new[] { File.ReadAllBytes(Path.Combine(dir, ServicesSettings.FileName)) };
+    }
+
+    void CheckServices(byte[] input)
+    {
+        string file = Path.Combine(_dir, ServicesSettings.FileName);
+        File.WriteAllBytes(file, input);
+        var settings = ServicesSettings.Load(_dir, Log);
+        if (Log.Errors.Count > 0) Assert.StartsWith("service settings: ", Assert.Single(Log.Errors));
+        Assert.Null(settings.Problem());
+        Assert.Equal(input, File.ReadAllBytes(file));
+    }
+
+    // ---- the more-games catalogue ----
+
+    static byte[][] CatalogueSamples() => new[]
+    {
+        """{"updateTime": 7, "adTime": 30, "list": [{"appid": "1", "packageName": "com.example.one", "imgURL": "icons/one.png"}, {"appid": "2", "packageName": "a.b", "imgURL": "https://x.test/\"q\".png"}]}"""u8.ToArray(),
+        """{"list": []}"""u8.ToArray(),
+    };
+
+    void CheckCatalogue(byte[] input)
+    {
+        var data = CatalogueJson.Parse(Lenient(input), out var problem);
+        Assert.True((data == null) == (problem != null), $"catalogue {data}, problem {problem}");
+        if (data == null) return;
+        Assert.NotNull(data.list);
+        Assert.All(data.list, item => Assert.True(item.appid != null && item.packageName != null && item.imgURL != null));
     }
 
     // ---- behavior trees ----

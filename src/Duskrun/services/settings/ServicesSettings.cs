@@ -48,7 +48,7 @@ public sealed class ServicesSettings
         }
         try
         {
-            var read = JsonSerializer.Deserialize<ServicesSettings>(File.ReadAllText(path), Json);
+            var read = JsonSerializer.Deserialize<ServicesSettings>(Utf8Text.ReadStrict(path), Json);
             string? problem = read == null ? "the file is empty" : read.Problem();
             if (problem == null) return read!;
             log.Error("service settings: " + path + " is not usable (" + problem + "); using the defaults");
@@ -58,7 +58,7 @@ public sealed class ServicesSettings
             string field = string.IsNullOrEmpty(e.Path) ? "" : " at " + e.Path;
             log.Error("service settings: could not read " + path + field + " (" + e.Message + "); using the defaults");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Text.DecoderFallbackException)
         {
             log.Error("service settings: could not read " + path + " (" + e.Message + "); using the defaults");
         }
