@@ -16,6 +16,8 @@ public sealed class AppOptions
     /// <summary>The first battle plays this level number (1-based), whatever the save says.</summary>
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Every window frame advances the world by one 60 Hz step, whatever the wall clock says.</summary>
+    public bool FixedStep { get; init; }
     /// <summary>Shows a content preview (an arena with the soldier, or the guns) instead of the game.</summary>
     public PreviewRequest? Preview { get; init; }
 }

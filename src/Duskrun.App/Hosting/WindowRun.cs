@@ -15,6 +15,7 @@ public static class WindowRun
             {
                 Width = options.Width ?? WindowOptions.DefaultWidth,
                 Height = options.Height ?? WindowOptions.DefaultHeight,
+                FixedStep = options.FixedStep,
             }, log);
         }
         catch (InvalidOperationException e)

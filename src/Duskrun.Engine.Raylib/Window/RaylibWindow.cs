@@ -31,6 +31,7 @@ public sealed class RaylibWindow : IDisposable
     Letterbox _box;
     bool _focused;
     bool _disposed;
+    readonly bool _fixedStep;
 
     /// <summary>The surface the engine draws on; put it in <see cref="EngineServices.Screen"/>.</summary>
     public IScreen Screen => _screen;
@@ -43,6 +44,7 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(WindowOptions options, ILog log)
     {
         _log = log;
+        _fixedStep = options.FixedStep;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
@@ -93,7 +95,7 @@ public sealed class RaylibWindow : IDisposable
         }
         _input.Read(world.Input, _box, _screen.Width, _screen.Height);
         BeforeStep?.Invoke();
-        world.StepFrame(Raylib.GetFrameTime());
+        world.StepFrame(_fixedStep ? WindowOptions.FixedFrameDelta : Raylib.GetFrameTime());
         Draw(world);
         FramesShown++;
     }

@@ -10,13 +10,14 @@ public class CommandLineParserTests
         var o = CommandLineParser.Parse(new[]
         {
             "--headless", "--frames", "600", "--screenshot", "out/shot.png", "--size", "720x1280",
-            "--data-dir", "/tmp/d", "--seed", "-7", "--level", "3", "--autoplay",
+            "--data-dir", "/tmp/d", "--seed", "-7", "--level", "3", "--autoplay", "--fixed-step",
         }, out var error);
 
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.True(o!.Headless);
         Assert.True(o.Autoplay);
+        Assert.True(o.FixedStep);
         Assert.Equal(600, o.Frames);
         Assert.Equal("out/shot.png", o.ScreenshotPath);
         Assert.Equal((720, 1280), (o.Width, o.Height));
@@ -31,6 +32,7 @@ public class CommandLineParserTests
         var o = CommandLineParser.Parse(Array.Empty<string>(), out var error);
         Assert.Null(error);
         Assert.False(o!.Headless);
+        Assert.False(o.FixedStep);
         Assert.Null(o.Frames);
         Assert.Null(o.Width);
         Assert.Null(o.Seed);
@@ -53,6 +55,7 @@ public class CommandLineParserTests
     [InlineData("--size wants WxH", "--size", "540x99999")]
     [InlineData("--screenshot needs a value", "--screenshot")]
     [InlineData("--headless is given more than once", "--headless", "--headless")]
+    [InlineData("--fixed-step is given more than once", "--fixed-step", "--fixed-step")]
     public void RefusesBadInput(string expected, params string[] args)
     {
         var o = CommandLineParser.Parse(args, out var error);
