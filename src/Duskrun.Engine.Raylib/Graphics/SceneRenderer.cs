@@ -29,6 +29,9 @@ internal sealed class SceneRenderer : IDisposable
     readonly ParticlePainter _particles;
     ParticleSystemSet? _particleSet;
 
+    /// <summary>Meshes drawn during the last <see cref="DrawCameras"/>.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>The strongest blur asked for by a blur board during the last draw.</summary>
     public float BoardBlur { get; private set; }
 
@@ -47,6 +50,7 @@ internal sealed class SceneRenderer : IDisposable
     public void DrawCameras(RenderRegistry registry, RenderSettings settings, ParticleSystemSet? particles, RenderTexture2D screen)
     {
         BoardBlur = 0f;
+        DrawCalls = 0;
         _particleSet = particles;
         var lighting = SceneLighting.From(registry, settings);
         bool screenCleared = false;
@@ -196,6 +200,7 @@ internal sealed class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(style.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         Raylib.DrawMesh(gpu, _material, Convert.ModelToRaylib(engineModel));
+        DrawCalls++;
     }
 
     public void Dispose()
