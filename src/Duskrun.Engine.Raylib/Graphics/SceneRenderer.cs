@@ -124,8 +124,11 @@ internal sealed class SceneRenderer : IDisposable
                 if (cam.isMain && m.TryGetFloat("_BlurPow", out var blur)) BoardBlur = MathF.Max(BoardBlur, blur);
                 continue;
             }
-            var style = DrawStyle.From(m);
             var model = r.transform.localToWorldMatrix;
+            if (!_meshes.TryGet(r.mesh, out _, out var bounds)) continue;
+            var (center, radius) = bounds.InWorld(model);
+            if (!view.Frustum.MaySee(center, radius)) continue;
+            var style = DrawStyle.From(m);
             if (style.Blend == BlendKind.Opaque)
             {
                 Draw(r.mesh, style, model);
@@ -195,7 +198,7 @@ internal sealed class SceneRenderer : IDisposable
 
     unsafe void Draw(Engine.Mesh mesh, in DrawStyle style, Matrix4x4 engineModel)
     {
-        if (!_meshes.TryGet(mesh, out var gpu)) return;
+        if (!_meshes.TryGet(mesh, out var gpu, out _)) return;
         _shader.SetDraw(style);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(style.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
