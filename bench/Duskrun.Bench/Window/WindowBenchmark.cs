@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Duskrun.Engine;
 using Duskrun.Engine.RaylibBackend;
+using zun.content;
 
 namespace Duskrun.Bench;
 
@@ -19,6 +20,7 @@ public static class WindowBenchmark
     public static int Run()
     {
         var log = new MemoryLog();
+        GameContent.PrepareInBackground();
         // The app's frame cap holds during start-up, so that it is timed as the app starts.
         using var window = new RaylibWindow(new WindowOptions { VSync = false, FixedStep = true }, log);
         var started = StartUp(window);

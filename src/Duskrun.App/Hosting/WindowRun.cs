@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using Duskrun.Engine.RaylibBackend;
+using zun.content;
 
 namespace Duskrun.App;
 
@@ -8,6 +9,7 @@ public static class WindowRun
 {
     public static int Run(AppOptions options, ILog log)
     {
+        if (options.Preview == null) GameContent.PrepareInBackground();
         RaylibWindow window;
         try
         {
