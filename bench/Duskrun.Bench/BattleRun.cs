@@ -6,28 +6,59 @@ using zun.content;
 namespace Duskrun.Bench;
 
 /// <summary>
-/// The game started headless as the app starts it, on a fresh data folder (in memory, with a temporary folder
-/// for the files the game writes), stepped until the battle of <c>lvNum</c> <paramref name="lvNum"/> has loaded.
+/// The game started as the app starts it, on a fresh data folder (in memory, with a temporary folder for the
+/// files the game writes), stepped until the battle of <c>lvNum</c> <paramref name="lvNum"/> has loaded:
+/// headless, or in a window that steps and draws each frame.
 /// </summary>
 public sealed class BattleRun : IDisposable
 {
-    public readonly HeadlessHost Host;
+    public const int LoadFrameLimit = 600;
+
+    public readonly World World;
     public readonly MemoryLog Log = new();
+    readonly HeadlessHost? _host;
     readonly string _dataDir;
 
     public BattleRun(int lvNum)
     {
+        _dataDir = FreshStart();
+        _host = new HeadlessHost(Services(new FixedScreen(1080, 1920), null));
+        World = _host.World;
+        Load(lvNum, _host.Step);
+    }
+
+    /// <param name="frame">Steps and draws one window frame of the world.</param>
+    public BattleRun(int lvNum, IScreen screen, ITextMetrics textMetrics, Func<World, Action> frame)
+    {
+        _dataDir = FreshStart();
+        World = new World(Services(screen, textMetrics));
+        Load(lvNum, frame(World));
+    }
+
+    /// <summary>The headless host; only a headless run has one.</summary>
+    public HeadlessHost Host => _host ?? throw new InvalidOperationException("a window run has no headless host");
+
+    public static bool BattleLoaded => GameManager.exists && GameManager.ins.currScene is BattleScene { sceneCtn: not null };
+
+    static string FreshStart()
+    {
         GameManager.destroy();
-        _dataDir = Directory.CreateTempSubdirectory("duskrun-bench-").FullName;
-        Host = new HeadlessHost(new EngineServices
-        {
-            Log = Log, Random = new SeededRandom(1), Prefs = new MemoryPreferenceStore(),
-            Clock = new ManualClock(new DateTime(2024, 3, 5, 9, 0, 0)), Screen = new FixedScreen(1080, 1920),
-            SystemLanguage = "English (United States)", DataDir = _dataDir,
-        });
+        return Directory.CreateTempSubdirectory("duskrun-bench-").FullName;
+    }
+
+    EngineServices Services(IScreen screen, ITextMetrics? textMetrics) => new()
+    {
+        Log = Log, Random = new SeededRandom(1), Prefs = new MemoryPreferenceStore(),
+        Clock = new ManualClock(new DateTime(2024, 3, 5, 9, 0, 0)), Screen = screen,
+        TextMetrics = textMetrics ?? new FixedTextMetrics(),
+        SystemLanguage = "English (United States)", DataDir = _dataDir,
+    };
+
+    void Load(int lvNum, Action step)
+    {
         GameContent.CreateEntry().firstLvNum = lvNum;
-        if (!Host.StepUntil(static () => GameManager.exists && GameManager.ins.currScene is BattleScene { sceneCtn: not null }, 600))
-            throw new InvalidOperationException("the battle did not load: " + string.Join(" | ", Log.Errors));
+        for (int i = 0; i < LoadFrameLimit && !BattleLoaded; i++) step();
+        if (!BattleLoaded) throw new InvalidOperationException("the battle did not load: " + string.Join(" | ", Log.Errors));
     }
 
     public BattleScene Scene => (BattleScene)GameManager.ins.currScene!;
@@ -52,7 +83,8 @@ public sealed class BattleRun : IDisposable
     public void Dispose()
     {
         GameManager.destroy();
-        Host.Dispose();
+        if (_host != null) _host.Dispose();
+        else World.Dispose();
         try { Directory.Delete(_dataDir, true); }
         catch (IOException) { }
     }

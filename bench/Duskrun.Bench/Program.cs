@@ -1,5 +1,15 @@
 using Duskrun.Bench;
 
+if (args.Length > 0)
+{
+    if (args.Length != 1 || args[0] != "window")
+    {
+        Console.Error.WriteLine("usage: Duskrun.Bench [window]");
+        return 2;
+    }
+    return VirtualDisplay.Needed ? VirtualDisplay.RunSelf(args) : WindowBenchmark.Run();
+}
+
 // Headless frame cost (mean and 95th percentile) and allocation per frame of each scene, absolute and as a
 // ratio to the empty scene, so that runs on noisy machines compare.
 var empty = FrameBenchmark.Run("(a) empty scene", BenchScenes.Empty);

@@ -18,6 +18,8 @@ public sealed class AppOptions
     public bool Autoplay { get; init; }
     /// <summary>Write the mixed sound of a headless run to this 16-bit WAV file.</summary>
     public string? RecordAudioPath { get; init; }
+    /// <summary>Every window frame advances the world by one 60 Hz step, whatever the wall clock says.</summary>
+    public bool FixedStep { get; init; }
     /// <summary>Shows a content preview (an arena with the soldier, or the guns) instead of the game.</summary>
     public PreviewRequest? Preview { get; init; }
 }

@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using Duskrun.Engine.RaylibBackend;
+using zun.content;
 
 namespace Duskrun.App;
 
@@ -8,6 +9,7 @@ public static class WindowRun
 {
     public static int Run(AppOptions options, FilePreferenceStore prefs, StopSignals stop, ILog log)
     {
+        if (options.Preview == null) GameContent.PrepareInBackground();
         RaylibWindow window;
         try
         {
@@ -15,6 +17,7 @@ public static class WindowRun
             {
                 Width = options.Width ?? WindowOptions.DefaultWidth,
                 Height = options.Height ?? WindowOptions.DefaultHeight,
+                FixedStep = options.FixedStep,
             }, log);
         }
         catch (InvalidOperationException e)

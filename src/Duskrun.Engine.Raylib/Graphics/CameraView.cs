@@ -12,6 +12,8 @@ internal readonly struct CameraView
     public readonly Matrix4x4 Projection;
     public readonly Vector3 EyeRaylib;
     public readonly Vector3 ForwardRaylib;
+    /// <summary>What the camera sees, in the engine's world.</summary>
+    public readonly ViewFrustum Frustum;
 
     public CameraView(Camera camera, int width, int height)
     {
@@ -22,6 +24,7 @@ internal readonly struct CameraView
         View = Matrix4x4.CreateLookAt(EyeRaylib, EyeRaylib + ForwardRaylib, Convert.ToRaylib(t.up));
         float aspect = height == 0 ? 1f : width / (float)height;
         Projection = Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+        Frustum = new ViewFrustum(View * Projection);
     }
 
     /// <summary>OpenGL perspective (looking down -z, depth -1..1) in row-vector form.</summary>

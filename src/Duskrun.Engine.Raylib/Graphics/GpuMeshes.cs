@@ -11,7 +11,7 @@ namespace Duskrun.Engine.RaylibBackend;
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    sealed class Entry { public RlMesh Mesh; public bool Valid; }
+    sealed class Entry { public RlMesh Mesh; public MeshBounds Bounds; public bool Valid; }
 
     readonly ILog _log;
     readonly Dictionary<PrimitiveShape, Entry> _primitives = new();
@@ -19,8 +19,8 @@ internal sealed class GpuMeshes : IDisposable
 
     public GpuMeshes(ILog log) { _log = log; }
 
-    /// <summary>The uploaded mesh, or false when it has no drawable triangles.</summary>
-    public bool TryGet(Engine.Mesh mesh, out RlMesh gpu)
+    /// <summary>The uploaded mesh and a sphere around its vertices, or false when it has no drawable triangles.</summary>
+    public bool TryGet(Engine.Mesh mesh, out RlMesh gpu, out MeshBounds bounds)
     {
         Entry? entry;
         if (mesh.shape != PrimitiveShape.Custom)
@@ -45,6 +45,7 @@ internal sealed class GpuMeshes : IDisposable
             }
         }
         gpu = entry.Mesh;
+        bounds = entry.Bounds;
         return entry.Valid;
     }
 
@@ -82,6 +83,7 @@ internal sealed class GpuMeshes : IDisposable
         for (int i = 0; i < gpuOrder.Length; i++) m.Indices[i] = (ushort)gpuOrder[i];
         Raylib.UploadMesh(ref m, false);
         entry.Mesh = m;
+        entry.Bounds = MeshBounds.Around(g.Positions);
         entry.Valid = true;
     }
 

@@ -29,6 +29,9 @@ internal sealed class SceneRenderer : IDisposable
     readonly ParticlePainter _particles;
     ParticleSystemSet? _particleSet;
 
+    /// <summary>Meshes drawn during the last <see cref="DrawCameras"/>.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>The strongest blur asked for by a blur board during the last draw.</summary>
     public float BoardBlur { get; private set; }
 
@@ -47,6 +50,7 @@ internal sealed class SceneRenderer : IDisposable
     public void DrawCameras(RenderRegistry registry, RenderSettings settings, ParticleSystemSet? particles, RenderTexture2D screen)
     {
         BoardBlur = 0f;
+        DrawCalls = 0;
         _particleSet = particles;
         var lighting = SceneLighting.From(registry, settings);
         bool screenCleared = false;
@@ -120,8 +124,11 @@ internal sealed class SceneRenderer : IDisposable
                 if (cam.isMain && m.TryGetFloat("_BlurPow", out var blur)) BoardBlur = MathF.Max(BoardBlur, blur);
                 continue;
             }
-            var style = DrawStyle.From(m);
             var model = r.transform.localToWorldMatrix;
+            if (!_meshes.TryGet(r.mesh, out _, out var bounds)) continue;
+            var (center, radius) = bounds.InWorld(model);
+            if (!view.Frustum.MaySee(center, radius)) continue;
+            var style = DrawStyle.From(m);
             if (style.Blend == BlendKind.Opaque)
             {
                 Draw(r.mesh, style, model);
@@ -191,11 +198,12 @@ internal sealed class SceneRenderer : IDisposable
 
     unsafe void Draw(Engine.Mesh mesh, in DrawStyle style, Matrix4x4 engineModel)
     {
-        if (!_meshes.TryGet(mesh, out var gpu)) return;
+        if (!_meshes.TryGet(mesh, out var gpu, out _)) return;
         _shader.SetDraw(style);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(style.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         Raylib.DrawMesh(gpu, _material, Convert.ModelToRaylib(engineModel));
+        DrawCalls++;
     }
 
     public void Dispose()

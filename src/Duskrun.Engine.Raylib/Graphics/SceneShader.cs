@@ -11,6 +11,8 @@ internal sealed class SceneShader : IDisposable
     readonly int _pointCount, _pointPos, _pointColor;
     readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
     readonly Vector4[] _pointColors = new Vector4[ShaderSources.MaxPointLights];
+    DrawStyle _last;
+    bool _hasLast;
 
     public SceneShader()
     {
@@ -30,6 +32,7 @@ internal sealed class SceneShader : IDisposable
 
     public void SetFrame(in SceneLighting lighting, Vector3 eye)
     {
+        _hasLast = false;
         Raylib.SetShaderValue(Shader, _lightDir, lighting.Direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, lighting.Color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, lighting.Ambient, ShaderUniformDataType.Vec3);
@@ -45,12 +48,15 @@ internal sealed class SceneShader : IDisposable
         }
     }
 
+    /// <summary>Uploads the draw's colour, tint, inversion and lighting mode, each only when it differs from the last draw's.</summary>
     public void SetDraw(in DrawStyle style)
     {
-        Raylib.SetShaderValue(Shader, _baseColor, style.Color, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _tint, style.Tint, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _invert, style.Invert, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _unlit, style.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!_hasLast || style.Color != _last.Color) Raylib.SetShaderValue(Shader, _baseColor, style.Color, ShaderUniformDataType.Vec4);
+        if (!_hasLast || style.Tint != _last.Tint) Raylib.SetShaderValue(Shader, _tint, style.Tint, ShaderUniformDataType.Vec4);
+        if (!_hasLast || style.Invert != _last.Invert) Raylib.SetShaderValue(Shader, _invert, style.Invert, ShaderUniformDataType.Float);
+        if (!_hasLast || style.Unlit != _last.Unlit) Raylib.SetShaderValue(Shader, _unlit, style.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        _last = style;
+        _hasLast = true;
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -87,6 +87,23 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>Tint and inversion alone, one texture read a pixel: the copy of frames with no blur and no fringe.</summary>
+    public const string GradeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 tint;
+        uniform float invertAmount;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb * tint.rgb;
+            c = mix(c, vec3(1.0) - c, invertAmount);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
     /// <summary>Blur, colour fringe, tint and inversion over the whole scene in one pass.</summary>
     public const string PostFragment = """
         #version 330

@@ -31,6 +31,7 @@ public sealed class RaylibWindow : IDisposable
     Letterbox _box;
     bool _focused;
     bool _disposed;
+    readonly bool _fixedStep;
 
     /// <summary>The surface the engine draws on; put it in <see cref="EngineServices.Screen"/>.</summary>
     public IScreen Screen => _screen;
@@ -39,17 +40,20 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The mixer the sound device plays, or a silent output when the machine has none; the window hands it to each world's audio system.</summary>
     public IAudioOutput Audio => _audio != null ? _audio.Mixer : _silent;
     public int FramesShown { get; private set; }
+    /// <summary>Meshes the scene renderer drew in the last frame, over all cameras.</summary>
+    public int SceneDrawCalls => _scene.DrawCalls;
 
     public RaylibWindow(WindowOptions options, ILog log)
     {
         _log = log;
+        _fixedStep = options.FixedStep;
         // Raylib cannot fail cleanly without a display (it crashes after GLFW's first error), so ask X first.
         using (var display = X11Display.TryOpen(out string why))
         {
             if (display == null)
                 throw new InvalidOperationException($"the window could not be opened: {why}; run with --headless, or under a virtual display such as Xvfb");
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
@@ -73,6 +77,9 @@ public sealed class RaylibWindow : IDisposable
         UpdateArea();
         log.Info($"window {options.Width}x{options.Height}, font {_fonts.MainDescription}");
     }
+
+    /// <summary>Frames per second the loop waits for from now on; 0 runs as fast as it can.</summary>
+    public int TargetFps { set => Raylib.SetTargetFPS(value); }
 
     /// <summary>Runs each frame after the window's input is read and before the world steps; a script may replace the input there.</summary>
     public Action? BeforeStep { get; set; }
@@ -102,7 +109,7 @@ public sealed class RaylibWindow : IDisposable
         }
         _input.Read(world.Input, _box, _screen.Width, _screen.Height);
         BeforeStep?.Invoke();
-        world.StepFrame(Raylib.GetFrameTime());
+        world.StepFrame(_fixedStep ? WindowOptions.FixedFrameDelta : Raylib.GetFrameTime());
         // The step may have lowered the render scale: the pictures follow before anything is drawn into them,
         // so the UI laid out for the new size never lands in a picture of the old one.
         UpdateArea();
@@ -147,7 +154,12 @@ public sealed class RaylibWindow : IDisposable
         var overlay = world.ShownOverlay();
         if (overlay != null) _uiPainter.Paint(overlay.DrawItems, _screen.Width, _screen.Height);
         Raylib.EndTextureMode();
+        Present();
+    }
 
+    /// <summary>Shows the frame picture letterboxed in the window.</summary>
+    internal void Present()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         int w = _framePicture.Texture.Width, h = _framePicture.Texture.Height;
@@ -155,6 +167,10 @@ public sealed class RaylibWindow : IDisposable
             new Rectangle(_box.X, _box.Y, _box.Width, _box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
+
+    /// <summary>The picture the scene is drawn into, and the one shown after the post pass and the canvas.</summary>
+    internal RenderTexture2D ScenePicture => _scenePicture;
+    internal RenderTexture2D FramePicture => _framePicture;
 
     public void Dispose()
     {

@@ -11,4 +11,13 @@ public sealed class WindowOptions
     public string Title { get; init; } = "Duskrun";
     /// <summary>Frames per second the loop waits for; 0 runs as fast as it can.</summary>
     public int TargetFps { get; init; } = 60;
+    /// <summary>Waits for the display's refresh when showing a frame; off for uncapped measurements.</summary>
+    public bool VSync { get; init; } = true;
+    /// <summary>
+    /// Each frame advances the world by <see cref="FixedFrameDelta"/> instead of the measured frame time, so
+    /// that a seeded run shows the same frame at the same frame number on any machine.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
+    public const float FixedFrameDelta = 1f / 60f;
 }

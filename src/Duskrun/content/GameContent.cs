@@ -43,6 +43,13 @@ public static class GameContent
     }
 
     /// <summary>
+    /// Starts synthesizing the sound bank on a worker thread, so that it is made while the window opens rather
+    /// than in the first frame, where the game's sound catalogue asks for every clip. Call it before the
+    /// window; the catalogue waits for whatever is still being made.
+    /// </summary>
+    public static void PrepareInBackground() => ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = SoundBank.all, null);
+
+    /// <summary>
     /// Registers the content and places the entry object "MainCtn", kept across scene loads, whose
     /// <see cref="MainCtnScript"/> starts the game in its first frame with a battle as the first scene.
     /// </summary>

@@ -10,13 +10,14 @@ public class CommandLineParserTests
         var o = CommandLineParser.Parse(new[]
         {
             "--headless", "--frames", "600", "--screenshot", "out/shot.png", "--size", "720x1280",
-            "--data-dir", "/tmp/d", "--seed", "-7", "--level", "3", "--autoplay", "--record-audio", "out/mix.wav",
+            "--data-dir", "/tmp/d", "--seed", "-7", "--level", "3", "--autoplay", "--fixed-step", "--record-audio", "out/mix.wav",
         }, out var error);
 
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.True(o!.Headless);
         Assert.True(o.Autoplay);
+        Assert.True(o.FixedStep);
         Assert.Equal(600, o.Frames);
         Assert.Equal("out/shot.png", o.ScreenshotPath);
         Assert.Equal((720, 1280), (o.Width, o.Height));
@@ -32,6 +33,7 @@ public class CommandLineParserTests
         var o = CommandLineParser.Parse(Array.Empty<string>(), out var error);
         Assert.Null(error);
         Assert.False(o!.Headless);
+        Assert.False(o.FixedStep);
         Assert.Null(o.Frames);
         Assert.Null(o.Width);
         Assert.Null(o.Seed);
@@ -56,6 +58,7 @@ public class CommandLineParserTests
     [InlineData("--headless is given more than once", "--headless", "--headless")]
     [InlineData("--record-audio needs --headless", "--record-audio", "out/mix.wav")]
     [InlineData("--record-audio needs a value", "--headless", "--record-audio")]
+    [InlineData("--fixed-step is given more than once", "--fixed-step", "--fixed-step")]
     public void RefusesBadInput(string expected, params string[] args)
     {
         var o = CommandLineParser.Parse(args, out var error);

@@ -126,4 +126,29 @@ public class WindowSmokeTests : IDisposable
             }
         Assert.True(colours.Count > 40, $"the frame looks blank: only {colours.Count} colours");
     }
+
+    /// <summary>
+    /// With --fixed-step, two seeded autoplay runs of the same number of frames end on the same picture, pixel
+    /// for pixel, however fast each window ran: the world advanced by the same steps in both.
+    /// </summary>
+    [DisplayFact]
+    public void FixedStepRunsShowTheSameFrameAtTheSameFrameNumber()
+    {
+        var runs = new[] { "a", "b" }.Select(name => Task.Run(() =>
+        {
+            string path = Path.Combine(_dir.FullName, "fixed", name + ".png");
+            var run = AppProcess.Run(
+                new[] { "--fixed-step", "--autoplay", "--seed", "3", "--frames", "240", "--screenshot", path, "--data-dir", Path.Combine(_dir.FullName, "fixed-data-" + name) },
+                TimeSpan.FromSeconds(120), _env);
+            return Shot(run, path);
+        })).ToArray();
+        var a = runs[0].Result;
+        var b = runs[1].Result;
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        int differ = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+                if (a.Pixel(x, y) != b.Pixel(x, y)) differ++;
+        Assert.True(differ == 0, $"{differ} pixels differ between two runs of the same seed and frame count");
+    }
 }

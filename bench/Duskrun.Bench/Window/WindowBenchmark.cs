@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+using Duskrun.Engine;
+using Duskrun.Engine.RaylibBackend;
+using zun.content;
+
+namespace Duskrun.Bench;
+
+/// <summary>
+/// The window's frame cost beside a floor of bare Raylib calls, in one process and one run: start-up to the first
+/// battle frame, then uncapped at render scale 1.0 in a 540 × 960 window level 61 as its waves come, the floor
+/// with as many meshes as that level has renderers, and level 102. Every world steps 1/60 s a frame.
+/// </summary>
+public static class WindowBenchmark
+{
+    public const int CrowdLvNum = BattleBenchScenes.CrowdedLvNum, LateLvNum = 101;
+    const int WindowWarmupFrames = 240, MeasuredFrames = 900;
+    const int BattleWarmupFrames = 60 * 20;
+
+    public static int Run()
+    {
+        var log = new MemoryLog();
+        GameContent.PrepareInBackground();
+        // The app's frame cap holds during start-up, so that it is timed as the app starts.
+        using var window = new RaylibWindow(new WindowOptions { VSync = false, FixedStep = true }, log);
+        var started = StartUp(window);
+        Console.WriteLine(FormattableString.Invariant($"start: first battle frame at {started:0} ms"));
+        window.TargetFps = 0;
+
+        FrameTimes crowd, late, floor;
+        int meshes;
+        using (var run = Level(window, CrowdLvNum))
+        {
+            crowd = Measure(window, run, "level 61");
+            meshes = run.World.GetSystem<RenderRegistry>().Renderers.Count;
+        }
+        using (var floorScene = new FloorScene(window, meshes))
+        {
+            for (int i = 0; i < WindowWarmupFrames; i++) floorScene.Frame();
+            floor = FrameTimes.Measure($"floor, {meshes} meshes", MeasuredFrames, floorScene.Frame, () => floorScene.MeshCount);
+        }
+        using (var run = Level(window, LateLvNum)) late = Measure(window, run, "level 102");
+
+        Console.WriteLine(FormattableString.Invariant($"render scale {window.Screen.RenderScale:0.00}, picture {window.Screen.Width}x{window.Screen.Height}"));
+        Console.WriteLine(floor.Describe(floor));
+        Console.WriteLine(crowd.Describe(floor));
+        Console.WriteLine(late.Describe(floor));
+        foreach (var e in log.Errors) Console.WriteLine("error: " + e);
+        Console.WriteLine(FormattableString.Invariant($"window: game p50 {crowd.P50Ms:0.00} ms, floor p50 {floor.P50Ms:0.00} ms, ratio {crowd.P50Ms / floor.P50Ms:0.00}"));
+        return 0;
+    }
+
+    /// <summary>Milliseconds from the process's start to the end of the first frame that drew the arena and the HUD.</summary>
+    static double StartUp(RaylibWindow window)
+    {
+        using var run = new BattleRun(0, window.Screen, window.TextMetrics, w => () => window.Frame(w));
+        return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    }
+
+    static BattleRun Level(RaylibWindow window, int lvNum)
+    {
+        var run = new BattleRun(lvNum, window.Screen, window.TextMetrics, w => () => window.Frame(w));
+        run.MakeSoldierUnbeatable();
+        run.Scene.levelStart();
+        return run;
+    }
+
+    /// <summary>
+    /// The level's own waves against the soldier, who cannot fall and fires at the front: played for
+    /// <see cref="BattleWarmupFrames"/> without drawing (pools and lists grow to their size), then window frames
+    /// to warm the drawing, then timed window frames.
+    /// </summary>
+    static FrameTimes Measure(RaylibWindow window, BattleRun run, string name)
+    {
+        var aim = new SoldierAim(run.Scene, BattleBenchScenes.CrowdAimPoint);
+        Action beforeStep = () => { run.HealSoldier(); aim.Hold(); };
+        for (int i = 0; i < BattleWarmupFrames; i++)
+        {
+            beforeStep();
+            run.World.StepFrame(WindowOptions.FixedFrameDelta);
+        }
+        window.BeforeStep = beforeStep;
+        for (int i = 0; i < WindowWarmupFrames; i++) window.Frame(run.World);
+        var times = FrameTimes.Measure(name, MeasuredFrames, () => window.Frame(run.World), () => window.SceneDrawCalls);
+        window.BeforeStep = null;
+        return times;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Duskrun.Engine.RaylibBackend;
+
+/// <summary>
+/// The window benchmark's floor: what a bare program pays to show a scene of as many meshes as the game's.
+/// Each frame issues one <c>DrawMesh</c> per mesh with one lit shader into the window's scene picture (a grid
+/// of cubes over the battlefield, seen from the soldier's side), then the plain copy into the frame picture
+/// and the present the game's frames also make; no post pass, no canvas, no world.
+/// </summary>
+public sealed class FloorScene : IDisposable
+{
+    readonly RaylibWindow _window;
+    readonly SceneShader _shader = new();
+    readonly RlMesh _cube = Raylib.GenMeshCube(1f, 1f, 1f);
+    RlMaterial _material = Raylib.LoadMaterialDefault();
+    readonly Matrix4x4[] _models;
+    readonly SceneLighting _lighting;
+
+    public FloorScene(RaylibWindow window, int meshCount)
+    {
+        _window = window;
+        _material.Shader = _shader.Shader;
+        _models = new Matrix4x4[Math.Max(0, meshCount)];
+        int side = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(_models.Length)));
+        for (int i = 0; i < _models.Length; i++)
+        {
+            float x = -(i % side) * 30f / side, z = 4f + i / side * 36f / side;
+            _models[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(x, 0.5f, z));
+        }
+        _lighting = new SceneLighting
+        {
+            Direction = Vector3.Normalize(new Vector3(0.35f, -1f, 0.6f)), Color = new Vector3(0.6f),
+            Ambient = new Vector3(0.4f), FogColor = Vector3.One, Fog = Vector3.Zero,
+        };
+    }
+
+    public int MeshCount => _models.Length;
+
+    /// <summary>Draws and shows one frame.</summary>
+    public void Frame()
+    {
+        var scene = _window.ScenePicture;
+        int w = scene.Texture.Width, h = scene.Texture.Height;
+        var eye = new Vector3(-15f, 7f, -6f);
+        var camera = new Camera3D(eye, new Vector3(-15f, 0f, 20f), Vector3.UnitY, 50f, CameraProjection.Perspective);
+        Raylib.BeginTextureMode(scene);
+        Raylib.ClearBackground(new Raylib_cs.Color(120, 160, 210, 255));
+        Raylib.BeginMode3D(camera);
+        _shader.SetFrame(_lighting, eye);
+        _shader.SetDraw(DrawStyle.Flat(new Vector4(0.7f, 0.6f, 0.5f, 1f), BlendKind.Opaque) with { Unlit = false });
+        for (int i = 0; i < _models.Length; i++) Raylib.DrawMesh(_cube, _material, _models[i]);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginTextureMode(_window.FramePicture);
+        Raylib.DrawTextureRec(scene.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndTextureMode();
+        _window.Present();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(_cube);
+        _shader.Dispose();
+        unsafe { Raylib.MemFree(_material.Maps); }
+    }
+}
