@@ -16,6 +16,10 @@ public sealed class AppOptions
     /// <summary>The first battle plays this level number (1-based), whatever the save says.</summary>
     public int? Level { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The bot also spends its coins between battles (implies <see cref="Autoplay"/>).</summary>
+    public bool AutoplaySpend { get; init; }
+    /// <summary>The bot also watches the rewarded videos the pages offer (implies <see cref="Autoplay"/>).</summary>
+    public bool AutoplayVideos { get; init; }
     /// <summary>Shows a content preview (an arena with the soldier, or the guns) instead of the game.</summary>
     public PreviewRequest? Preview { get; init; }
 }
