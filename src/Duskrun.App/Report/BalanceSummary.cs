@@ -5,8 +5,8 @@ namespace Duskrun.App;
 
 /// <summary>
 /// balance.md: how the report was made, a table per mode with a line per level, and a short list of where the
-/// curve is steep (the win rate falls by half or more from one level to the next, or the time to clear grows
-/// by half) or flat (a run of won levels whose time to clear stays within a tenth).
+/// curve is steep (the win rate falls by half or more from one level to the next of its kind, or the time to
+/// clear grows by half) or flat (a run of won levels whose time to clear stays within a tenth).
 /// </summary>
 public static class BalanceSummary
 {
@@ -60,8 +60,10 @@ public static class BalanceSummary
             var steep = new List<string>();
             for (int i = 1; i < levels.Count; i++)
             {
-                var a = levels[i - 1];
                 var b = levels[i];
+                // Ordinary, small-boss and boss levels differ by design: each is compared with the last of its kind.
+                var a = levels.Take(i).LastOrDefault(s => s.Kind == b.Kind);
+                if (a == null) continue;
                 if (a.WinRate - b.WinRate >= 0.5f) steep.Add($"{b.Level} (win rate {Pct(a.WinRate)} to {Pct(b.WinRate)})");
                 else if (a.MedianSeconds > 0f && b.MedianSeconds >= 1.5f * a.MedianSeconds) steep.Add($"{b.Level} (time {Num(a.MedianSeconds, "F0")} s to {Num(b.MedianSeconds, "F0")} s)");
             }
@@ -79,6 +81,8 @@ public static class BalanceSummary
             if (flat.Count > 0) lines.Add($"{mode}: flat (won, time within a tenth from level to level) over " + string.Join(", ", flat) + ".");
             var slowest = levels.Where(s => !float.IsNaN(s.MedianSeconds)).OrderByDescending(s => s.MedianSeconds).ThenBy(s => s.Level).Take(3).ToList();
             if (slowest.Count > 0) lines.Add($"{mode}: longest to clear: " + string.Join(", ", slowest.Select(s => $"{s.Level} ({s.Kind}, {Num(s.MedianSeconds, "F0")} s)")) + ".");
+            var empty = levels.Where(s => s.WinRate > 0f && s.MedianKills == 0f).Select(s => s.Level.ToString(c)).ToList();
+            if (empty.Count > 0) lines.Add($"{mode}: won with no kill (nothing to fight): " + string.Join(", ", empty) + ".");
             var kinds = levels.GroupBy(s => s.Kind).OrderBy(g => g.Key, StringComparer.Ordinal)
                 .Select(g => $"{g.Key} {Pct(g.Average(s => s.WinRate))}");
             lines.Add($"{mode}: mean win rate by kind: " + string.Join(", ", kinds) + ".");

@@ -4,7 +4,7 @@ namespace Duskrun.App;
 
 /// <summary>One level of one mode over its seeds: win rate and medians, as balance.md and the plots show them.</summary>
 public sealed record LevelStats(string Mode, int Level, string Kind, int Runs, float WinRate, float MedianSeconds,
-    float MedianDamage, float MedianTries, float MedianCoinsEarned, float MedianCoinsHeld, float MedianUpgradePrice)
+    float MedianDamage, float MedianTries, float MedianCoinsEarned, float MedianCoinsHeld, float MedianUpgradePrice, float MedianKills)
 {
     /// <summary>Per mode, the levels in order.</summary>
     public static List<LevelStats> Of(IEnumerable<BalanceRow> rows)
@@ -16,7 +16,8 @@ public sealed record LevelStats(string Mode, int Level, string Kind, int Runs, f
                 Median(g.Select(r => (float)r.tries)),
                 Median(g.Select(r => (float)r.coinsEarned)),
                 Median(g.Select(r => (float)r.coinsHeld)),
-                Median(g.Select(r => (float)r.nextUpgradePrice))))
+                Median(g.Select(r => (float)r.nextUpgradePrice)),
+                Median(g.Select(r => (float)r.kills))))
             .OrderBy(s => s.Mode, StringComparer.Ordinal).ThenBy(s => s.Level).ToList();
 
     /// <summary>The median, or NaN for no values.</summary>
