@@ -9,7 +9,7 @@ namespace Duskrun.App;
 /// The one place that decides what the app runs in a fresh world: the game's entry object with
 /// <see cref="MainCtnScript"/>, which starts the framework in its first frame and stays across scene loads,
 /// playing the level of --level first; and, with --autoplay, the bot that the host lets touch the screen
-/// before every frame.
+/// before every frame (spending and watching videos as --autoplay-spend and --autoplay-videos say).
 /// </summary>
 public static class GameComposition
 {
@@ -23,6 +23,6 @@ public static class GameComposition
         }
         var main = GameContent.CreateEntry();
         if (options.Level is int level) main.firstLvNum = level - 1;
-        return options.Autoplay ? new AutoplayBot(world) : null;
+        return options.Autoplay ? new AutoplayBot(world, options.AutoplaySpend, options.AutoplayVideos) : null;
     }
 }

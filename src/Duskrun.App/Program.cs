@@ -1,6 +1,7 @@
 using Duskrun.App;
 using Duskrun.Engine;
 
+if (ReportCommand.Handles(args)) return ReportCommand.Run(args, Console.Out, Console.Error);
 var log = new ConsoleLog();
 var options = CommandLineParser.Parse(args, out var error);
 if (options == null)

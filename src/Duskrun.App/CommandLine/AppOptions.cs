@@ -20,6 +20,10 @@ public sealed class AppOptions
     public string? RecordAudioPath { get; init; }
     /// <summary>Every window frame advances the world by one 60 Hz step, whatever the wall clock says.</summary>
     public bool FixedStep { get; init; }
+    /// <summary>The bot also spends its coins between battles (implies <see cref="Autoplay"/>).</summary>
+    public bool AutoplaySpend { get; init; }
+    /// <summary>The bot also watches the rewarded videos the pages offer (implies <see cref="Autoplay"/>).</summary>
+    public bool AutoplayVideos { get; init; }
     /// <summary>Shows a content preview (an arena with the soldier, or the guns) instead of the game.</summary>
     public PreviewRequest? Preview { get; init; }
 }

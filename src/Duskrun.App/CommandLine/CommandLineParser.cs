@@ -6,7 +6,7 @@ namespace Duskrun.App;
 public static class CommandLineParser
 {
     public const string Usage =
-        "usage: Duskrun [--headless] [--frames N] [--screenshot FILE] [--size WxH] [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--fixed-step] [--preview " + PreviewRequest.Syntax + "] [--record-audio FILE]";
+        "usage: Duskrun [--headless] [--frames N] [--screenshot FILE] [--size WxH] [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--autoplay-spend] [--autoplay-videos] [--fixed-step] [--preview " + PreviewRequest.Syntax + "] [--record-audio FILE]";
 
     public const int MaxFrames = 100_000_000;
     public const int MinWindowSide = 90;
@@ -16,7 +16,7 @@ public static class CommandLineParser
     /// <summary>The options, or null with <paramref name="error"/> saying what was wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        bool headless = false, autoplay = false, fixedStep = false;
+        bool headless = false, autoplay = false, spend = false, videos = false, fixedStep = false;
         int? frames = null, width = null, height = null, seed = null, level = null;
         string? screenshot = null, dataDir = null, recordAudio = null;
         PreviewRequest? preview = null;
@@ -32,6 +32,8 @@ public static class CommandLineParser
                 case "--headless": headless = true; break;
                 case "--autoplay": autoplay = true; break;
                 case "--fixed-step": fixedStep = true; break;
+                case "--autoplay-spend": spend = true; break;
+                case "--autoplay-videos": videos = true; break;
                 case "--frames":
                     if (!TakeInt(args, ref i, flag, 1, MaxFrames, out var f, out error)) return null;
                     frames = f; break;
@@ -67,7 +69,7 @@ public static class CommandLineParser
         if (recordAudio != null && !headless) { error = "--record-audio needs --headless"; return null; }
         return new AppOptions
         {
-            Headless = headless, Autoplay = autoplay, FixedStep = fixedStep, Frames = frames, Seed = seed, Level = level,
+            Headless = headless, Autoplay = autoplay || spend || videos, AutoplaySpend = spend, AutoplayVideos = videos, FixedStep = fixedStep, Frames = frames, Seed = seed, Level = level,
             ScreenshotPath = screenshot, DataDir = dataDir, Width = width, Height = height, Preview = preview,
             RecordAudioPath = recordAudio,
         };

@@ -31,6 +31,8 @@ public partial class BattleScene : SceneContent
     public bool losing;
     /// <summary>Spent bullets, rockets and blasts kept for reuse during this battle.</summary>
     public readonly ProjectilePool projectiles = new();
+    /// <summary>Shots, hits and damage taken in this battle.</summary>
+    public readonly BattleTally tally = new();
 
     /// <summary>The name of the arena that level index <paramref name="lvNum"/> plays ("scene11g" .. "scene20g").</summary>
     public static string sceneNameFor(int lvNum)

@@ -27,6 +27,19 @@ public class CommandLineParserTests
         Assert.Equal("out/mix.wav", o.RecordAudioPath);
     }
 
+    [Theory]
+    [InlineData("--autoplay", false, false)]
+    [InlineData("--autoplay-spend", true, false)]
+    [InlineData("--autoplay-videos", false, true)]
+    public void TheBotsSpendingAndVideoFlagsEachBringTheBot(string flag, bool spend, bool videos)
+    {
+        var o = CommandLineParser.Parse(new[] { "--headless", flag }, out var error);
+        Assert.Null(error);
+        Assert.True(o!.Autoplay);
+        Assert.Equal(spend, o.AutoplaySpend);
+        Assert.Equal(videos, o.AutoplayVideos);
+    }
+
     [Fact]
     public void NoFlagsMeansTheWindowUntilClosed()
     {

@@ -25,7 +25,8 @@ sealed class AutoplayFixture : IDisposable
 
     /// <param name="waves">False switches the wave spawner off, so that only the enemies a test places are in the battle.</param>
     /// <param name="seed">The seed of every random draw of the run.</param>
-    public AutoplayFixture(bool waves = true, int seed = 1)
+    /// <param name="spends">The bot spends its coins between battles.</param>
+    public AutoplayFixture(bool waves = true, int seed = 1, bool spends = false)
     {
         F = new FrameworkFixture(seed: seed);
         F.Screen.WindowWidth = 540;
@@ -41,7 +42,7 @@ sealed class AutoplayFixture : IDisposable
         Assert.True(F.Host.StepUntil(() => Scene.sceneCtn != null, 60), "the first battle did not load");
         if (!waves) Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
         Ads.Start(F.Host, withDriver: false);
-        Bot = new AutoplayBot(F.Host.World);
+        Bot = new AutoplayBot(F.Host.World, spends);
         // A fresh save opens the daily sign-in first: the bot claims day 1 and closes the page.
         Assert.True(StepUntil(() => !Gm.acMng.acs.Exists(p => p is not BattleHudPage), 600), "the bot did not answer the sign-in");
         Assert.Equal(1, Gm.libVal.getVal("totalSigned"));

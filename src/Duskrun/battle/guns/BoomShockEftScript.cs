@@ -21,6 +21,8 @@ public class BoomShockEftScript : Component
     /// <summary>Seconds after which the blast is gone.</summary>
     public float lifeTime = 0.6f;
     float _age;
+    // A blast counts as one hit of the soldier's rocket however many enemies it reaches.
+    bool _counted;
 
     public void infoInit(Vector3 vPosi, float vAt, float vBurstRate, float vBurstDmg)
     {
@@ -32,6 +34,7 @@ public class BoomShockEftScript : Component
         if (body != null) body.position = vPosi;
         attackable = true;
         _age = 0f;
+        _counted = false;
     }
 
     protected override void Update()
@@ -46,7 +49,11 @@ public class BoomShockEftScript : Component
     {
         if (!attackable) return;
         if (other.gameObject.GetComponent<SubColliderScript>()?.masterScript is BaseEnimyScript target)
+        {
             target.beenShot(at, burstRate, burstDmg);
+            if (!_counted) BattleTally.countHit();
+            _counted = true;
+        }
     }
 
     public void attackFin() => attackable = false;

@@ -66,6 +66,7 @@ public class BulletScript : Component
         {
             if (link.masterScript is not BaseEnimyScript target) return;
             target.beenShot(at, burstRate, burstDmg);
+            BattleTally.countHit();
         }
         die = true;
         var scene = (BattleScene)GameManager.ins.currScene;

@@ -23,13 +23,17 @@ public class LazerGun : BaseGun
         var tgPosi = tgObj.getWorldPosi();
         var d = (tgPosi - origin).Normalized();
         Physics.RaycastAll(new Ray(origin, d), BeamLength, _mask, _hits, QueryTriggerInteraction.Collide);
+        bool struck = false;
         for (int i = _hits.Count - 1; i >= 0; i--)
         {
             var target = ColliderOwner.enemyOf(_hits[i].collider);
-            target?.beenShot(at, burstRate, burstDmg);
+            if (target == null) continue;
+            target.beenShot(at, burstRate, burstDmg);
+            struck = true;
         }
         _hits.Clear();
         var scene = (zun.duskrun.battle.BattleScene)GameManager.ins.currScene!;
+        if (struck) scene.tally.hits++;
         scene.createLazerLine(origin, tgPosi);
         playGunSnd();
         return true;

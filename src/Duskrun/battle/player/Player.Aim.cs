@@ -83,7 +83,11 @@ public partial class Player
 
         tg.beenAimed();
         faceTo(tg.getWorldPosi());
-        if (currGun != null && currGun.requestShoot(tg, powing ? 2f : 1f)) playPose(PoseNames.Shoot, true);
+        if (currGun != null && currGun.requestShoot(tg, powing ? 2f : 1f))
+        {
+            masterScene.tally.shots += Math.Max(currGun.projectilesPerShot, 1);
+            playPose(PoseNames.Shoot, true);
+        }
         for (int i = subGuns.Length - 1; i >= 0; i--)
         {
             var sg = subGuns[i];

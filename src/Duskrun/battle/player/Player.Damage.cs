@@ -41,7 +41,9 @@ public partial class Player
 
     public void addDamage(float sourceAt)
     {
-        hp -= defEffectAt(sourceAt, df);
+        float loss = defEffectAt(sourceAt, df);
+        hp -= loss;
+        masterScene.tally.soldierDamage += loss;
         addPow(powChargePar);
         GameManager.ins.msgMng.sendMessage(_hurtMsg);
         sendHpBarInfo();

@@ -48,7 +48,9 @@ public class ShelterScript : Component
     {
         if (die) return;
         hurtEftPlr.startPlay(mates);
-        hp -= MathF.Max(at * at / (at + df), 1f);
+        float loss = MathF.Max(at * at / (at + df), 1f);
+        hp -= loss;
+        if (masterScene != null) masterScene.tally.shelterDamage += loss;
         if (hp <= 0f)
         {
             die = true;

@@ -8,8 +8,9 @@ namespace zun.tools.autoplay;
 /// A player made of code for demos, soak tests and balance runs. Before every frame the host calls
 /// <see cref="BeforeFrame"/>; the bot looks at what the last frame left on the screen and puts its one finger
 /// on the world's input, as a person's finger would: it closes adverts, answers pages as
-/// <see cref="AutoplayPages"/> says (never asking for a video), taps the aim field to start a level, holds the
-/// reticle on the target nearest in depth and lifts the finger, ducking, for a moment when the soldier is hurt.
+/// <see cref="AutoplayPages"/> says (asking for videos only when told to), spends its coins before a level
+/// when told to, taps the aim field to start a level, holds the reticle on the target nearest in depth and
+/// lifts the finger, ducking, for a moment when the soldier is hurt.
 /// It reads the game's state but changes it only through touches, and it draws no random numbers, so a seeded
 /// headless run plays the same every time.
 /// </summary>
@@ -25,11 +26,18 @@ public sealed partial class AutoplayBot
     object? _seen;
     float _seenFor;
 
-    public AutoplayBot(World world)
+    /// <param name="spends">Spends coins between battles as <see cref="SpendingPolicy"/> says.</param>
+    /// <param name="watchesVideos">Asks for the rewarded videos the pages offer.</param>
+    public AutoplayBot(World world, bool spends = false, bool watchesVideos = false)
     {
         _world = world;
         _finger = new BotFinger(world.Input);
+        this.spends = spends;
+        this.watchesVideos = watchesVideos;
     }
+
+    public bool spends { get; }
+    public bool watchesVideos { get; }
 
     public BotFinger finger => _finger;
 
@@ -49,7 +57,10 @@ public sealed partial class AutoplayBot
     {
         if (_world.ShownOverlay() is AdOverlay advert)
         {
-            PressWhenSeen(advert, advert.closeButton.center, dt);
+            _videoWait = 0f;
+            // A video watched for its reward is closed only once its countdown is over.
+            if (watchesVideos && advert.format == AdFormat.Rewarded && !advert.countdownOver) Rest();
+            else PressWhenSeen(advert, advert.closeButton.center, dt);
             return;
         }
         if (!GameManager.exists)
@@ -57,34 +68,40 @@ public sealed partial class AutoplayBot
             Rest();
             return;
         }
+        if (WaitForVideo(dt)) return;
         if (PageToAnswer(out var button, out var at))
         {
-            if (button != null) PressWhenSeen(button, at, dt);
-            else Rest();
+            if (button == null) Rest();
+            else if (PressWhenSeen(button, at, dt) && AutoplayPages.IsVideoButton(button)) AskedForVideo(button);
             return;
         }
+        if (Spend(dt)) return;
         PlayBattle(dt);
     }
 
-    /// <summary>Taps <paramref name="at"/> once <paramref name="thing"/> has been on screen for <see cref="ReactionSeconds"/>.</summary>
-    void PressWhenSeen(object thing, Vector2 at, float dt)
+    /// <summary>
+    /// Taps <paramref name="at"/> once <paramref name="thing"/> has been on screen for <see cref="ReactionSeconds"/>;
+    /// true in the frame of the tap.
+    /// </summary>
+    bool PressWhenSeen(object thing, Vector2 at, float dt)
     {
         // A tap starts from a lifted finger.
         if (_finger.isDown)
         {
             _finger.Lift();
-            return;
+            return false;
         }
         if (!ReferenceEquals(thing, _seen))
         {
             _seen = thing;
             _seenFor = 0f;
-            return;
+            return false;
         }
         _seenFor += dt;
-        if (_seenFor < ReactionSeconds) return;
+        if (_seenFor < ReactionSeconds) return false;
         _finger.Tap(at);
         _seen = null;
+        return true;
     }
 
     /// <summary>Nothing to do: the finger stays off the screen.</summary>
@@ -98,7 +115,7 @@ public sealed partial class AutoplayBot
     /// True when an open page has an answer in <see cref="AutoplayPages"/>, the top-most such page deciding;
     /// <paramref name="button"/> is its first listed button that can be pressed now, or null while none can.
     /// </summary>
-    static bool PageToAnswer(out GameObject? button, out Vector2 at)
+    bool PageToAnswer(out GameObject? button, out Vector2 at)
     {
         button = null;
         at = default;
@@ -107,11 +124,11 @@ public sealed partial class AutoplayBot
         {
             var page = pages[i];
             if (GameObject.IsNull(page) || !page.gameObject.activeInHierarchy) continue;
-            if (!AutoplayPages.TryGetButtons(page, out var names)) continue;
+            if (!AutoplayPages.TryGetButtons(page, watchesVideos, out var names)) continue;
             for (int n = 0; n < names.Length; n++)
             {
                 var t = page.transform.FindDeep(names[n]);
-                if (t != null && CanPress(t, out at))
+                if (t != null && !WasAskedForVideo(t.gameObject) && CanPress(t, out at))
                 {
                     button = t.gameObject;
                     return true;

@@ -1,0 +1,144 @@
+using Duskrun.Engine;
+using zun.duskrun.battle;
+using zun.duskrun.uiPages;
+using zun.tools.autoplay;
+
+namespace zun.tools.report;
+
+/// <summary>
+/// Plays the battles of a balance report in one headless world with the spending bot, and measures each: the
+/// fight from the level's first touch to its end, then what the pages pay until the next battle is installed.
+/// A fresh run plays one level from a prepared save; a progression run plays on from level 1 as the game goes.
+/// </summary>
+public sealed class BalanceRun
+{
+    /// <summary>Seconds of fighting after which a battle is given up as a timeout.</summary>
+    public const float MaxBattleSeconds = 600f;
+    /// <summary>Battles at one level after which a progression run stops.</summary>
+    public const int MaxTries = 8;
+    /// <summary>Frames between battles (loading, pages, spending) after which a run stops.</summary>
+    public const int MaxIdleFrames = 60 * 180;
+
+    static readonly string[] PriceKeys = { "plrUpCost", "shelterUpCost", "subGunUpCost", "bombUpCost" };
+
+    readonly HeadlessHost _host;
+    readonly AutoplayBot _bot;
+    readonly int _seed;
+    int _lastCoin;
+    int _spent;
+
+    public BalanceRun(HeadlessHost host, AutoplayBot bot, int seed)
+    {
+        _host = host;
+        _bot = bot;
+        _seed = seed;
+    }
+
+    static GameManager gm => GameManager.ins;
+
+    /// <summary>
+    /// Level number <paramref name="level"/> from the save <see cref="FreshSave"/> prepares (the game was told to
+    /// play that level first): the bot spends the coins through the pages, then the level is loaded anew, so
+    /// that every purchase is in place when it is measured.
+    /// </summary>
+    public void fresh(int level, Action<BalanceRow> emit)
+    {
+        if (!StepUntil(() => GameManager.exists && gm.currScene is BattleScene { sceneCtn: not null }, MaxIdleFrames)) return;
+        var lib = gm.libVal;
+        foreach (var (key, value) in FreshSave.valuesBefore(gm.main.cfg, level, lib.getVal("coin"), lib.getVal("mate")))
+            lib.setVal(key, value);
+        gm.dataMng.currData.saveData();
+        _lastCoin = lib.getVal("coin");
+        if (!StepUntil(doneShopping, MaxIdleFrames)) return;
+        gm.createSceneContent(new BattleScene(), null);
+        var row = playBattle("fresh", 1);
+        if (row != null) emit(row);
+    }
+
+    /// <summary>Plays on from the save's next level until level <paramref name="last"/> is won; rows from <paramref name="first"/> on.</summary>
+    public void progression(int first, int last, Action<BalanceRow> emit)
+    {
+        if (!StepUntil(() => GameManager.exists, MaxIdleFrames)) return;
+        _lastCoin = gm.libVal.getVal("coin");
+        int tries = 0;
+        while (true)
+        {
+            var row = playBattle("progression", tries + 1);
+            if (row == null) return;
+            tries = row.tries;
+            bool stop = row.result != "win" && (row.result == "timeout" || tries >= MaxTries);
+            if ((row.result == "win" || stop) && row.level >= first) emit(row);
+            if (stop || (row.result == "win" && row.level >= last)) return;
+            if (row.result == "win") tries = 0;
+        }
+    }
+
+    /// <summary>The bot has spent what it will and only the HUD is open, waiting for the first touch.</summary>
+    bool doneShopping()
+    {
+        if (gm.currScene is not BattleScene { hudpad: HudpadScript hud } || hud.runStart) return false;
+        var pages = gm.acMng.acs;
+        for (int i = 0; i < pages.Count; i++)
+            if (!ReferenceEquals(pages[i], hud) && !GameObject.IsNull(pages[i])) return false;
+        return SpendingPolicy.next(gm.libVal, gm.main.cfg).kind == SpendKind.None;
+    }
+
+    /// <summary>The battle now loading or loaded, from its preparation to the next battle's installation; null when it never ends.</summary>
+    BalanceRow? playBattle(string mode, int tries)
+    {
+        if (!StepUntil(() => gm.currScene is BattleScene { sceneCtn: not null }, MaxIdleFrames)) return null;
+        var scene = (BattleScene)gm.currScene!;
+        int level = gm.lvNum + 1;
+        if (!StepUntil(() => scene.running || scene.ended, MaxIdleFrames)) return null;
+        var lib = gm.libVal;
+        var cfg = gm.main.cfg;
+        int coin0 = lib.getVal("coin"), mate0 = lib.getVal("mate"), kills0 = lib.getVal("totalKill");
+        int gun = lib.getVal("currGun");
+        int nextPrice = int.MaxValue;
+        foreach (var key in PriceKeys) nextPrice = Math.Min(nextPrice, lib.getVal(key));
+        int spentBefore = _spent;
+        _spent = 0;
+
+        float seconds = 0f;
+        while (!scene.ended && seconds < MaxBattleSeconds)
+        {
+            Step();
+            if (scene.running) seconds += Time.deltaTime;
+        }
+        string result = scene.winning ? "win" : scene.losing ? "lose" : "timeout";
+        var row = new BalanceRow
+        {
+            mode = mode, level = level, seed = _seed, tries = tries, result = result, seconds = seconds,
+            kills = lib.getVal("totalKill") - kills0, soldierDamage = scene.tally.soldierDamage,
+            shelterDamage = scene.tally.shelterDamage, shots = scene.tally.shots, hits = scene.tally.hits,
+            coinsSpentBefore = spentBefore, coinsHeld = coin0, nextUpgradePrice = nextPrice,
+            plrLv = lib.getVal("plrLv"), shelterLv = lib.getVal("shelterLv"), subGunLv = lib.getVal("subGunLv"),
+            bombLv = lib.getVal("bombLv"), gun = gun, gunLv = lib.getVal("gunLv" + gun.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        };
+        if (result == "timeout") return row;
+        // What the battle paid: its win or loss page, chests and key boxes, up to the next battle.
+        StepUntil(() => !ReferenceEquals(gm.currScene, scene), MaxIdleFrames);
+        return row with { coinsEarned = lib.getVal("coin") - coin0, mateEarned = lib.getVal("mate") - mate0 };
+    }
+
+    bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>One frame as the app runs it, noting every coin the bot spends.</summary>
+    void Step()
+    {
+        _bot.BeforeFrame();
+        _host.Step();
+        if (!GameManager.exists) return;
+        int coin = gm.libVal.getVal("coin");
+        if (coin < _lastCoin) _spent += _lastCoin - coin;
+        _lastCoin = coin;
+    }
+}
