@@ -17,7 +17,8 @@ internal static class SignPadTemplate
     public static GameObject Build()
     {
         var root = PageKit.Root<SignPadScript>("SignPad", out var page);
-        PageKit.Backdrop(root.transform);
+        // Its title sits where the HUD shows the level and the settings gear, which a lighter shade lets through.
+        PageKit.Backdrop(root.transform, 0.92f);
         PageKit.DualLabel("title", root.transform, "DAILY SIGN-IN", "每日签到", new Vector2(0f, 950f), new Vector2(1100f, 170f), 130f, PageKit.TitleColor);
         var panel = PageKit.FramedPanel("panel", root.transform, new Vector2(0f, 70f), new Vector2(1120f, 1520f), PageKit.PanelColor);
         PageKit.DualLabel("hint", panel, "Sign in every day for rewards", "每天签到领取奖励", new Vector2(0f, 680f), new Vector2(1000f, 80f), 50f, Color.white);
