@@ -3,11 +3,11 @@ using Raylib_cs;
 
 namespace Duskrun.Engine.RaylibBackend;
 
-/// <summary>The lit scene shader: per-frame light, ambient and fog, per-draw colour, tint, inversion and lighting mode.</summary>
+/// <summary>The lit scene shader: per-frame light, ambient and fog, per-draw colour, tint, inversion and lighting mode, outline light.</summary>
 internal sealed class SceneShader : IDisposable
 {
     public Shader Shader { get; }
-    readonly int _baseColor, _tint, _invert, _unlit, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams;
+    readonly int _baseColor, _tint, _invert, _unlit, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams, _rim, _rimColor;
     readonly int _pointCount, _pointPos, _pointColor;
     readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
     readonly Vector4[] _pointColors = new Vector4[ShaderSources.MaxPointLights];
@@ -18,6 +18,7 @@ internal sealed class SceneShader : IDisposable
         _baseColor = Loc("baseColor"); _tint = Loc("tintColor"); _invert = Loc("invertAmount"); _unlit = Loc("unlit");
         _lightDir = Loc("lightDir"); _lightColor = Loc("lightColor"); _ambient = Loc("ambientColor");
         _viewPos = Loc("viewPos"); _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
+        _rim = Loc("rim"); _rimColor = Loc("rimColor");
         _pointCount = Loc("pointCount"); _pointPos = Loc("pointPos"); _pointColor = Loc("pointColor");
         unsafe
         {
@@ -36,6 +37,7 @@ internal sealed class SceneShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogParams, lighting.Fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _rimColor, lighting.Rim, ShaderUniformDataType.Vec4);
         int count = lighting.CopyPoints(_pointPositions, _pointColors);
         Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
         if (count > 0)
@@ -51,6 +53,7 @@ internal sealed class SceneShader : IDisposable
         Raylib.SetShaderValue(Shader, _tint, style.Tint, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _invert, style.Invert, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _unlit, style.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _rim, style.Rim, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

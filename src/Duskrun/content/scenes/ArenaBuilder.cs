@@ -53,6 +53,7 @@ public static class ArenaBuilder
         look.fogColor = theme.fogColor;
         look.fogStart = theme.fogStart;
         look.fogEnd = theme.fogEnd;
+        look.rimColor = theme.figureRim;
     }
 
     static void BuildSun(ArenaTheme theme)

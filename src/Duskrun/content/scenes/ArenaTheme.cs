@@ -20,6 +20,11 @@ public sealed class ArenaTheme
     public float fogStart { get; init; } = 30f;
     public float fogEnd { get; init; } = 110f;
     public Color ambient { get; init; }
+    /// <summary>
+    /// Outline light on the enemy figures, alpha its strength: light on dark arenas, dark on white ones, so
+    /// that a soldier at the back of the field stands out from the ground and the fog.
+    /// </summary>
+    public Color figureRim { get; init; } = new(0.08f, 0.07f, 0.06f, 0.45f);
 
     public Color sunColor { get; init; } = Color.white;
     public float sunIntensity { get; init; } = 1f;

@@ -214,7 +214,7 @@ public static class EffectTemplates
     {
         var t = ModelKit.Node("body", parent, Vector3.Zero);
         var fall = t.gameObject.AddComponent<DieEftFallScript>();
-        var uniform = ModelKit.Lit(Color.white);
+        var uniform = ModelKit.Figure(Color.white);
         fall.uniform = uniform;
         fall.chestHeight = zun.content.models.enemies.HumanEnimyJoints.StandingHipsHeight + 0.38f;
         void part(string name, PrimitiveShape shape, Vector3 at, Vector3 size, Vector3 euler = default) =>
