@@ -29,6 +29,7 @@ public static class ArenaBuilder
         ScatterFar(theme, props, rng);
         ScatterField(theme, props, rng);
         SpawnLayout.Build(theme);
+        EnimyPostBuilder.Build(theme, arena);
         RegisterWalkableGround();
     }
 

@@ -66,6 +66,10 @@ public sealed class ArenaTheme
     /// <summary>Low kinds scattered in the field itself; they stay below the sight lines.</summary>
     public PropKind[] fieldProps { get; init; } = Array.Empty<PropKind>();
     public int fieldCount { get; init; } = 8;
+    /// <summary>Where sandbag barricades stand as cover in the enemies' part of the field.</summary>
+    public System.Numerics.Vector3[] blockers { get; init; } = Array.Empty<System.Numerics.Vector3>();
+    /// <summary>Where soldiers stand guard at the back of the field.</summary>
+    public System.Numerics.Vector3[] guards { get; init; } = Array.Empty<System.Numerics.Vector3>();
     /// <summary>Hand-placed signature props.</summary>
     public PropPlacement[] landmarks { get; init; } = Array.Empty<PropPlacement>();
 }

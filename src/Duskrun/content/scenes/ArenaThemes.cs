@@ -25,6 +25,7 @@ public static class ArenaThemes
             farProps = new[] { PropKind.Mesa, PropKind.Boulder, PropKind.Cactus },
             fieldProps = new[] { PropKind.Pebbles, PropKind.Bush },
             landmarks = new[] { new PropPlacement(PropKind.TankWreck, new Vector3(-6, 0, 22), 1f, 35), new PropPlacement(PropKind.Wreck, new Vector3(36, 0, 30), 1f, -70) },
+            blockers = new[] { new Vector3(8f, 0, 18f), new Vector3(22f, 0, 19f) },
         },
         new ArenaTheme
         {
@@ -39,6 +40,7 @@ public static class ArenaThemes
             farProps = new[] { PropKind.PineTree, PropKind.PineTree, PropKind.Boulder },
             fieldProps = new[] { PropKind.Pebbles },
             landmarks = new[] { new PropPlacement(PropKind.Tent, new Vector3(35, 0, 12), 1f, -80), new PropPlacement(PropKind.Wreck, new Vector3(-5, 0, 34), 1f, 60) },
+            guards = new[] { new Vector3(5f, 0, 39f), new Vector3(26.5f, 0, 30f) },
         },
         new ArenaTheme
         {
@@ -52,6 +54,7 @@ public static class ArenaThemes
             farProps = new[] { PropKind.RoundTree, PropKind.PineTree, PropKind.PineTree },
             fieldProps = new[] { PropKind.Bush, PropKind.Pebbles },
             farCount = 16,
+            guards = new[] { new Vector3(17f, 0, 37f) },
         },
         new ArenaTheme
         {
@@ -66,6 +69,7 @@ public static class ArenaThemes
             fieldProps = new[] { PropKind.Pebbles },
             farCount = 12,
             landmarks = new[] { new PropPlacement(PropKind.Building, new Vector3(-15, 0, 34), 0.85f, 5), new PropPlacement(PropKind.Building, new Vector3(46, 0, 24), 0.8f, -8) },
+            blockers = new[] { new Vector3(6f, 0, 17f), new Vector3(15f, 0, 20f), new Vector3(24f, 0, 17f) },
         },
         new ArenaTheme
         {
@@ -90,6 +94,7 @@ public static class ArenaThemes
             sideProps = new[] { PropKind.LampPost, PropKind.Wall, PropKind.Wreck, PropKind.Barrel, PropKind.DeadTree, PropKind.LampPost },
             farProps = new[] { PropKind.Building, PropKind.DeadTree },
             fieldProps = new[] { PropKind.Pebbles },
+            guards = new[] { new Vector3(9f, 0, 38f), new Vector3(21f, 0, 35f) },
         },
         new ArenaTheme
         {
@@ -116,6 +121,8 @@ public static class ArenaThemes
             farProps = new[] { PropKind.RoundTree, PropKind.RoundTree },
             fieldProps = new[] { PropKind.Bush, PropKind.Bush, PropKind.Pebbles },
             farCount = 16, sideCount = 18,
+            guards = new[] { new Vector3(4f, 0, 36f) },
+            blockers = new[] { new Vector3(19f, 0, 18f) },
         },
         new ArenaTheme
         {
@@ -129,6 +136,8 @@ public static class ArenaThemes
             farProps = new[] { PropKind.Building, PropKind.Container },
             fieldProps = new[] { PropKind.Pebbles },
             landmarks = new[] { new PropPlacement(PropKind.TankWreck, new Vector3(37, 0, 36), 1f, -120) },
+            blockers = new[] { new Vector3(9f, 0, 19f), new Vector3(21f, 0, 17f) },
+            guards = new[] { new Vector3(13f, 0, 37f) },
         },
         new ArenaTheme
         {
