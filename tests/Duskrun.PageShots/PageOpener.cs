@@ -15,13 +15,15 @@ sealed class PageOpener : Component
 {
     public static readonly string[] Pages =
     {
-        "win", "lose", "revive", "shop", "nocoin", "bar", "advert", "sign", "signed", "chest", "chestopen", "try", "keybox", "keyboxopen",
+        "win", "lose", "revive", "shop", "nocoin", "bar", "advert", "sign", "signed", "chest", "chestopen", "try", "keybox", "keyboxopen", "death", "burst",
     };
 
     public string page = "win";
     bool _opened;
     int _framesSinceOpened;
     TreasureBoxPadScript? _chest;
+    zun.duskrun.battle.enimies.HumanEnimyScript? _victim;
+    float _killedAt;
 
     protected override void Update()
     {
@@ -30,6 +32,14 @@ sealed class PageOpener : Component
             GameManager.ins.adMng.requestVideo(null, null, null, 0);
         // The chest is opened once it has waited for a second, as after a watched video.
         if (_opened && page == "chestopen" && ++_framesSinceOpened == 60 && _chest != null) _chest.videoFin();
+        // The soldier close in front of the shelter is killed at once, before his walk takes him aside; the picture
+        // is held while he falls ("death") or just after he bursts ("burst").
+        if (_opened && page is "death" or "burst" && _victim != null)
+        {
+            ++_framesSinceOpened;
+            if (_framesSinceOpened == 3) { _victim.beenShot(1e6f, 0f, 0f); _killedAt = Time.time; }
+            if (_framesSinceOpened > 3 && Time.time - _killedAt >= (page == "death" ? 0.25f : 0.5f)) Time.timeScale = 0f;
+        }
         if (_opened || !GameManager.exists || GameManager.ins.currScene is not BattleScene { sceneCtn: not null } scene) return;
         _opened = true;
         var settings = new AdsSettings();
@@ -90,6 +100,13 @@ sealed class PageOpener : Component
                 gm.libVal.setVal("gunUnlock5", 1);
                 gm.libVal.setVal("currGun", 5);
                 gm.acMng.createContent(Resources.Load(ResPath.ShopPadPrefab), null);
+                break;
+            case "death":
+            case "burst":
+                scene.levelStart();
+                // The upgrade bar of the waiting battle would cover him.
+                scene.hudpad!.gameObject.SetActive(false);
+                _victim = scene.createHumanEnimy(0, gm.main.cfg.enimy_footManMbt, 15.4f, 0f, 5f, 180f);
                 break;
             case "nocoin":
                 gm.acMng.createContent(Resources.Load(ResPath.NoCoinPadPrefab), null);

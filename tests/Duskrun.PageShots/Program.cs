@@ -9,7 +9,7 @@ using zun.content;
 // over it: "win" (the level is won with a score of 400), "lose", "revive", "shop", "nocoin" or "bar" (the
 // upgrade bar of the waiting battle), "advert" (a rewarded video asked for over the win page), "sign" (the
 // first day to claim), "signed" (ten days claimed, the video claim offered), "chest", "chestopen" (the chest
-// opening after its video), "try", "keybox" (three keys after a win) or "keyboxopen" (the keys spent). Usage: Duskrun.PageShots PAGE FRAMES SCREENSHOT.png [en|cn]
+// opening after its video), "try", "keybox" (three keys after a win), "keyboxopen" (the keys spent), "death" or "burst" (a soldier in front of the shelter, held falling or bursting). Usage: Duskrun.PageShots PAGE FRAMES SCREENSHOT.png [en|cn]
 if (args.Length < 3 || !PageOpener.Pages.Contains(args[0])
     || !int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)
 {

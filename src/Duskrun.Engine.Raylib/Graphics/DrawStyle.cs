@@ -8,7 +8,8 @@ public enum BlendKind { Opaque, Transparent, Additive }
 /// What the scene shader needs of one material. The properties it knows:
 /// colour = "_Color" × "_BaseColor" × "_Albedo" (each white when unset), alpha × "_Alpha";
 /// inversion = the larger of "_InvertColor" (hurt flash) and "_Invert" (flicker);
-/// "_TintColor" blends its colour over the result by its alpha; texture "_MainTex", else "_Texture".
+/// "_TintColor" blends its colour over the result by its alpha; "_Rim" takes the scene's outline light;
+/// texture "_MainTex", else "_Texture".
 /// A material that is transparent, additive or has alpha below 1 is drawn blended after the opaque ones.
 /// </summary>
 internal struct DrawStyle
@@ -17,6 +18,7 @@ internal struct DrawStyle
     public Vector4 Tint;
     public float Invert;
     public bool Unlit;
+    public float Rim;
     public BlendKind Blend;
     public Texture? Texture;
 
@@ -35,6 +37,7 @@ internal struct DrawStyle
             Tint = m.TryGetColor("_TintColor", out var tint) ? Convert.ToVector(tint) : Vector4.Zero,
             Invert = Mathf.Clamp01(invert),
             Unlit = m.unlit,
+            Rim = m.TryGetFloat("_Rim", out var rim) ? Mathf.Clamp01(rim) : 0f,
             Texture = m.mainTexture ?? m.GetTexture("_Texture"),
         };
         style.Blend = m.additive ? BlendKind.Additive

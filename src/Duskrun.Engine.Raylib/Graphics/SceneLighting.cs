@@ -13,6 +13,8 @@ internal struct SceneLighting
     public Vector3 Color;
     public Vector3 Ambient;
     public Vector3 FogColor;
+    /// <summary>Outline light: colour and strength.</summary>
+    public Vector4 Rim;
     /// <summary>Fog start, end and on (1) / off (0).</summary>
     public Vector3 Fog;
     List<Light>? _points;
@@ -25,6 +27,7 @@ internal struct SceneLighting
             Color = new Vector3(0.6f),
             Ambient = Convert.ToRgb(settings.ambient),
             FogColor = Convert.ToRgb(settings.fogColor),
+            Rim = Convert.ToVector(settings.rimColor),
             Fog = new Vector3(settings.fogStart, settings.fogEnd, settings.fog ? 1f : 0f),
             _points = registry.Lights,
         };

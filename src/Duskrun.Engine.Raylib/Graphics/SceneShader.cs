@@ -3,11 +3,11 @@ using Raylib_cs;
 
 namespace Duskrun.Engine.RaylibBackend;
 
-/// <summary>The lit scene shader: per-frame light, ambient and fog, per-draw colour, tint, inversion and lighting mode.</summary>
+/// <summary>The lit scene shader: per-frame light, ambient and fog, per-draw colour, tint, inversion and lighting mode, outline light.</summary>
 internal sealed class SceneShader : IDisposable
 {
     public Shader Shader { get; }
-    readonly int _baseColor, _tint, _invert, _unlit, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams;
+    readonly int _baseColor, _tint, _invert, _unlit, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams, _rim, _rimColor;
     readonly int _pointCount, _pointPos, _pointColor;
     readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
     readonly Vector4[] _pointColors = new Vector4[ShaderSources.MaxPointLights];
@@ -20,6 +20,7 @@ internal sealed class SceneShader : IDisposable
         _baseColor = Loc("baseColor"); _tint = Loc("tintColor"); _invert = Loc("invertAmount"); _unlit = Loc("unlit");
         _lightDir = Loc("lightDir"); _lightColor = Loc("lightColor"); _ambient = Loc("ambientColor");
         _viewPos = Loc("viewPos"); _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
+        _rim = Loc("rim"); _rimColor = Loc("rimColor");
         _pointCount = Loc("pointCount"); _pointPos = Loc("pointPos"); _pointColor = Loc("pointColor");
         unsafe
         {
@@ -39,6 +40,7 @@ internal sealed class SceneShader : IDisposable
         Raylib.SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogParams, lighting.Fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _rimColor, lighting.Rim, ShaderUniformDataType.Vec4);
         int count = lighting.CopyPoints(_pointPositions, _pointColors);
         Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
         if (count > 0)
@@ -48,13 +50,14 @@ internal sealed class SceneShader : IDisposable
         }
     }
 
-    /// <summary>Uploads the draw's colour, tint, inversion and lighting mode, each only when it differs from the last draw's.</summary>
+    /// <summary>Uploads the draw's colour, tint, inversion, lighting mode and outline light, each only when it differs from the last draw's.</summary>
     public void SetDraw(in DrawStyle style)
     {
         if (!_hasLast || style.Color != _last.Color) Raylib.SetShaderValue(Shader, _baseColor, style.Color, ShaderUniformDataType.Vec4);
         if (!_hasLast || style.Tint != _last.Tint) Raylib.SetShaderValue(Shader, _tint, style.Tint, ShaderUniformDataType.Vec4);
         if (!_hasLast || style.Invert != _last.Invert) Raylib.SetShaderValue(Shader, _invert, style.Invert, ShaderUniformDataType.Float);
         if (!_hasLast || style.Unlit != _last.Unlit) Raylib.SetShaderValue(Shader, _unlit, style.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!_hasLast || style.Rim != _last.Rim) Raylib.SetShaderValue(Shader, _rim, style.Rim, ShaderUniformDataType.Float);
         _last = style;
         _hasLast = true;
     }

@@ -39,6 +39,8 @@ internal static class ShaderSources
         uniform vec4 tintColor;
         uniform float invertAmount;
         uniform float unlit;
+        uniform float rim;
+        uniform vec4 rimColor;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -82,6 +84,14 @@ internal static class ShaderSources
                 float dist = length(fragPosition - viewPos);
                 float f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
                 rgb = mix(rgb, fogColor, f);
+            }
+            if (rim > 0.0 && rimColor.a > 0.0)
+            {
+                // Strongest where the surface turns away from the eye: an outline that survives fog and dark.
+                vec3 rn = normalize(fragNormal);
+                if (!gl_FrontFacing) rn = -rn;
+                float edge = 1.0 - clamp(dot(rn, normalize(viewPos - fragPosition)), 0.0, 1.0);
+                rgb = mix(rgb, rimColor.rgb, clamp(edge * edge * rim * rimColor.a, 0.0, 1.0));
             }
             finalColor = vec4(rgb, base.a);
         }

@@ -15,6 +15,11 @@ public sealed class RenderSettings
     public Color fogColor = new(0.75f, 0.8f, 0.9f);
     public float fogStart = 30f;
     public float fogEnd = 90f;
+    /// <summary>
+    /// Light along the outline of materials that take it ("_Rim" above 0): its colour, and in alpha its
+    /// strength (clear = none). It is laid over the fog, so a figure far down a dark or white field keeps its edge.
+    /// </summary>
+    public Color rimColor = Color.clear;
     /// <summary>Full-screen blur strength, 0 = none.</summary>
     public float blur;
     /// <summary>Full-screen tint multiplied over the picture (white = none).</summary>
@@ -29,7 +34,7 @@ public sealed class RenderSettings
     {
         var d = Defaults;
         skyTop = d.skyTop; skyHorizon = d.skyHorizon; ambient = d.ambient;
-        fog = d.fog; fogColor = d.fogColor; fogStart = d.fogStart; fogEnd = d.fogEnd;
+        fog = d.fog; fogColor = d.fogColor; fogStart = d.fogStart; fogEnd = d.fogEnd; rimColor = d.rimColor;
         blur = d.blur; tint = d.tint; invert = d.invert; colorFringe = d.colorFringe;
     }
 }

@@ -108,7 +108,7 @@ public sealed class BattleEffectTests : IDisposable
         var body = new Color(0.2f, 0.6f, 0.3f);
         var burst = _b.Scene.createDieEft(field, body)!;
         var bricks = new List<DieEftBrickScript>();
-        burst.GetComponentsInChildren(bricks);
+        burst.GetComponentsInChildren(bricks, includeInactive: true);
         Assert.Equal(8, bricks.Count);
         Assert.All(bricks, b => Assert.Equal(body, b.GetComponent<MeshRenderer>()!.material.GetColor("_Color")));
 
@@ -124,5 +124,34 @@ public sealed class BattleEffectTests : IDisposable
             Assert.InRange(splash.transform.localScale.X, 0.5f, 2f);
             Assert.InRange(splash.transform.position.Y, -0.1f, 0.6f);
         }
+    }
+
+    [Theory]
+    [InlineData(1.3f)]
+    [InlineData(12f)]
+    public void A_dead_soldier_falls_over_backwards_on_the_ground_before_he_bursts(float chestY)
+    {
+        _b.Scene.levelStart();
+        var burst = _b.Scene.createDieEft(new Vector3(15f, chestY, 20f), Color.white)!;
+        var body = burst.GetComponentInChildren<DieEftFallScript>()!;
+        var head = body.transform.Find("face")!;
+        var bricks = new List<DieEftBrickScript>();
+        burst.GetComponentsInChildren(bricks, includeInactive: true);
+
+        _b.Host.Step(2);
+        Assert.All(bricks, b => Assert.False(b.gameObject.activeSelf, "a brick flew before the body fell"));
+        var standing = head.position;
+        var lying = standing;
+        Assert.True(_b.Host.StepUntil(() =>
+        {
+            if (!body.IsDestroyed) lying = head.position;
+            return body.IsDestroyed;
+        }, 200), "the body never burst");
+
+        // Away from the player (towards +z), down to the ground, whatever height he died at.
+        Assert.True(lying.Z > standing.Z + 0.8f, $"the head went from {standing} to {lying}");
+        Assert.InRange(lying.Y, 0f, 0.5f);
+        Assert.All(bricks, b => Assert.True(b.IsDestroyed || b.gameObject.activeSelf));
+        Assert.All(bricks, b => Assert.True(b.IsDestroyed || b.transform.position.Y < 2f, "the bricks left from where he stood, not where he lies"));
     }
 }

@@ -4,12 +4,12 @@ using zun.assets;
 namespace zun.duskrun.battle.effects;
 
 /// <summary>
-/// The burst of bricks a dead soldier breaks into; its children are the bricks, which take the body's
-/// colour. The empty container goes once its last brick has landed.
+/// A dead soldier's fall and burst: the body topples and breaks into bricks with a spray of blood; body
+/// and bricks take the soldier's colour. The empty container goes once its last brick has landed.
 /// </summary>
 public class DieEftCtnScript : Component
 {
-    /// <summary>Colours every brick's "_Color" with the dead enemy's body colour.</summary>
+    /// <summary>Colours every brick's "_Color" and the falling body with the dead enemy's body colour.</summary>
     public void eftInit(float red, float green, float blue)
     {
         var c = new Color(red, green, blue, 1f);
@@ -19,6 +19,7 @@ public class DieEftCtnScript : Component
             var r = t.GetChild(i).gameObject.GetComponent<MeshRenderer>();
             if (r != null) r.material.SetColor("_Color", c);
         }
+        GetComponentInChildren<DieEftFallScript>()?.tint(c);
     }
 
     protected override void Update()

@@ -51,6 +51,17 @@ public static class ModelKit
         return m;
     }
 
+    /// <summary>The material property that lets a material take the arena's outline light on figures.</summary>
+    public const string RimProperty = "_Rim";
+
+    /// <summary>A lit material for a figure's body: it takes the arena's outline light, so the figure stands out.</summary>
+    public static Material Figure(Color color)
+    {
+        var m = Lit(color);
+        m.SetFloat(RimProperty, 1f);
+        return m;
+    }
+
     /// <summary>Euler rotation that lays a y-axis primitive (cylinder, capsule, cone) along +x.</summary>
     public static readonly Vector3 AlongX = new(0, 0, -90);
     /// <summary>Euler rotation that lays a y-axis primitive along +z.</summary>

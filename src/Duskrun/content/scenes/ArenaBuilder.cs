@@ -29,6 +29,7 @@ public static class ArenaBuilder
         ScatterFar(theme, props, rng);
         ScatterField(theme, props, rng);
         SpawnLayout.Build(theme);
+        EnimyPostBuilder.Build(theme, arena);
         RegisterWalkableGround();
     }
 
@@ -53,6 +54,7 @@ public static class ArenaBuilder
         look.fogColor = theme.fogColor;
         look.fogStart = theme.fogStart;
         look.fogEnd = theme.fogEnd;
+        look.rimColor = theme.figureRim;
     }
 
     static void BuildSun(ArenaTheme theme)

@@ -20,6 +20,11 @@ public sealed class ArenaTheme
     public float fogStart { get; init; } = 30f;
     public float fogEnd { get; init; } = 110f;
     public Color ambient { get; init; }
+    /// <summary>
+    /// Outline light on the enemy figures, alpha its strength: light on dark arenas, dark on white ones, so
+    /// that a soldier at the back of the field stands out from the ground and the fog.
+    /// </summary>
+    public Color figureRim { get; init; } = new(0.08f, 0.07f, 0.06f, 0.45f);
 
     public Color sunColor { get; init; } = Color.white;
     public float sunIntensity { get; init; } = 1f;
@@ -61,6 +66,10 @@ public sealed class ArenaTheme
     /// <summary>Low kinds scattered in the field itself; they stay below the sight lines.</summary>
     public PropKind[] fieldProps { get; init; } = Array.Empty<PropKind>();
     public int fieldCount { get; init; } = 8;
+    /// <summary>Where sandbag barricades stand as cover in the enemies' part of the field.</summary>
+    public System.Numerics.Vector3[] blockers { get; init; } = Array.Empty<System.Numerics.Vector3>();
+    /// <summary>Where soldiers stand guard at the back of the field.</summary>
+    public System.Numerics.Vector3[] guards { get; init; } = Array.Empty<System.Numerics.Vector3>();
     /// <summary>Hand-placed signature props.</summary>
     public PropPlacement[] landmarks { get; init; } = Array.Empty<PropPlacement>();
 }

@@ -25,12 +25,13 @@ public static class ArenaThemes
             farProps = new[] { PropKind.Mesa, PropKind.Boulder, PropKind.Cactus },
             fieldProps = new[] { PropKind.Pebbles, PropKind.Bush },
             landmarks = new[] { new PropPlacement(PropKind.TankWreck, new Vector3(-6, 0, 22), 1f, 35), new PropPlacement(PropKind.Wreck, new Vector3(36, 0, 30), 1f, -70) },
+            blockers = new[] { new Vector3(8f, 0, 18f), new Vector3(22f, 0, 19f) },
         },
         new ArenaTheme
         {
             sceneName = ResPath.arena(1), title = "snow", seed = 12,
-            skyTop = C(0x7EA6CF), skyHorizon = C(0xE6EEF6), fogColor = C(0xDCE5EE), fogStart = 25, fogEnd = 100,
-            ambient = C(0xA9B5C6), sunColor = C(0xF4F8FF), sunIntensity = 0.95f, sunPitch = 32, sunYaw = -20,
+            skyTop = C(0x7EA6CF), skyHorizon = C(0xE6EEF6), fogColor = C(0xDCE5EE), fogStart = 40, fogEnd = 140,
+            ambient = C(0xA9B5C6), figureRim = C(0x141C2A).WithAlpha(0.85f), sunColor = C(0xF4F8FF), sunIntensity = 0.95f, sunPitch = 32, sunYaw = -20,
             groundA = C(0xF3F7FB), groundB = C(0xD6E1EC), groundSpot = C(0xB7C5D3), spotAmount = 0.18f,
             track = C(0xC5CED8), hillColor = C(0xFAFCFF), hillHeight = 9, grain = 0.1f,
             rockColor = C(0x6F7A86), woodColor = C(0x5A4030), foliageColor = C(0x2F5A44), metalColor = C(0x59636E),
@@ -39,6 +40,7 @@ public static class ArenaThemes
             farProps = new[] { PropKind.PineTree, PropKind.PineTree, PropKind.Boulder },
             fieldProps = new[] { PropKind.Pebbles },
             landmarks = new[] { new PropPlacement(PropKind.Tent, new Vector3(35, 0, 12), 1f, -80), new PropPlacement(PropKind.Wreck, new Vector3(-5, 0, 34), 1f, 60) },
+            guards = new[] { new Vector3(5f, 0, 39f), new Vector3(26.5f, 0, 30f) },
         },
         new ArenaTheme
         {
@@ -52,6 +54,7 @@ public static class ArenaThemes
             farProps = new[] { PropKind.RoundTree, PropKind.PineTree, PropKind.PineTree },
             fieldProps = new[] { PropKind.Bush, PropKind.Pebbles },
             farCount = 16,
+            guards = new[] { new Vector3(17f, 0, 37f) },
         },
         new ArenaTheme
         {
@@ -66,12 +69,13 @@ public static class ArenaThemes
             fieldProps = new[] { PropKind.Pebbles },
             farCount = 12,
             landmarks = new[] { new PropPlacement(PropKind.Building, new Vector3(-15, 0, 34), 0.85f, 5), new PropPlacement(PropKind.Building, new Vector3(46, 0, 24), 0.8f, -8) },
+            blockers = new[] { new Vector3(6f, 0, 17f), new Vector3(15f, 0, 20f), new Vector3(24f, 0, 17f) },
         },
         new ArenaTheme
         {
             sceneName = ResPath.arena(4), title = "dusk", seed = 15,
             skyTop = C(0x35296A), skyHorizon = C(0xFF9852), fogColor = C(0xD88B5E), fogStart = 30, fogEnd = 115,
-            ambient = C(0x88607A), sunColor = C(0xFFAE6A), sunIntensity = 1.05f, sunPitch = 14, sunYaw = -55,
+            ambient = C(0x88607A), figureRim = C(0x2A1830).WithAlpha(0.55f), sunColor = C(0xFFAE6A), sunIntensity = 1.05f, sunPitch = 14, sunYaw = -55,
             groundA = C(0x9B7A52), groundB = C(0x7E5E3E), groundSpot = C(0x6A4E36), spotAmount = 0.25f,
             track = C(0x8A6A48), hillColor = C(0x5E4140), hillHeight = 8,
             rockColor = C(0x6E5048), woodColor = C(0x4A3428), foliageColor = C(0x6B5A2E), metalColor = C(0x4E4648),
@@ -83,13 +87,14 @@ public static class ArenaThemes
         {
             sceneName = ResPath.arena(5), title = "night storm", seed = 16, lightning = true,
             skyTop = C(0x090E22), skyHorizon = C(0x2A3A5E), fogColor = C(0x1D2940), fogStart = 22, fogEnd = 90,
-            ambient = C(0x3A4662), sunColor = C(0xAFC4FF), sunIntensity = 0.5f, sunPitch = 48, sunYaw = 20,
+            ambient = C(0x4A5876), figureRim = C(0xC8DCFF).WithAlpha(0.9f), sunColor = C(0xAFC4FF), sunIntensity = 0.5f, sunPitch = 48, sunYaw = 20,
             groundA = C(0x34413A), groundB = C(0x2A352F), groundSpot = C(0x3D5060), spotAmount = 0.3f,
             track = C(0x2C3236), hillColor = C(0x1D262B), hillHeight = 6,
             rockColor = C(0x4C5258), woodColor = C(0x3E3026), foliageColor = C(0x23382C), metalColor = C(0x4A5058), structureColor = C(0x5C5E66),
             sideProps = new[] { PropKind.LampPost, PropKind.Wall, PropKind.Wreck, PropKind.Barrel, PropKind.DeadTree, PropKind.LampPost },
             farProps = new[] { PropKind.Building, PropKind.DeadTree },
             fieldProps = new[] { PropKind.Pebbles },
+            guards = new[] { new Vector3(9f, 0, 38f), new Vector3(21f, 0, 35f) },
         },
         new ArenaTheme
         {
@@ -116,6 +121,8 @@ public static class ArenaThemes
             farProps = new[] { PropKind.RoundTree, PropKind.RoundTree },
             fieldProps = new[] { PropKind.Bush, PropKind.Bush, PropKind.Pebbles },
             farCount = 16, sideCount = 18,
+            guards = new[] { new Vector3(4f, 0, 36f) },
+            blockers = new[] { new Vector3(19f, 0, 18f) },
         },
         new ArenaTheme
         {
@@ -129,12 +136,14 @@ public static class ArenaThemes
             farProps = new[] { PropKind.Building, PropKind.Container },
             fieldProps = new[] { PropKind.Pebbles },
             landmarks = new[] { new PropPlacement(PropKind.TankWreck, new Vector3(37, 0, 36), 1f, -120) },
+            blockers = new[] { new Vector3(9f, 0, 19f), new Vector3(21f, 0, 17f) },
+            guards = new[] { new Vector3(13f, 0, 37f) },
         },
         new ArenaTheme
         {
             sceneName = ResPath.arena(9), title = "volcano", seed = 20,
             skyTop = C(0x190C12), skyHorizon = C(0x7E2C1C), fogColor = C(0x4A2220), fogStart = 22, fogEnd = 95,
-            ambient = C(0x5E3C3A), sunColor = C(0xFF9056), sunIntensity = 0.85f, sunPitch = 30, sunYaw = -40,
+            ambient = C(0x5E3C3A), figureRim = C(0xFFB070).WithAlpha(0.75f), sunColor = C(0xFF9056), sunIntensity = 0.85f, sunPitch = 30, sunYaw = -40,
             groundA = C(0x2C2727), groundB = C(0x3B3131), groundSpot = C(0xE8561C), spotAmount = 0.12f,
             track = C(0x242020), hillColor = C(0x1E1A1A), hillHeight = 12,
             rockColor = C(0x2E2A2A), woodColor = C(0x2A2220), foliageColor = C(0x3A2E22), metalColor = C(0x4A4040),

@@ -9,7 +9,7 @@ public class Enimy_FootMan : HumanEnimyScript
 {
     protected override void Awake()
     {
-        if (GameManager.ins.currScene is not BattleScene) return;
+        if (!GameManager.exists || GameManager.ins.currScene is not BattleScene) return;
         humanEnimyInit(0, GameManager.ins.main.cfg.enimy_footManMbt);
         masterScene.reqDieEnimies.Remove(this);
     }

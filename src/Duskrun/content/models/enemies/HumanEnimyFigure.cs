@@ -48,12 +48,12 @@ public sealed class HumanEnimyFigure : IHumanEnimyFigure
     public MeshRenderer shieldRdr { get; private set; } = null!;
     /// <summary>The chest piece; its material is the one all uniform pieces share.</summary>
     public MeshRenderer bodyRdr { get; private set; } = null!;
-    public Material uniform { get; } = ModelKit.Lit(Color.white);
+    public Material uniform { get; } = ModelKit.Figure(Color.white);
     public Transform body { get; private set; } = null!;
     public Transform torso { get; private set; } = null!;
     public GameObject scarf { get; private set; } = null!;
-    readonly Material _trim = ModelKit.Lit(Color.white);
-    readonly Material _scarf = ModelKit.Lit(Color.white);
+    readonly Material _trim = ModelKit.Figure(Color.white);
+    readonly Material _scarf = ModelKit.Figure(Color.white);
 
     HumanEnimyFigure(GameObject root) { this.root = root; }
 

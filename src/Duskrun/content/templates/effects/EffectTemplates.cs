@@ -145,8 +145,13 @@ public static class EffectTemplates
     }
 
     const int Bricks = 8;
+    static readonly Color Blood = new(0.5f, 0.02f, 0.03f);
+    static readonly Color Skin = Color.FromHex(0xD99A70);
 
-    /// <summary>Eight small bricks with bodies on the death-burst layer, and a red puff where the body was.</summary>
+    /// <summary>
+    /// The dead soldier's body, which topples over and bursts into eight chunks of uneven size on the
+    /// death-burst layer, with a spray of blood droplets and a red mist where he lay.
+    /// </summary>
     static GameObject buildDieEft()
     {
         int layer = Layers.NameToLayer(zun.duskrun.battle.BattleLayers.DieEft);
@@ -158,20 +163,70 @@ public static class EffectTemplates
             Physics.IgnoreLayerCollision(layer, Layers.NameToLayer(zun.duskrun.battle.BattleLayers.EnimyGrenade));
         }
         var go = new GameObject("DieEftCtn");
+        var released = new GameObject[Bricks + 2];
         for (int i = 0; i < Bricks; i++)
         {
             float a = i * MathF.PI * 2f / Bricks;
-            var brick = ModelKit.Part("brick" + i, go.transform, PrimitiveShape.Cube,
-                new Vector3(MathF.Cos(a) * 0.15f, 0.5f + (i % 4) * 0.3f, MathF.Sin(a) * 0.15f), new Vector3(0.22f, 0.18f, 0.26f), Color.white);
+            float size = 0.14f + 0.05f * (i % 3);
+            var shape = i % 4 == 3 ? PrimitiveShape.Sphere : PrimitiveShape.Cube;
+            var brick = ModelKit.Part("brick" + i, go.transform, shape,
+                new Vector3(MathF.Cos(a) * 0.25f, (i % 3 - 1) * 0.12f, MathF.Sin(a) * 0.45f),
+                new Vector3(size * 1.2f, size * (0.7f + 0.15f * (i % 2)), size), Color.white, new Vector3(i * 37f, i * 53f, 0f));
             brick.gameObject.layer = layer;
             var box = brick.gameObject.AddComponent<BoxCollider>();
             box.size = Vector3.One;
             var body = brick.gameObject.AddComponent<Rigidbody>();
             body.mass = 0.3f;
             brick.gameObject.AddComponent<DieEftBrickScript>().rbody = body;
+            brick.gameObject.SetActive(false);
+            released[i] = brick.gameObject;
         }
+        var droplets = bloodSpray(go, "droplets", 30, 0.9f, 2.5f, 6f, 0.13f, 0.04f);
+        droplets.coneAngle = 55f;
+        droplets.gravity = 9.8f;
+        var mist = bloodSpray(go, "mist", 8, 0.7f, 0.3f, 1f, 0.45f, 1.1f);
+        mist.coneAngle = 90f;
+        mist.startColor = Blood.WithAlpha(0.55f);
+        released[Bricks] = droplets.gameObject;
+        released[Bricks + 1] = mist.gameObject;
+
+        var fall = buildFallingBody(go.transform);
+        fall.releaseOnBurst = released[..Bricks];
+        fall.sprays = released[Bricks..];
         go.AddComponent<DieEftCtnScript>();
         return go;
+    }
+
+    static ParticleBurst bloodSpray(GameObject parent, string name, int count, float life, float minSpeed, float maxSpeed, float startSize, float endSize)
+    {
+        var node = ModelKit.Node(name, parent.transform, Vector3.Zero).gameObject;
+        var p = burst(node, Blood, count, life, minSpeed, maxSpeed);
+        p.direction = Vec.Up;
+        p.radius = 0.2f;
+        p.startSize = startSize;
+        p.endSize = endSize;
+        node.SetActive(false);
+        return p;
+    }
+
+    /// <summary>A plain figure in the soldier's proportions, pivoting at its feet, its uniform in one material.</summary>
+    static DieEftFallScript buildFallingBody(Transform parent)
+    {
+        var t = ModelKit.Node("body", parent, Vector3.Zero);
+        var fall = t.gameObject.AddComponent<DieEftFallScript>();
+        var uniform = ModelKit.Figure(Color.white);
+        fall.uniform = uniform;
+        fall.chestHeight = zun.content.models.enemies.HumanEnimyJoints.StandingHipsHeight + 0.38f;
+        void part(string name, PrimitiveShape shape, Vector3 at, Vector3 size, Vector3 euler = default) =>
+            ModelKit.Part(name, t, shape, at, size, Color.white, euler).material = uniform;
+        part("legR", PrimitiveShape.Capsule, new Vector3(0.09f, 0.47f, 0f), new Vector3(0.15f, 0.96f, 0.15f));
+        part("legL", PrimitiveShape.Capsule, new Vector3(-0.09f, 0.47f, 0f), new Vector3(0.15f, 0.96f, 0.15f));
+        part("trunk", PrimitiveShape.Capsule, new Vector3(0f, 1.2f, 0f), new Vector3(0.4f, 0.66f, 0.26f));
+        part("armR", PrimitiveShape.Capsule, new Vector3(0.26f, 1.36f, 0.1f), new Vector3(0.11f, 0.56f, 0.11f), new Vector3(-40f, 0f, -35f));
+        part("armL", PrimitiveShape.Capsule, new Vector3(-0.26f, 1.36f, 0.1f), new Vector3(0.11f, 0.56f, 0.11f), new Vector3(-40f, 0f, 35f));
+        ModelKit.Part("face", t, PrimitiveShape.Sphere, new Vector3(0f, 1.72f, 0.01f), new Vector3(0.22f, 0.25f, 0.23f), Skin);
+        part("helmet", PrimitiveShape.Sphere, new Vector3(0f, 1.79f, -0.01f), new Vector3(0.3f, 0.22f, 0.31f));
+        return fall;
     }
 
     /// <summary>A splash lying flat on the surface it is turned to.</summary>

@@ -40,7 +40,7 @@ public static class HudpadTemplate
 
         buildAimField(t, hud);
         hud.battleUI = buildBars(t);
-        hud.lvTf = UiKit.Label(UiKit.Node("lvTf", t, TopRight, new Vector2(-200f, -36f), new Vector2(320f, 110f)), "LV:1", 84f, TextWhite, LabelStyle.Shadowed, TextAnchor.MiddleRight);
+        hud.lvTf = UiKit.Label(UiKit.Node("lvTf", t, TopRight, new Vector2(-200f, -18f), new Vector2(320f, 100f)), "LV:1", 80f, TextWhite, LabelStyle.Shadowed, TextAnchor.MiddleRight);
         buildKeyBar(t);
         hud.prepareBar = buildPrepareBar(t);
         hud.aimHint = buildAimHint(t);
@@ -74,10 +74,12 @@ public static class HudpadTemplate
     {
         var group = UiKit.Stretch("battleUI", t);
         var ui = group.gameObject.AddComponent<BattleUIScript>();
-        var back = UiKit.Node("barsBack", group, TopLeft, new Vector2(24f, -24f), new Vector2(560f, 190f));
+        // The top panels end above the reticle's highest reach, so nothing the player can aim at (a
+        // parachutist coming down, a far soldier on a hill) is ever hidden under them.
+        var back = UiKit.Node("barsBack", group, TopLeft, new Vector2(20f, -14f), new Vector2(560f, 166f));
         UiKit.Panel(back, PanelDark, 36f);
-        (ui.hpBar, ui.hpTf) = bar(group, "hp", "HP", new Vector2(44f, -44f), 64f, HpGreen, HpBack, Color.FromHex(0xFF6B5E));
-        (ui.powBar, ui.powTf) = bar(group, "pow", "POW", new Vector2(44f, -124f), 52f, PowGold, PowBack, PowGold);
+        (ui.hpBar, ui.hpTf) = bar(group, "hp", "HP", new Vector2(40f, -30f), 60f, HpGreen, HpBack, Color.FromHex(0xFF6B5E));
+        (ui.powBar, ui.powTf) = bar(group, "pow", "POW", new Vector2(40f, -104f), 50f, PowGold, PowBack, PowGold);
         return ui;
     }
 
@@ -92,12 +94,12 @@ public static class HudpadTemplate
 
     static void buildKeyBar(Transform t)
     {
-        var rt = UiKit.Node("keyBar", t, TopRight, new Vector2(-200f, -150f), new Vector2(330f, 100f));
+        var rt = UiKit.Node("keyBar", t, TopRight, new Vector2(-200f, -114f), new Vector2(250f, 72f));
         var keys = rt.gameObject.AddComponent<KeyBarScript>();
         keys.icons = new Image[KeyBarScript.Slots];
         for (int i = 0; i < KeyBarScript.Slots; i++)
         {
-            keys.icons[i] = UiKit.Picture(UiKit.Node("key" + i, rt, new Vector2((i - 1) * 105f, 0f), new Vector2(96f, 96f)), HudIcons.key);
+            keys.icons[i] = UiKit.Picture(UiKit.Node("key" + i, rt, new Vector2((i - 1) * 80f, 0f), new Vector2(72f, 72f)), HudIcons.key);
         }
         var pop = new AnimationClip("keyPop", 0.3f).Scale("", KeyInterpolation.Linear,
             new Keyframe(0f, new Vector3(1.35f, 1.35f, 1f)), new Keyframe(0.12f, new Vector3(0.92f, 0.92f, 1f)), new Keyframe(0.3f, Vector3.One));
@@ -200,8 +202,8 @@ public static class HudpadTemplate
         bar.seIcon = switchButton(drawer, bar, "seBtn", -185f, HudIcons.soundSheet);
         bar.vibeIcon = switchButton(drawer, bar, "vibeBtn", -40f, HudIcons.vibeSheet);
 
-        var gear = UiKit.RoundButton("pauseBtn", rt, TopRight, new Vector2(-105f, -115f), 160f, Steel);
-        icon(gear.gameObject.rectTransform!, HudIcons.gear, 104f);
+        var gear = UiKit.RoundButton("pauseBtn", rt, TopRight, new Vector2(-100f, -98f), 152f, Steel);
+        icon(gear.gameObject.rectTransform!, HudIcons.gear, 100f);
         gear.onClick.AddListener(() => { BattleSound.play("uiBtn"); bar.btnClicked("pauseBtn"); });
 
         bar.ator = rt.gameObject.AddComponent<Animator>();
