@@ -1,4 +1,3 @@
-using zun.activeContent;
 using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.gochaBox;
 using zun.duskrun.uiPages.shop;
@@ -27,9 +26,9 @@ public static class PageKeys
         [typeof(GochaBoxPadScript)] = (null, "noBtn"),
     };
 
-    /// <summary>The name of the button Enter presses on <paramref name="page"/>, or null.</summary>
-    public static string? mainButton(ActiveContent page) => Table.TryGetValue(page.GetType(), out var keys) ? keys.main : null;
+    /// <summary>The name of the button Enter presses on a page of type <paramref name="page"/>, or null.</summary>
+    public static string? mainButton(Type page) => Table.TryGetValue(page, out var keys) ? keys.main : null;
 
-    /// <summary>The name of the button Backspace presses on <paramref name="page"/>, or null.</summary>
-    public static string? backButton(ActiveContent page) => Table.TryGetValue(page.GetType(), out var keys) ? keys.back : null;
+    /// <summary>The name of the button Backspace presses on a page of type <paramref name="page"/>, or null.</summary>
+    public static string? backButton(Type page) => Table.TryGetValue(page, out var keys) ? keys.back : null;
 }
