@@ -18,15 +18,24 @@ internal sealed class WindowInput : IDisposable
     /// <summary>The primary button as its events have it, when they are read.</summary>
     bool _buttonDown;
     readonly bool[] _keyPressed;
+    readonly bool[] _keyHeld = new bool[Enum.GetValues<Key>().Length];
+    readonly WindowPad _pad = new();
+    readonly ILog _log;
 
     static readonly (Key key, KeyboardKey raylib)[] Keys =
     {
         (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
         (Key.P, KeyboardKey.P), (Key.F12, KeyboardKey.F12),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+        (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.B, KeyboardKey.B), (Key.E, KeyboardKey.E), (Key.Q, KeyboardKey.Q),
     };
 
     public WindowInput(ILog log)
     {
+        _log = log;
         _buttons = X11ButtonEvents.Open(log);
         _keyPressed = new bool[Keys.Length];
     }
@@ -51,6 +60,7 @@ internal sealed class WindowInput : IDisposable
             ReadButton(input, box.ToPicture(Raylib.GetMousePosition(), pictureWidth, pictureHeight));
         }
         ReadKeys(input);
+        _pad.Read(input, _log);
     }
 
     void ReadButton(InputState input, Vector2 mouse)
@@ -75,12 +85,15 @@ internal sealed class WindowInput : IDisposable
         for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
             for (int i = 0; i < Keys.Length; i++)
                 if ((int)Keys[i].raylib == pressed) _keyPressed[i] = true;
+        // Two keys may stand for one (either Shift): it is held while either is.
+        Array.Clear(_keyHeld);
         for (int i = 0; i < Keys.Length; i++)
         {
             if (_keyPressed[i]) input.SetKey(Keys[i].key, true);
-            input.SetKey(Keys[i].key, Raylib.IsKeyDown(Keys[i].raylib));
+            if (Raylib.IsKeyDown(Keys[i].raylib)) _keyHeld[(int)Keys[i].key] = true;
             _keyPressed[i] = false;
         }
+        for (int k = 0; k < _keyHeld.Length; k++) input.SetKey((Key)k, _keyHeld[k]);
     }
 
     public void Dispose() => _buttons?.Dispose();

@@ -175,6 +175,7 @@ public sealed class World : IDisposable
         Time.time += Time.deltaTime;
         Time.frameCount++;
 
+        Input.BeginFrame();
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnInput();
 
         RunPendingStarts();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Duskrun.Engine;
 
 /// <summary>
-/// Runs a world with no window: a fixed frame delta, scripted touches and keys, deterministic text
+/// Runs a world with no window: a fixed frame delta, scripted touches, keys and gamepad, deterministic text
 /// metrics and silent audio unless it records the mix. Tests, benchmarks and the app's --headless mode drive
 /// the game through it.
 /// </summary>
@@ -58,6 +58,30 @@ public sealed class HeadlessHost : IDisposable
         World.Input.SetKey(key, true);
         Step();
         World.Input.SetKey(key, false);
+    }
+
+    /// <summary>Holds a key down from the next frame until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key) => World.Input.SetKey(key, true);
+    public void ReleaseKey(Key key) => World.Input.SetKey(key, false);
+
+    /// <summary>Plugs a gamepad in or pulls it out.</summary>
+    public void ConnectPad(bool connected) => World.Input.SetPadConnected(connected);
+    public void HoldPadButton(PadButton button) => World.Input.SetPadButton(button, true);
+    public void ReleasePadButton(PadButton button) => World.Input.SetPadButton(button, false);
+
+    /// <summary>Presses a pad button for one frame and releases it in the next.</summary>
+    public void TapPadButton(PadButton button)
+    {
+        World.Input.SetPadButton(button, true);
+        Step();
+        World.Input.SetPadButton(button, false);
+    }
+
+    /// <summary>Holds the left stick at (<paramref name="x"/>, <paramref name="y"/>), each -1..1, y down.</summary>
+    public void PadStick(float x, float y)
+    {
+        World.Input.SetPadAxis(PadAxis.LeftX, x);
+        World.Input.SetPadAxis(PadAxis.LeftY, y);
     }
 
     public void Dispose() => World.Dispose();

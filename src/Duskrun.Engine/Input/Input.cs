@@ -15,4 +15,9 @@ public static class Input
     public static bool GetKey(Key k) => State.GetKey(k);
     public static bool GetKeyDown(Key k) => State.GetKeyDown(k);
     public static bool GetKeyUp(Key k) => State.GetKeyUp(k);
+    public static bool GetPadButton(PadButton b) => State.GetPadButton(b);
+    public static bool GetPadButtonDown(PadButton b) => State.GetPadButtonDown(b);
+    public static float GetPadAxis(PadAxis axis) => State.GetPadAxis(axis);
+    public static VirtualFinger virtualFinger => State.virtualFinger;
+    public static InputDevice lastDevice => State.lastDevice;
 }

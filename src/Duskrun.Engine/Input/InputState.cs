@@ -13,17 +13,18 @@ public struct Touch
     public TouchPhase phase;
 }
 
-public enum Key { Escape, Space, Enter, P, F12 }
-
 /// <summary>
-/// Touch and key state of the current frame. A backend (window or headless script) reports raw state
-/// with <see cref="SetFinger"/> and <see cref="SetKey"/> before the frame, in the order it happened; the
-/// left mouse button is finger 0. A press and its release reported within one frame make a tap: the finger
-/// or key is down in that frame and comes up in the next, so that nothing reading the frame misses it.
+/// Touch, key and gamepad state of the current frame. A backend (window or headless script) reports raw state
+/// with <see cref="SetFinger"/>, <see cref="SetKey"/>, <see cref="SetPadButton"/> and <see cref="SetPadAxis"/>
+/// before the frame, in the order it happened; the left mouse button is finger 0. A press and its release
+/// reported within one frame make a tap: the finger, key or pad button is down in that frame and comes up in
+/// the next, so that nothing reading the frame misses it. The <see cref="virtualFinger"/> joins the touches
+/// when the frame begins.
 /// </summary>
 public sealed class InputState
 {
-    const int MaxFingers = 10;
+    public const int MaxFingers = 10;
+    const float PadAxisUse = 0.5f;
     readonly Touch[] _touches = new Touch[MaxFingers];
     readonly bool[] _fingerDown = new bool[MaxFingers];
     readonly bool[] _fingerWasDown = new bool[MaxFingers];
@@ -33,13 +34,25 @@ public sealed class InputState
     readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Length];
     readonly bool[] _keyWasDown = new bool[Enum.GetValues<Key>().Length];
     readonly bool[] _keyLiftDue = new bool[Enum.GetValues<Key>().Length];
+    readonly bool[] _padDown = new bool[Enum.GetValues<PadButton>().Length];
+    readonly bool[] _padWasDown = new bool[Enum.GetValues<PadButton>().Length];
+    readonly bool[] _padLiftDue = new bool[Enum.GetValues<PadButton>().Length];
+    readonly float[] _padAxis = new float[Enum.GetValues<PadAxis>().Length];
     int _touchCount;
     bool _frameBuilt;
+
+    /// <summary>The finger that keyboard and gamepad play put on the screen.</summary>
+    public VirtualFinger virtualFinger { get; } = new();
+    /// <summary>True while a gamepad is plugged in.</summary>
+    public bool padConnected { get; private set; }
+    /// <summary>The kind of device that gave the last press or stick push.</summary>
+    public InputDevice lastDevice { get; private set; }
 
     /// <summary>Reports where finger <paramref name="id"/> is and whether it touches the screen.</summary>
     public void SetFinger(int id, bool down, Vector2 position)
     {
         if ((uint)id >= MaxFingers) return;
+        if (down && id != VirtualFinger.FingerId) lastDevice = InputDevice.Mouse;
         if (down || _fingerDown[id] || _fingerWasDown[id]) _fingerPos[id] = position;
         _fingerDown[id] = Report(down, _fingerDown[id], _fingerWasDown[id], ref _fingerLiftDue[id]);
         _frameBuilt = false;
@@ -60,8 +73,39 @@ public sealed class InputState
     public void SetKey(Key key, bool down)
     {
         int k = (int)key;
+        if (down) lastDevice = InputDevice.Keyboard;
         _keyDown[k] = Report(down, _keyDown[k], _keyWasDown[k], ref _keyLiftDue[k]);
     }
+
+    /// <summary>A gamepad plugged in or pulled out; a pad that goes lets go of its buttons and stick.</summary>
+    public void SetPadConnected(bool connected)
+    {
+        padConnected = connected;
+        if (connected) return;
+        for (int i = 0; i < _padDown.Length; i++) SetPadButton((PadButton)i, false);
+        Array.Clear(_padAxis);
+    }
+
+    public void SetPadButton(PadButton button, bool down)
+    {
+        int b = (int)button;
+        if (down) lastDevice = InputDevice.Pad;
+        _padDown[b] = Report(down, _padDown[b], _padWasDown[b], ref _padLiftDue[b]);
+    }
+
+    /// <summary>Reports a stick axis, clamped to -1..1.</summary>
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        value = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+        if (MathF.Abs(value) >= PadAxisUse) lastDevice = InputDevice.Pad;
+        _padAxis[(int)axis] = value;
+    }
+
+    /// <summary>True when the finger is down or was down in the last frame, so that its state still has to be told.</summary>
+    internal bool IsFingerReported(int id) => _fingerDown[id] || _fingerWasDown[id];
+
+    /// <summary>Begins a frame: the virtual finger joins the reported touches.</summary>
+    internal void BeginFrame() => virtualFinger.Report(this);
 
     /// <summary>
     /// The state a report leaves for this frame: a release of a press made in this same frame keeps the press
@@ -107,6 +151,11 @@ public sealed class InputState
     public bool GetKeyDown(Key k) => _keyDown[(int)k] && !_keyWasDown[(int)k];
     public bool GetKeyUp(Key k) => !_keyDown[(int)k] && _keyWasDown[(int)k];
 
+    public bool GetPadButton(PadButton b) => _padDown[(int)b];
+    public bool GetPadButtonDown(PadButton b) => _padDown[(int)b] && !_padWasDown[(int)b];
+    public bool GetPadButtonUp(PadButton b) => !_padDown[(int)b] && _padWasDown[(int)b];
+    public float GetPadAxis(PadAxis axis) => _padAxis[(int)axis];
+
     /// <summary>Ends the frame: this frame's state becomes the previous state.</summary>
     internal void EndFrame()
     {
@@ -120,6 +169,11 @@ public sealed class InputState
         {
             _keyWasDown[i] = _keyDown[i];
             if (_keyLiftDue[i]) _keyDown[i] = _keyLiftDue[i] = false;
+        }
+        for (int i = 0; i < _padDown.Length; i++)
+        {
+            _padWasDown[i] = _padDown[i];
+            if (_padLiftDue[i]) _padDown[i] = _padLiftDue[i] = false;
         }
         _frameBuilt = false;
     }

@@ -31,6 +31,7 @@ public static class ResPath
     public const string SignObjBarPrefab = "uiObjs/SignObjBarPrefab";
     public const string GunStagePrefab = "uiObjs/GunStagePrefab";
     public const string FocusEft = "uiObjs/FocusEft";
+    public const string FocusRing = "uiObjs/FocusRing";
     public const string ShelterHpBar = "uiObjs/ShelterHpBar";
     public const string SubGunLifeBar = "uiObjs/SubGunLifeBar";
     public const string SignRewardBar = "uiObjs/SignRewardBar";

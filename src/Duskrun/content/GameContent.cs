@@ -9,6 +9,7 @@ using zun.content.templates.hud;
 using zun.content.templates.items;
 using zun.content.templates.pages;
 using zun.duskrun.battle;
+using zun.tools.controls;
 
 namespace zun.content;
 
@@ -60,6 +61,7 @@ public static class GameContent
         GameObject.DontDestroyOnLoad(entry);
         var main = entry.AddComponent<MainCtnScript>();
         entry.AddComponent<AppUpdateMan>();
+        entry.AddComponent<DeskControlsScript>();
         main.firstScene = () => new BattleScene();
         return main;
     }

@@ -6,8 +6,8 @@ namespace AdSdk;
 /// <summary>
 /// A simulated advert on screen: the network's name, the format, a countdown with its bar and a close
 /// button, over a dimmed picture of the suspended game. It runs in real time and takes every touch; a
-/// release on the close button ends it (an early close while the countdown runs). Scripted outcomes end it
-/// by themselves.
+/// release on the close button, or Backspace (pad B), ends it (an early close while the countdown runs).
+/// Scripted outcomes end it by themselves.
 /// </summary>
 public sealed class AdOverlay : IOverlay
 {
@@ -79,7 +79,7 @@ public sealed class AdOverlay : IOverlay
         if (_finished) return;
         elapsed += realDelta;
         Layout();
-        if (input.GetMouseButtonUp(0) && _closeButton.Contains(input.mousePosition))
+        if (input.GetMouseButtonUp(0) && _closeButton.Contains(input.mousePosition) || MenuKeys.Cancelled(input))
         {
             Close();
             return;

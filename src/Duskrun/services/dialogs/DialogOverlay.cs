@@ -3,7 +3,8 @@ using Duskrun.Engine;
 /// <summary>
 /// A modal dialog over the suspended game: a title, a message of up to three lines and two buttons. It takes
 /// every touch; a release on a button closes it and runs that button's answer, and the back key (Escape)
-/// answers as the cancel button does.
+/// answers as the cancel button does. From the keyboard or a gamepad, Enter (pad A) answers OK and Backspace
+/// (pad B) Cancel.
 /// </summary>
 public sealed class DialogOverlay : IOverlay
 {
@@ -55,7 +56,8 @@ public sealed class DialogOverlay : IOverlay
     {
         if (_answered) return;
         Layout();
-        if (input.GetKeyUp(Key.Escape)) Cancel();
+        if (input.GetKeyUp(Key.Escape) || MenuKeys.Cancelled(input)) Cancel();
+        else if (MenuKeys.Submitted(input)) Confirm();
         else if (input.GetMouseButtonUp(0))
         {
             if (_confirmButton.Contains(input.mousePosition)) Confirm();

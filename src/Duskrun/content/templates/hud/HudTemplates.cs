@@ -13,5 +13,6 @@ public static class HudTemplates
         BarTemplates.Register();
         Resources.RegisterTemplate(ResPath.HudpadPrefab, HudpadTemplate.build);
         Resources.RegisterTemplate(ResPath.FocusEft, FocusEftTemplate.build);
+        Resources.RegisterTemplate(ResPath.FocusRing, FocusRingTemplate.build);
     }
 }

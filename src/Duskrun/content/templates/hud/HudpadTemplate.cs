@@ -5,6 +5,7 @@ using zun.duskrun.battle.effects;
 using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.inHudpad;
 using zun.tools;
+using zun.tools.controls;
 using zun.assets;
 
 namespace zun.content.templates.hud;
@@ -116,10 +117,20 @@ public static class HudpadTemplate
         UiKit.Panel(rt, PanelDark, 48f);
         UiKit.DualLabel(UiKit.Node("startHint", rt, Top, new Vector2(0f, -40f), new Vector2(1000f, 120f)), "TOUCH TO START", "点击开始", 96f, HintGold, LabelStyle.Shadowed);
         UiKit.DualLabel(UiKit.Node("startSubHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f)), "Upgrade first, or touch anywhere to begin", "先升级，或点击任意处开始", 50f, TextWhite, LabelStyle.Shadowed);
+        buildControlsHint(rt);
         // The upgrade bar sits just above the hints and goes with them when the level starts.
         var upgrades = Resources.TryLoad(ResPath.PrepareBarPrefab);
         if (upgrades != null) upgrades.Instantiate(rt, false).rectTransform!.anchoredPosition = new Vector2(0f, 350f);
         return rt.gameObject;
+    }
+
+    /// <summary>How to play with the device last used, just under the start hints, between the bomb and power buttons.</summary>
+    static void buildControlsHint(RectTransform prepareBar)
+    {
+        var rt = UiKit.Node("controlsHint", prepareBar, Bottom, new Vector2(0f, -60f), new Vector2(1120f, 84f));
+        UiKit.Panel(rt, PanelDark, 42f);
+        var hint = rt.gameObject.AddComponent<ControlsHintScript>();
+        hint.label = UiKit.Label(UiKit.Stretch("controlsHintTf", rt), ControlsHintScript.MouseEn, 44f, HintGold, LabelStyle.Fitted);
     }
 
     /// <summary>What the next hold does, shown from the first touch until the soldier first aims.</summary>
