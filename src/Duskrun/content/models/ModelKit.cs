@@ -32,6 +32,20 @@ public static class ModelKit
         return r;
     }
 
+    /// <summary>
+    /// A visible lit part with rounded edges: a box of <paramref name="size"/> whose edges and corners curve
+    /// with <paramref name="radius"/> (a radius of half two sides makes a capsule), smoothly shaded. The mesh
+    /// has the part's size, so the part keeps a unit scale and every part of that size shares one mesh.
+    /// </summary>
+    public static MeshRenderer Rounded(string name, Transform parent, Vector3 localPosition, Vector3 size, float radius,
+        Color color, Vector3 localEuler = default)
+    {
+        var r = Node(name, parent, localPosition, localEuler).gameObject.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.RoundedBox(size, radius);
+        r.material = Lit(color);
+        return r;
+    }
+
     /// <summary>A part that glows: unlit, so it keeps its colour in shade and at night (lenses, coils, lamps).</summary>
     public static MeshRenderer Glow(string name, Transform parent, PrimitiveShape shape, Vector3 localPosition,
         Vector3 size, Color color, Vector3 localEuler = default)
