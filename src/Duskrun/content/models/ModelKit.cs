@@ -5,8 +5,8 @@ namespace zun.content.models;
 
 /// <summary>
 /// Small helpers every procedural model uses: empty joints and markers, and visible parts made of one
-/// primitive with its own material. Primitives are unit sized (see <see cref="Mesh.Primitive"/>), so a
-/// part's scale is its size in world units.
+/// primitive or one rounded box, each with its own material. Primitives are unit sized (see
+/// <see cref="Mesh.Primitive"/>), so a primitive part's scale is its size in world units.
 /// </summary>
 public static class ModelKit
 {
