@@ -36,5 +36,20 @@ public sealed class Mesh
 
     public static Mesh Custom() => new(PrimitiveShape.Custom);
 
+    static readonly Dictionary<(Vector3 size, float radius), Mesh> RoundedBoxes = new();
+
+    /// <summary>
+    /// Shared box of <paramref name="size"/> with edges rounded by <paramref name="radius"/> (see
+    /// <see cref="RoundedBoxMesh"/>): every part of that size uses one mesh, so the backend keeps one copy.
+    /// </summary>
+    public static Mesh RoundedBox(Vector3 size, float radius)
+    {
+        lock (RoundedBoxes)
+        {
+            if (!RoundedBoxes.TryGetValue((size, radius), out var m)) RoundedBoxes[(size, radius)] = m = RoundedBoxMesh.Build(size, radius);
+            return m;
+        }
+    }
+
     public void MarkChanged() => Version++;
 }

@@ -5,8 +5,8 @@ namespace zun.content.models;
 
 /// <summary>
 /// Small helpers every procedural model uses: empty joints and markers, and visible parts made of one
-/// primitive with its own material. Primitives are unit sized (see <see cref="Mesh.Primitive"/>), so a
-/// part's scale is its size in world units.
+/// primitive or one rounded box, each with its own material. Primitives are unit sized (see
+/// <see cref="Mesh.Primitive"/>), so a primitive part's scale is its size in world units.
 /// </summary>
 public static class ModelKit
 {
@@ -28,6 +28,20 @@ public static class ModelKit
         t.localScale = size;
         var r = t.gameObject.AddComponent<MeshRenderer>();
         r.mesh = Mesh.Primitive(shape);
+        r.material = Lit(color);
+        return r;
+    }
+
+    /// <summary>
+    /// A visible lit part with rounded edges: a box of <paramref name="size"/> whose edges and corners curve
+    /// with <paramref name="radius"/> (a radius of half two sides makes a capsule), smoothly shaded. The mesh
+    /// has the part's size, so the part keeps a unit scale and every part of that size shares one mesh.
+    /// </summary>
+    public static MeshRenderer Rounded(string name, Transform parent, Vector3 localPosition, Vector3 size, float radius,
+        Color color, Vector3 localEuler = default)
+    {
+        var r = Node(name, parent, localPosition, localEuler).gameObject.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.RoundedBox(size, radius);
         r.material = Lit(color);
         return r;
     }

@@ -82,15 +82,15 @@ public sealed class SoldierRig
         var joints = new Transform[SoldierPose.JointCount];
 
         var hips = joints[(int)SoldierJoint.Hips] = ModelKit.Node("hips", rootT, new Vector3(0, StandingHipsHeight, 0));
-        parts.Add(ModelKit.Part("pelvis", hips, PrimitiveShape.Cube, new Vector3(0, 0.02f, 0), new Vector3(0.26f, 0.2f, 0.36f), FatiguesDark));
+        parts.Add(ModelKit.Rounded("pelvis", hips, new Vector3(0, 0.02f, 0), new Vector3(0.26f, 0.2f, 0.36f), 0.07f, FatiguesDark));
 
         var torso = joints[(int)SoldierJoint.Torso] = ModelKit.Node("torso", hips, new Vector3(0, 0.08f, 0));
-        parts.Add(ModelKit.Part("belly", torso, PrimitiveShape.Cube, new Vector3(0, 0.1f, 0), new Vector3(0.24f, 0.2f, 0.34f), Fatigues));
-        parts.Add(ModelKit.Part("vest", torso, PrimitiveShape.Cube, new Vector3(0.01f, 0.33f, 0), new Vector3(0.32f, 0.34f, 0.44f), Vest));
-        parts.Add(ModelKit.Part("strapR", torso, PrimitiveShape.Cube, new Vector3(0, 0.34f, -0.12f), new Vector3(0.34f, 0.36f, 0.05f), VestTrim));
-        parts.Add(ModelKit.Part("strapL", torso, PrimitiveShape.Cube, new Vector3(0, 0.34f, 0.12f), new Vector3(0.34f, 0.36f, 0.05f), VestTrim));
-        parts.Add(ModelKit.Part("pouches", torso, PrimitiveShape.Cube, new Vector3(0.16f, 0.22f, 0), new Vector3(0.06f, 0.1f, 0.3f), Vest));
-        parts.Add(ModelKit.Part("backpack", torso, PrimitiveShape.Cube, new Vector3(-0.24f, 0.32f, 0), new Vector3(0.18f, 0.38f, 0.32f), FatiguesDark));
+        parts.Add(ModelKit.Rounded("belly", torso, new Vector3(0, 0.1f, 0), new Vector3(0.24f, 0.2f, 0.34f), 0.08f, Fatigues));
+        parts.Add(ModelKit.Rounded("vest", torso, new Vector3(0.01f, 0.33f, 0), new Vector3(0.32f, 0.34f, 0.44f), 0.09f, Vest));
+        parts.Add(ModelKit.Rounded("strapR", torso, new Vector3(0, 0.34f, -0.12f), new Vector3(0.34f, 0.36f, 0.05f), 0.025f, VestTrim));
+        parts.Add(ModelKit.Rounded("strapL", torso, new Vector3(0, 0.34f, 0.12f), new Vector3(0.34f, 0.36f, 0.05f), 0.025f, VestTrim));
+        parts.Add(ModelKit.Rounded("pouches", torso, new Vector3(0.16f, 0.22f, 0), new Vector3(0.06f, 0.1f, 0.3f), 0.025f, Vest));
+        parts.Add(ModelKit.Rounded("backpack", torso, new Vector3(-0.24f, 0.32f, 0), new Vector3(0.18f, 0.38f, 0.32f), 0.06f, FatiguesDark));
         parts.Add(ModelKit.Part("bedroll", torso, PrimitiveShape.Cylinder, new Vector3(-0.26f, 0.55f, 0), new Vector3(0.12f, 0.36f, 0.12f), Vest, ModelKit.AlongZ));
         var bodyTg = ModelKit.Node("bodyTg", torso, new Vector3(0, 0.3f, 0));
 
@@ -99,7 +99,7 @@ public sealed class SoldierRig
         parts.Add(ModelKit.Part("face", head, PrimitiveShape.Sphere, new Vector3(0.01f, 0.15f, 0), new Vector3(0.23f, 0.25f, 0.22f), Skin));
         parts.Add(ModelKit.Part("helmet", head, PrimitiveShape.Sphere, new Vector3(-0.01f, 0.22f, 0), new Vector3(0.3f, 0.22f, 0.29f), Helmet));
         parts.Add(ModelKit.Part("helmetRim", head, PrimitiveShape.Cylinder, new Vector3(-0.01f, 0.2f, 0), new Vector3(0.32f, 0.03f, 0.31f), Helmet));
-        parts.Add(ModelKit.Part("goggles", head, PrimitiveShape.Cube, new Vector3(0.04f, 0.27f, 0), new Vector3(0.24f, 0.05f, 0.3f), Goggles));
+        parts.Add(ModelKit.Rounded("goggles", head, new Vector3(0.04f, 0.27f, 0), new Vector3(0.24f, 0.05f, 0.3f), 0.02f, Goggles));
         var headTg = ModelKit.Node("headTg", head, new Vector3(0, 0.15f, 0));
 
         Transform rightHand = BuildArm(torso, -1f, joints, parts);
@@ -143,7 +143,7 @@ public sealed class SoldierRig
             ModelKit.Node("knee" + s, leg, new Vector3(0, -ThighLength, 0));
         parts.Add(ModelKit.Part("kneePad" + s, knee, PrimitiveShape.Sphere, new Vector3(0.05f, 0, 0), new Vector3(0.1f, 0.12f, 0.13f), Vest));
         parts.Add(ModelKit.Part("shin" + s, knee, PrimitiveShape.Capsule, new Vector3(0, -ShinLength * 0.5f, 0), new Vector3(0.14f, ShinLength + 0.04f, 0.14f), Fatigues));
-        parts.Add(ModelKit.Part("boot" + s, knee, PrimitiveShape.Cube, new Vector3(0.05f, -ShinLength - 0.03f, 0), new Vector3(0.27f, 0.1f, 0.14f), Boots));
+        parts.Add(ModelKit.Rounded("boot" + s, knee, new Vector3(0.05f, -ShinLength - 0.03f, 0), new Vector3(0.27f, 0.1f, 0.14f), 0.045f, Boots));
     }
 
     /// <summary>Puts every joint into <paramref name="pose"/> at once (the still frame an animation clip starts from).</summary>

@@ -66,15 +66,15 @@ public sealed class HumanEnimyFigure : IHumanEnimyFigure
         var f = new HumanEnimyFigure(rootT.gameObject);
         f.body = ModelKit.Node("body", rootT, Vector3.Zero);
         var hips = ModelKit.Node("hips", f.body, new Vector3(0, HumanEnimyJoints.StandingHipsHeight, 0));
-        f.Uniform("pelvis", hips, PrimitiveShape.Cube, new Vector3(0, 0.02f, 0), new Vector3(0.36f, 0.2f, 0.26f));
+        f.Rounded("pelvis", hips, new Vector3(0, 0.02f, 0), new Vector3(0.36f, 0.2f, 0.26f), 0.07f, f.uniform);
 
         f.torso = ModelKit.Node("torso", hips, new Vector3(0, 0.08f, 0));
-        f.Uniform("belly", f.torso, PrimitiveShape.Cube, new Vector3(0, 0.1f, 0), new Vector3(0.34f, 0.2f, 0.24f));
-        f.bodyRdr = f.Uniform("chest", f.torso, PrimitiveShape.Cube, new Vector3(0, 0.34f, 0), new Vector3(0.44f, 0.34f, 0.28f));
-        f.Trimmed("belt", f.torso, PrimitiveShape.Cube, new Vector3(0, 0.02f, 0), new Vector3(0.37f, 0.06f, 0.27f));
-        f.Trimmed("strapR", f.torso, PrimitiveShape.Cube, new Vector3(0.1f, 0.34f, 0), new Vector3(0.06f, 0.36f, 0.3f));
-        f.Trimmed("strapL", f.torso, PrimitiveShape.Cube, new Vector3(-0.1f, 0.34f, 0), new Vector3(0.06f, 0.36f, 0.3f));
-        f.Trimmed("pack", f.torso, PrimitiveShape.Cube, new Vector3(0, 0.3f, -0.2f), new Vector3(0.32f, 0.34f, 0.14f));
+        f.Rounded("belly", f.torso, new Vector3(0, 0.1f, 0), new Vector3(0.34f, 0.2f, 0.24f), 0.08f, f.uniform);
+        f.bodyRdr = f.Rounded("chest", f.torso, new Vector3(0, 0.34f, 0), new Vector3(0.44f, 0.34f, 0.28f), 0.09f, f.uniform);
+        f.Rounded("belt", f.torso, new Vector3(0, 0.02f, 0), new Vector3(0.37f, 0.06f, 0.27f), 0.03f, f._trim);
+        f.Rounded("strapR", f.torso, new Vector3(0.1f, 0.34f, 0), new Vector3(0.06f, 0.36f, 0.3f), 0.03f, f._trim);
+        f.Rounded("strapL", f.torso, new Vector3(-0.1f, 0.34f, 0), new Vector3(0.06f, 0.36f, 0.3f), 0.03f, f._trim);
+        f.Rounded("pack", f.torso, new Vector3(0, 0.3f, -0.2f), new Vector3(0.32f, 0.34f, 0.14f), 0.05f, f._trim);
         f.aimTg = ModelKit.Node("aimTg", f.torso, new Vector3(0, 0.3f, 0));
 
         var head = ModelKit.Node("head", f.torso, new Vector3(0, 0.56f, 0));
@@ -84,7 +84,7 @@ public sealed class HumanEnimyFigure : IHumanEnimyFigure
         f.hpBarTg = ModelKit.Node("hpBarTg", head, new Vector3(0, 0.55f, 0));
         f.scarf = ModelKit.Node("scarf", head, Vector3.Zero).gameObject;
         f.Scarfed("wrap", f.scarf.transform, PrimitiveShape.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(0.17f, 0.06f, 0.17f));
-        f.Scarfed("tail", f.scarf.transform, PrimitiveShape.Cube, new Vector3(0.05f, -0.12f, -0.14f), new Vector3(0.08f, 0.26f, 0.03f), new Vector3(-25, 0, 8));
+        f.Rounded("tail", f.scarf.transform, new Vector3(0.05f, -0.12f, -0.14f), new Vector3(0.08f, 0.26f, 0.03f), 0.015f, f._scarf, new Vector3(-25, 0, 8));
 
         var handR = f.BuildArm(1f);
         f.throwNode = f.BuildArm(-1f);
@@ -123,6 +123,14 @@ public sealed class HumanEnimyFigure : IHumanEnimyFigure
         return r;
     }
 
+    /// <summary>A rounded piece wearing one of the figure's shared materials (uniform, trim or scarf).</summary>
+    MeshRenderer Rounded(string name, Transform parent, Vector3 at, Vector3 size, float radius, Material material, Vector3 euler = default)
+    {
+        var r = ModelKit.Rounded(name, parent, at, size, radius, Color.white, euler);
+        r.material = material;
+        return r;
+    }
+
     MeshRenderer Trimmed(string name, Transform parent, PrimitiveShape shape, Vector3 at, Vector3 size, Vector3 euler = default)
     {
         var r = ModelKit.Part(name, parent, shape, at, size, Color.white, euler);
@@ -147,7 +155,7 @@ public sealed class HumanEnimyFigure : IHumanEnimyFigure
 
         var bandana = ModelKit.Node("bandana", head, Vector3.Zero);
         Scarfed("band", bandana, PrimitiveShape.Sphere, new Vector3(0, 0.22f, -0.01f), new Vector3(0.25f, 0.15f, 0.26f));
-        Scarfed("knot", bandana, PrimitiveShape.Cube, new Vector3(0, 0.2f, -0.15f), new Vector3(0.06f, 0.1f, 0.06f), new Vector3(30, 0, 0));
+        Rounded("knot", bandana, new Vector3(0, 0.2f, -0.15f), new Vector3(0.06f, 0.1f, 0.06f), 0.03f, _scarf, new Vector3(30, 0, 0));
         _headGear[HeadGear.Bandana] = bandana.gameObject;
 
         var band = ModelKit.Node("headband", head, Vector3.Zero);
@@ -188,7 +196,7 @@ public sealed class HumanEnimyFigure : IHumanEnimyFigure
         var knee = ModelKit.Node("knee" + s, leg, new Vector3(0, -ThighLength, 0));
         Trimmed("kneePad" + s, knee, PrimitiveShape.Sphere, new Vector3(0, 0, 0.05f), new Vector3(0.12f, 0.12f, 0.1f));
         Uniform("shin" + s, knee, PrimitiveShape.Capsule, new Vector3(0, -ShinLength * 0.5f, 0), new Vector3(0.14f, ShinLength + 0.04f, 0.14f));
-        ModelKit.Part("boot" + s, knee, PrimitiveShape.Cube, new Vector3(0, -ShinLength - 0.03f, 0.05f), new Vector3(0.14f, 0.1f, 0.27f), Boots);
+        ModelKit.Rounded("boot" + s, knee, new Vector3(0, -ShinLength - 0.03f, 0.05f), new Vector3(0.14f, 0.1f, 0.27f), 0.045f, Boots);
     }
 
     /// <summary>A tall flat steel plate in front of the body with a yellow band and a vision slit.</summary>
