@@ -10,6 +10,8 @@ namespace Duskrun.Bench;
 public static class BattleBenchScenes
 {
     public const int SteadyLvNum = 0, CrowdedLvNum = 60, CrowdSize = 30;
+    /// <summary>Level 102: the thief, the fifth fighter boss, with a mix of every ordinary kind behind it, vehicles included.</summary>
+    public const int BossVehiclesLvNum = 101;
     /// <summary>Fighting before the measure: long enough for the pools and lists to reach their steady size.</summary>
     public const int BattleWarmupFrames = 60 * 30;
     /// <summary>
@@ -17,6 +19,8 @@ public static class BattleBenchScenes
     /// to reach the most projectiles ever in flight at once, after which the pools stop growing.
     /// </summary>
     public const int CrowdWarmupFrames = 60 * 80;
+    /// <summary>The boss fight before the measure: the vehicles' bullets and rockets take two minutes to reach their most in flight.</summary>
+    public const int BossWarmupFrames = 60 * 120;
 
     /// <summary>Where the soldier's target stands in the first level: mid-field, in the open.</summary>
     public static readonly Vector3 SteadyTargetPoint = new(15f, 1f, 14f);
@@ -70,6 +74,53 @@ public static class BattleBenchScenes
         }
         return new SoldierAim(scene, CrowdAimPoint);
     }
+
+    /// <summary>Level 102 with its fighter boss and all of its waves on the field at once, the three vehicles among them.</summary>
+    public static FrameBenchmark.Staged BossAndVehicles()
+    {
+        var run = new BattleRun(BossVehiclesLvNum);
+        var aim = StageBossAndVehicles(run, new List<BaseEnimyScript>());
+        return new FrameBenchmark.Staged(run.Host, () => { run.HealSoldier(); run.HealShelter(); aim.Hold(); }, null, run, BossWarmupFrames);
+    }
+
+    /// <summary>
+    /// Creates every entry of the level's creation list at once with the wave spawner's own operations (the fighter
+    /// boss first, then the mix of soldiers and vehicles, with at least one motorcycle, jeep and tank), makes them
+    /// last the run and starts the fight, the soldier firing into the front as in the crowded scene; the caller heals
+    /// the soldier and the shelter every frame (<see cref="BattleRun.HealSoldier"/>, <see cref="BattleRun.HealShelter"/>).
+    /// The enemies are added to <paramref name="crowd"/>.
+    /// </summary>
+    public static SoldierAim StageBossAndVehicles(BattleRun run, List<BaseEnimyScript> crowd)
+    {
+        run.StopWaves();
+        var scene = run.Scene;
+        // A tank's rocket or the boss's blow at this level takes more than the soldier's whole health at once: with a
+        // great defence every hit costs him and the shelter 1, and the caller's healing does the rest (their health and
+        // its labels keep their size).
+        scene.plr.df = 1e9f;
+        scene.sceneCtn.shelter.df = 1e9f;
+        scene.levelStart();
+        // The spawner is switched off before it started: it is only lent its scene, to run its creation operations.
+        var creator = scene.sceneCtn.GetComponent<EnimyCreatorScript>()!;
+        creator.scene = scene;
+        creator.calcCreateList();
+        var fill = new EnimyCreatorScript.createFunc[] { creator.createMoto, creator.createJeep, creator.createTank };
+        foreach (int kind in creator.createList) creatorOp(creator, kind)();
+        foreach (var op in fill) op();
+        foreach (var e in scene.reqDieEnimies)
+        {
+            e.hp = e.thp = 1e6f;
+            crowd.Add(e);
+        }
+        return new SoldierAim(scene, CrowdAimPoint);
+    }
+
+    static EnimyCreatorScript.createFunc creatorOp(EnimyCreatorScript creator, int kind) => kind switch
+    {
+        0 => creator.createFootMan, 1 => creator.createSanMan, 2 => creator.createShieldMan, 3 => creator.createDodgeMan1,
+        4 => creator.createDodgeMan2, 5 => creator.createJumpMan1, 6 => creator.createMoto, 7 => creator.createJeep,
+        8 => creator.createTank, 9 => creator.createSmallBoss1, _ => creator.createBigBoss,
+    };
 
     /// <summary>A target on the enemy side that stays put: hits on it show numbers, a health bar and sparks.</summary>
     static BaseEnimyScript PlaceTarget(BattleScene scene, Vector3 position)

@@ -80,6 +80,13 @@ public sealed class BattleRun : IDisposable
         if (plr.hp < plr.thp * 0.5f) plr.hp = plr.thp;
     }
 
+    /// <summary>Once a frame: restores the shelter's health when it has fallen below half, so it never breaks.</summary>
+    public void HealShelter()
+    {
+        var shelter = Scene.sceneCtn.shelter;
+        if (shelter.hp < shelter.thp * 0.5f) shelter.hp = shelter.thp;
+    }
+
     public void Dispose()
     {
         GameManager.destroy();

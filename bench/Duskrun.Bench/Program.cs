@@ -18,6 +18,7 @@ var results = new[]
     FrameBenchmark.Run("(b) 300 movers", BenchScenes.Busy),
     FrameBenchmark.Run("(c) level 1, firing", BattleBenchScenes.SteadyFire),
     FrameBenchmark.Run("(d) level 61, 30 enemies", BattleBenchScenes.Crowded),
+    FrameBenchmark.Run("(e) level 102, boss+cars", BattleBenchScenes.BossAndVehicles),
 };
 Console.WriteLine(empty.Describe(empty));
 bool allocates = false;

@@ -76,6 +76,9 @@ public static class ResPath
     public const string BoomFireEft = "eft/BoomFireEft";
     public const string BoomShockEft = "eft/BoomShockEft";
     public const string BossRockEft = "eft/BossRockEft";
+    public const string BossDirtEft = "eft/BossDirtEft";
+    public const string BossHurtEft = "eft/BossHurtEft";
+    public const string Eft3d_Boom1 = "eft/Eft3d_Boom1";
     public const string DamageNumEft = "eft/DamageNumEft";
     public const string DieBloodCtn = "eft/DieBloodCtn";
     public const string DieEftCtn = "eft/DieEftCtn";

@@ -7,8 +7,7 @@ namespace zun.duskrun.battle;
 /// <summary>
 /// The factories that place every battle object under the scene content root (or its canvas). A template
 /// that is not registered is logged once by path and nothing is placed; the battle goes on without it.
-/// Objects whose template carries no battle component (the big boss, the vehicles' wrecks) are placed and
-/// returned bare.
+/// Objects whose template carries no battle component (the vehicles' wrecks) are placed and returned bare.
 /// </summary>
 public partial class BattleScene
 {
@@ -20,8 +19,12 @@ public partial class BattleScene
         return t?.Instantiate(parent, false);
     }
 
+    /// <summary>The scene content root is placed (the arena has loaded) and still there.</summary>
+    bool hasRoot => sceneCtn != null && !GameObject.IsNull(sceneCtn.gameObject);
+
     GameObject? placeAt(string path, Vector3 posi, Vector3 eulerDeg)
     {
+        if (!hasRoot) return null;
         var go = place(path, sceneCtn.transform);
         if (go == null) return null;
         go.transform.SetPositionAndRotation(posi, Rot.Euler(eulerDeg));
@@ -39,7 +42,7 @@ public partial class BattleScene
     /// <summary>Effects come from the battle's pool, so the sparks of every bullet hit do not place new objects.</summary>
     public GameObject? createEffect(string loadPath, Vector3 posi)
     {
-        if (template(loadPath) == null) return null;
+        if (!hasRoot || template(loadPath) == null) return null;
         var go = projectiles.takeObject(loadPath, sceneCtn.transform);
         go.transform.position = posi;
         return go;
@@ -120,8 +123,15 @@ public partial class BattleScene
 
     public GameObject? createBigHumanBoss(System.Xml.XmlElement? AIData)
     {
-        var go = place(ResPath.HumanBossCtn, sceneCtn.transform);
-        if (go != null) go.transform.rotation = Rot.Euler(new Vector3(0f, 180f, 0f));
+        const string path = ResPath.HumanBossCtn;
+        if (!hasRoot) return null;
+        var go = place(path, sceneCtn.transform);
+        if (go == null) return null;
+        go.transform.rotation = Rot.Euler(new Vector3(0f, 180f, 0f));
+        var boss = main<enimies.BigHumanBossScript>(go, path);
+        if (boss == null) return go;
+        boss.bossInit();
+        boss.setMBT(AIData);
         return go;
     }
 
@@ -192,9 +202,13 @@ public partial class BattleScene
 
     public GameObject? createBossHumanFighter(Template vBossPrefab, System.Xml.XmlElement? vAIData, Vector3 vPosi)
     {
+        if (!hasRoot) return null;
         var go = vBossPrefab.Instantiate(sceneCtn.transform, false);
         go.transform.position = vPosi;
-        main<BattleObject>(go, vBossPrefab.Path)?.baseInit(this);
+        var boss = main<enimies.Boss_HumanFighterScript>(go, vBossPrefab.Path);
+        if (boss == null) return go;
+        boss.baseInit(this);
+        boss.MbtInit(vAIData);
         return go;
     }
 }

@@ -30,9 +30,11 @@ public partial class BattleScene : SceneContent
     public bool winning;
     public bool losing;
     /// <summary>Spent bullets, rockets and blasts kept for reuse during this battle.</summary>
-    public readonly ProjectilePool projectiles = new();
+    public readonly ProjectilePool projectiles;
     /// <summary>Shots, hits and damage taken in this battle.</summary>
     public readonly BattleTally tally = new();
+
+    public BattleScene() => projectiles = new ProjectilePool(this);
 
     /// <summary>The name of the arena that level index <paramref name="lvNum"/> plays ("scene11g" .. "scene20g").</summary>
     public static string sceneNameFor(int lvNum)

@@ -5,16 +5,33 @@ namespace zun.duskrun.battle;
 /// <summary>
 /// The battle's stock of spent projectiles by template path. A spent bullet is hidden and kept instead of
 /// destroyed, so that steady firing places no new objects. The pool belongs to its battle scene; the kept
-/// objects go with the scene when the next one loads.
+/// objects go with the scene when the next one loads. Every object it makes remembers it, so an object of a
+/// battle that is ending (its bullets still in flight while the next battle loads) goes back to, and places its
+/// sparks in, its own battle rather than the one that has just become current.
 /// </summary>
 public sealed class ProjectilePool
 {
     readonly Dictionary<string, Stack<GameObject>> _spare = new(StringComparer.Ordinal);
 
-    /// <summary>The pool of the current battle scene.</summary>
+    /// <summary>The battle this pool belongs to (none for a pool made outside a battle).</summary>
+    public readonly BattleScene? owner;
+
+    public ProjectilePool(BattleScene? owner = null) => this.owner = owner;
+
+    /// <summary>The pool that made <paramref name="caller"/>'s object, else the pool of the current battle scene.</summary>
     public static ProjectilePool of(Component caller)
-        => (GameManager.ins.currScene as BattleScene)?.projectiles
+        => poolOf(caller)
+           ?? (GameManager.ins.currScene as BattleScene)?.projectiles
            ?? throw new InvalidOperationException(caller + " fires outside a battle");
+
+    /// <summary>
+    /// The battle <paramref name="caller"/>'s object belongs to: the one whose pool made it, else the current
+    /// battle scene (none outside a battle).
+    /// </summary>
+    public static BattleScene? sceneOf(Component caller)
+        => poolOf(caller)?.owner ?? (GameManager.exists ? GameManager.ins.currScene as BattleScene : null);
+
+    static ProjectilePool? poolOf(Component caller) => caller.GetComponent<PooledObject>()?.pool;
 
     /// <summary>A kept object of <paramref name="path"/> shown again, or a new instance; under <paramref name="parent"/> or at the top level.</summary>
     public T take<T>(string path, Transform? parent = null) where T : Component
@@ -39,6 +56,7 @@ public sealed class ProjectilePool
         var go = Resources.Load(path).Instantiate(parent, false);
         var pooled = go.GetComponent<PooledObject>() ?? go.AddComponent<PooledObject>();
         pooled.path = path;
+        pooled.pool = this;
         return go;
     }
 

@@ -8,17 +8,21 @@ namespace Duskrun.Tests.Mbt;
 
 public sealed class TreeCatalogueTests : IDisposable
 {
-    readonly TreeHarness _h = new();
+    readonly TreeHarness _h;
+
+    /// <summary>The trees are the game's text resources: registered with its content, whichever test ran first.</summary>
+    public TreeCatalogueTests()
+    {
+        zun.content.GameContent.Register();
+        _h = new TreeHarness();
+    }
 
     public void Dispose()
     {
         _h.Dispose();
     }
 
-    /// <summary>
-    /// The component each shipped tree drives, made on a fresh object; null where the tree is one of the
-    /// placeholders that name no operation.
-    /// </summary>
+    /// <summary>The component each shipped tree drives, made on a fresh object.</summary>
     static readonly Dictionary<string, Func<object?>> Masters = new()
     {
         [TreePath.playerAI] = () => new GameObject("soldier").AddComponent<zun.duskrun.battle.Player>(),
@@ -31,7 +35,21 @@ public sealed class TreeCatalogueTests : IDisposable
         [TreePath.enimy_smallBoss1] = SmallBoss,
         [TreePath.enimy_smallBoss2] = SmallBoss,
         [TreePath.enimy_smallBoss3] = SmallBoss,
+        [TreePath.enimy_vehicle] = Vehicle,
+        [TreePath.enimy_boss_human1] = Fighter,
+        [TreePath.enimy_boss_human2] = Fighter,
+        [TreePath.enimy_boss_human3] = Fighter,
+        [TreePath.enimy_boss_subHuman3] = Fighter,
+        [TreePath.enimy_boss_human4] = Fighter,
+        [TreePath.enimy_boss_human5] = Fighter,
+        [TreePath.enimy_bigBoss] = Giant,
     };
+
+    static object? Giant() => new GameObject("giant").AddComponent<zun.duskrun.battle.enimies.BigHumanBossScript>();
+
+    static object? Fighter() => new GameObject("fighter").AddComponent<zun.duskrun.battle.enimies.Boss_HumanFighterScript>();
+
+    static object? Vehicle() => new GameObject("vehicle").AddComponent<zun.duskrun.battle.enimies.Enimy_Moto>();
 
     static object? SmallBoss() => new GameObject("smallBoss").AddComponent<zun.duskrun.battle.enimies.SmallBossScript>();
 

@@ -11,7 +11,9 @@ public static class EffectRecycler
     public static void remove(GameObject go)
     {
         if (GameObject.IsNull(go)) return;
-        if (GameManager.exists && GameManager.ins.currScene is BattleScene scene) scene.projectiles.release(go);
+        var pool = go.GetComponent<PooledObject>()?.pool
+                   ?? (GameManager.exists && GameManager.ins.currScene is BattleScene scene ? scene.projectiles : null);
+        if (pool != null) pool.release(go);
         else GameObject.Destroy(go);
     }
 }

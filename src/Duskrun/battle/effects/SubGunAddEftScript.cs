@@ -7,7 +7,8 @@ namespace zun.duskrun.battle.effects;
 
 /// <summary>
 /// The electric ring of a new sub-gun (and of several boss and magic-ball effects): placed, rolled to a
-/// random angle about its forward axis, gone after one second of real time.
+/// random angle about its forward axis; it shrinks away over one second of real time (from the size it was
+/// given when placed) and is gone.
 /// </summary>
 public class SubGunAddEftScript : Component
 {
@@ -26,8 +27,22 @@ public class SubGunAddEftScript : Component
 
     void roll() => transform.rotation = Rot.Euler(0f, 0f, Platform.Random.Range(0, 360));
 
+    Vector3 _size;
+    bool _sized;
+
     protected override void Update()
     {
-        if (ctr.countToTime(Time.unscaledDeltaTime)) GameObject.Destroy(gameObject);
+        if (!_sized)
+        {
+            _sized = true;
+            _size = transform.localScale;
+        }
+        if (ctr.countToTime(Time.unscaledDeltaTime))
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        float t = ctr.getPar();
+        transform.localScale = _size * (1f - t * t);
     }
 }

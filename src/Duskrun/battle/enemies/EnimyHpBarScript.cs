@@ -52,8 +52,7 @@ public class EnimyHpBarScript : Component
     {
         if (_removed) return;
         unlink();
-        if (GameManager.exists && GameManager.ins.currScene is BattleScene scene) scene.projectiles.release(gameObject);
-        else GameObject.Destroy(gameObject);
+        EffectRecycler.remove(gameObject);
     }
 
     void unlink()

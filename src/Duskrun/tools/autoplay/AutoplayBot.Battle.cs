@@ -5,7 +5,11 @@ using zun.duskrun.uiPages;
 
 namespace zun.tools.autoplay;
 
-/// <summary>The battle: the starting tap, aiming by dragging the finger, and ducking when hurt.</summary>
+/// <summary>
+/// The battle: the starting tap, aiming by dragging the finger, ducking when hurt or when a boss's blow is coming
+/// (a fighter flying at the shelter, the giant's wound-up blow, a launched magic ball), and a tap on the power
+/// button once the power bar is full.
+/// </summary>
 public sealed partial class AutoplayBot
 {
     /// <summary>How long the finger stays off the field after the soldier has been hurt.</summary>
@@ -43,13 +47,12 @@ public sealed partial class AutoplayBot
             PressWhenSeen(hud, home, dt);
             return;
         }
-        _seen = null;
         if (!scene.running || GameObject.IsNull(scene.plr))
         {
             _finger.Lift();
             return;
         }
-        if (WatchHurt(scene.plr, dt))
+        if (WatchHurt(scene.plr, dt) || BossStrikeComing(scene))
         {
             _finger.Lift();
             return;
@@ -61,6 +64,13 @@ public sealed partial class AutoplayBot
             _finger.Lift();
             return;
         }
+        if (!scene.plr.powing && !GameObject.IsNull(hud.powBtn) && hud.powBtn.isActi && hud.powBtn.gameObject.activeInHierarchy)
+        {
+            var box = hud.powBtn.gameObject.rectTransform!.GetScreenRect();
+            PressWhenSeen(hud.powBtn, new Vector2(box.x + box.width * 0.5f, box.y + box.height * 0.5f), dt);
+            return;
+        }
+        _seen = null;
         if (!_finger.isDown)
         {
             _finger.Press(home);
@@ -72,6 +82,24 @@ public sealed partial class AutoplayBot
         // A finger that would leave the field (or slide onto a button) is lifted and put down at home again.
         if (OnField(hud, next)) _finger.MoveTo(next);
         else _finger.Lift();
+    }
+
+    /// <summary>
+    /// A boss is flying at the shelter for a blow, the giant has wound up a heavy blow, or a launched magic ball is on
+    /// its way, as a player sees it coming and ducks behind the sandbags.
+    /// </summary>
+    static bool BossStrikeComing(BattleScene scene)
+    {
+        var list = scene.reqDieEnimies;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is zun.duskrun.battle.enimies.Boss_HumanFighterScript { dashing: true }) return true;
+            if (list[i] is zun.duskrun.battle.enimies.BigHumanBossScript { heavyBlowComing: true }) return true;
+        }
+        var targets = scene.aimables;
+        for (int i = 0; i < targets.Count; i++)
+            if (targets[i] is zun.duskrun.battle.enimies.MagicBallScript { attacking: true, die: false }) return true;
+        return false;
     }
 
     /// <summary>Follows the soldier's health; true while the bot should stay ducked after a hit.</summary>

@@ -9,8 +9,9 @@ namespace zun.tools.autoplay;
 /// <see cref="BeforeFrame"/>; the bot looks at what the last frame left on the screen and puts its one finger
 /// on the world's input, as a person's finger would: it closes adverts, answers pages as
 /// <see cref="AutoplayPages"/> says (asking for videos only when told to), spends its coins before a level
-/// when told to, taps the aim field to start a level, holds the reticle on the target nearest in depth and
-/// lifts the finger, ducking, for a moment when the soldier is hurt.
+/// when told to, taps the aim field to start a level, holds the reticle on the target nearest in depth, lifts the
+/// finger, ducking, for a moment when the soldier is hurt and while a boss's blow is coming, and taps the power
+/// button when the power bar is full.
 /// It reads the game's state but changes it only through touches, and it draws no random numbers, so a seeded
 /// headless run plays the same every time.
 /// </summary>

@@ -9,10 +9,13 @@ namespace zun.duskrun.battle.enimies;
 /// </summary>
 public abstract class ShootableShotScript : BaseEnimyScript, IEnimyShot
 {
-    /// <summary>The current battle, set up as this projectile's scene, with the projectile among its targets only.</summary>
+    /// <summary>
+    /// The projectile's battle (the one whose pool made it, else the current one) set up as its scene, with the
+    /// projectile among its targets only. A factory that has already set the scene keeps it.
+    /// </summary>
     protected void joinAsTarget()
     {
-        if (!selfInited && GameManager.ins.currScene is BattleScene scene) baseInit(scene);
+        if (!selfInited && ProjectilePool.sceneOf(this) is BattleScene scene) baseInit(scene);
         if (!selfInited) return;
         masterScene.reqDieEnimies.Remove(this);
         joinBattleLists(false);
@@ -42,7 +45,7 @@ public abstract class ShootableShotScript : BaseEnimyScript, IEnimyShot
     /// <summary>What the projectile adds to the hit rule on a contact (a blast, a camera shake).</summary>
     protected virtual void afterTouch() { }
 
-    protected BattleScene? scene => selfInited ? masterScene : GameManager.ins.currScene as BattleScene;
+    protected BattleScene? scene => selfInited ? masterScene : ProjectilePool.sceneOf(this);
 
     DuskrunMessage? _shakeMsg;
 

@@ -47,7 +47,7 @@ public abstract class StraightShotScript : Component, IEnimyShot
         if (die) return;
         EnimyShotHit.route(other, at);
         die = true;
-        (GameManager.ins.currScene as BattleScene)?.createEffect(hitEffectPath, transform.position);
+        ProjectilePool.sceneOf(this)?.createEffect(hitEffectPath, transform.position);
         playHitSound();
     }
 

@@ -30,6 +30,10 @@ public static class EffectTemplates
         Resources.RegisterTemplate(ResPath.BltEft, () => buildBulletHit("BltEft", new Color(1f, 0.85f, 0.4f)));
         Resources.RegisterTemplate(ResPath.BltEft2, () => buildBulletHit("BltEft2", new Color(1f, 0.5f, 0.3f)));
         Resources.RegisterTemplate(ResPath.BoomFireEft, buildExplosion);
+        Resources.RegisterTemplate(ResPath.Eft3d_Boom1, buildVehicleBlast);
+        Resources.RegisterTemplate(ResPath.BossDirtEft, buildBossDirt);
+        Resources.RegisterTemplate(ResPath.BossRockEft, buildBossRock);
+        Resources.RegisterTemplate(ResPath.BossHurtEft, buildBossHurt);
         WreckTemplates.Register();
     }
 
@@ -312,6 +316,112 @@ public static class EffectTemplates
         flash.range = 8f;
         // The light goes with the emitter; the particles live on after it returns to the pool.
         go.AddComponent<PooledEftScript>().lifeTime = 0.15f;
+        return go;
+    }
+
+    /// <summary>A vehicle going up: a tall ball of fire, a ring of flame along the ground, flying embers, a column of black smoke and a bright flash.</summary>
+    static GameObject buildVehicleBlast()
+    {
+        var go = new GameObject("Eft3d_Boom1");
+        var fire = burst(go, new Color(1f, 0.6f, 0.18f), 70, 0.8f, 2f, 7f);
+        fire.coneAngle = 75f;
+        fire.direction = Vec.Up;
+        fire.radius = 0.6f;
+        fire.startSize = 1.3f;
+        fire.endSize = 0.3f;
+        fire.additive = true;
+        var ring = ModelKit.Node("ring", go.transform, new Vector3(0f, -0.6f, 0f)).gameObject;
+        var flame = burst(ring, new Color(1f, 0.45f, 0.1f), 36, 0.5f, 6f, 9f);
+        flame.coneAngle = 88f;
+        flame.direction = Vec.Up;
+        flame.startSize = 0.8f;
+        flame.endSize = 0.2f;
+        flame.additive = true;
+        var embers = ModelKit.Node("embers", go.transform, Vector3.Zero).gameObject;
+        var hot = burst(embers, new Color(1f, 0.92f, 0.55f), 30, 1.2f, 7f, 14f);
+        hot.coneAngle = 60f;
+        hot.direction = Vec.Up;
+        hot.gravity = 14f;
+        hot.additive = true;
+        var smoke = ModelKit.Node("smoke", go.transform, new Vector3(0f, 0.5f, 0f)).gameObject;
+        var puff = burst(smoke, new Color(0.16f, 0.15f, 0.15f, 0.85f), 26, 2.4f, 0.8f, 2.5f);
+        puff.direction = Vec.Up;
+        puff.coneAngle = 30f;
+        puff.gravity = -1.2f;
+        puff.radius = 0.5f;
+        puff.startSize = 1.2f;
+        puff.endSize = 3.2f;
+        var flash = go.AddComponent<Light>();
+        flash.kind = LightKind.Point;
+        flash.color = new Color(1f, 0.65f, 0.3f);
+        flash.intensity = 9f;
+        flash.range = 14f;
+        go.AddComponent<PooledEftScript>().lifeTime = 0.2f;
+        return go;
+    }
+
+    /// <summary>A boss's foot or body meeting the ground: a low ring of brown dust and a few clods thrown up.</summary>
+    static GameObject buildBossDirt()
+    {
+        var go = new GameObject("BossDirtEft");
+        var dust = burst(go, new Color(0.62f, 0.52f, 0.38f, 0.75f), 28, 1.1f, 2.5f, 5f);
+        dust.direction = Vec.Up;
+        dust.coneAngle = 86f;
+        dust.radius = 0.5f;
+        dust.gravity = 1.5f;
+        dust.startSize = 0.7f;
+        dust.endSize = 1.8f;
+        var clods = ModelKit.Node("clods", go.transform, Vector3.Zero).gameObject;
+        var bits = burst(clods, new Color(0.38f, 0.3f, 0.22f), 12, 0.8f, 3f, 6f);
+        bits.direction = Vec.Up;
+        bits.coneAngle = 45f;
+        bits.gravity = 14f;
+        bits.startSize = 0.22f;
+        bits.endSize = 0.16f;
+        go.AddComponent<PooledEftScript>().lifeTime = 0.1f;
+        return go;
+    }
+
+    /// <summary>A rock bursting: grey chunks flung out and falling, and a puff of stone dust.</summary>
+    static GameObject buildBossRock()
+    {
+        var go = new GameObject("BossRockEft");
+        var chunks = burst(go, new Color(0.5f, 0.48f, 0.45f), 22, 1f, 4f, 9f);
+        chunks.coneAngle = 80f;
+        chunks.direction = Vec.Up;
+        chunks.gravity = 16f;
+        chunks.startSize = 0.35f;
+        chunks.endSize = 0.25f;
+        var dust = ModelKit.Node("dust", go.transform, Vector3.Zero).gameObject;
+        var puff = burst(dust, new Color(0.7f, 0.66f, 0.6f, 0.7f), 14, 1.2f, 1f, 2.5f);
+        puff.coneAngle = 180f;
+        puff.startSize = 0.8f;
+        puff.endSize = 2f;
+        go.AddComponent<PooledEftScript>().lifeTime = 0.1f;
+        return go;
+    }
+
+    /// <summary>A heavy blow on the giant: a white-hot flash, sparks and a red spray.</summary>
+    static GameObject buildBossHurt()
+    {
+        var go = new GameObject("BossHurtEft");
+        var sparks = burst(go, new Color(1f, 0.95f, 0.7f), 36, 0.5f, 5f, 11f);
+        sparks.coneAngle = 180f;
+        sparks.gravity = 9.8f;
+        sparks.startSize = 0.3f;
+        sparks.additive = true;
+        var spray = ModelKit.Node("spray", go.transform, Vector3.Zero).gameObject;
+        var red = burst(spray, new Color(0.8f, 0.1f, 0.08f, 0.9f), 18, 0.7f, 2f, 5f);
+        red.coneAngle = 120f;
+        red.gravity = 9.8f;
+        red.startSize = 0.45f;
+        red.endSize = 0.2f;
+        var flash = go.AddComponent<Light>();
+        flash.kind = LightKind.Point;
+        flash.color = new Color(1f, 0.9f, 0.75f);
+        flash.intensity = 7f;
+        flash.range = 12f;
+        go.AddComponent<PooledEftScript>().lifeTime = 0.12f;
         return go;
     }
 

@@ -11,5 +11,8 @@ public static class EnimyTemplates
         HumanEnimyTemplate.Register();
         EnimyProjectileTemplates.Register();
         SmallBossTemplate.Register();
+        VehicleTemplates.Register();
+        FighterBossTemplates.Register();
+        GiantTemplate.Register();
     }
 }
