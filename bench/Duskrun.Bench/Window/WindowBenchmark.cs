@@ -9,7 +9,8 @@ namespace Duskrun.Bench;
 /// <summary>
 /// The window's frame cost beside a floor of bare Raylib calls, in one process and one run: start-up to the first
 /// battle frame, then uncapped at render scale 1.0 in a 540 × 960 window level 61 as its waves come, the floor
-/// with as many meshes as that level has renderers, and level 102. Every world steps 1/60 s a frame.
+/// with as many meshes as that level has renderers, level 102, and level 61's arena with a fixed crowd and no waves
+/// (whose allocation is the drawing's own). Every world steps 1/60 s a frame.
 /// </summary>
 public static class WindowBenchmark
 {
@@ -27,7 +28,7 @@ public static class WindowBenchmark
         Console.WriteLine(FormattableString.Invariant($"start: first battle frame at {started:0} ms"));
         window.TargetFps = 0;
 
-        FrameTimes crowd, late, floor;
+        FrameTimes crowd, late, floor, still;
         int meshes;
         using (var run = Level(window, CrowdLvNum))
         {
@@ -40,11 +41,13 @@ public static class WindowBenchmark
             floor = FrameTimes.Measure($"floor, {meshes} meshes", MeasuredFrames, floorScene.Frame, () => floorScene.MeshCount);
         }
         using (var run = Level(window, LateLvNum)) late = Measure(window, run, "level 102");
+        using (var run = new BattleRun(CrowdLvNum, window.Screen, window.TextMetrics, w => () => window.Frame(w))) still = MeasureCrowd(window, run);
 
         Console.WriteLine(FormattableString.Invariant($"render scale {window.Screen.RenderScale:0.00}, picture {window.Screen.Width}x{window.Screen.Height}"));
         Console.WriteLine(floor.Describe(floor));
         Console.WriteLine(crowd.Describe(floor));
         Console.WriteLine(late.Describe(floor));
+        Console.WriteLine(still.Describe(floor));
         foreach (var e in log.Errors) Console.WriteLine("error: " + e);
         Console.WriteLine(FormattableString.Invariant($"window: game p50 {crowd.P50Ms:0.00} ms, floor p50 {floor.P50Ms:0.00} ms, ratio {crowd.P50Ms / floor.P50Ms:0.00}"));
         return 0;
@@ -66,6 +69,16 @@ public static class WindowBenchmark
     }
 
     /// <summary>
+    /// Level 61's arena with a fixed crowd and no waves, so that nothing new arrives: what the window allocates
+    /// here is what its drawing allocates.
+    /// </summary>
+    static FrameTimes MeasureCrowd(RaylibWindow window, BattleRun run)
+    {
+        var aim = BattleBenchScenes.StageCrowd(run, new List<zun.duskrun.battle.enimies.BaseEnimyScript>());
+        return Timed(window, run, "level 61, crowd, no waves", () => { run.HealSoldier(); aim.Hold(); }, BattleBenchScenes.CrowdWarmupFrames);
+    }
+
+    /// <summary>
     /// The level's own waves against the soldier, who cannot fall and fires at the front: played for
     /// <see cref="BattleWarmupFrames"/> without drawing (pools and lists grow to their size), then window frames
     /// to warm the drawing, then timed window frames.
@@ -73,8 +86,13 @@ public static class WindowBenchmark
     static FrameTimes Measure(RaylibWindow window, BattleRun run, string name)
     {
         var aim = new SoldierAim(run.Scene, BattleBenchScenes.CrowdAimPoint);
-        Action beforeStep = () => { run.HealSoldier(); aim.Hold(); };
-        for (int i = 0; i < BattleWarmupFrames; i++)
+        return Timed(window, run, name, () => { run.HealSoldier(); aim.Hold(); }, BattleWarmupFrames);
+    }
+
+    /// <summary>Steps <paramref name="battleFrames"/> without drawing, warms the drawing, then times window frames.</summary>
+    static FrameTimes Timed(RaylibWindow window, BattleRun run, string name, Action beforeStep, int battleFrames)
+    {
+        for (int i = 0; i < battleFrames; i++)
         {
             beforeStep();
             run.World.StepFrame(WindowOptions.FixedFrameDelta);

@@ -87,6 +87,16 @@ internal sealed class GpuMeshes : IDisposable
         entry.Valid = true;
     }
 
+    /// <summary>Releases the GPU copy of a custom mesh that will not be drawn again.</summary>
+    public void Forget(Engine.Mesh mesh)
+    {
+        if (mesh.BackendHandle is not Entry entry) return;
+        Release(entry);
+        _custom.Remove(entry);
+        mesh.BackendHandle = null;
+        mesh.BackendVersion = -1;
+    }
+
     /// <summary>The engine's triangles with each one's winding reversed (clockwise to counter-clockwise).</summary>
     internal static int[] WindingForGpu(int[] engineIndices)
     {

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly Engine.Mesh _quad = Engine.Mesh.Primitive(PrimitiveShape.Quad);
     readonly Texture _discTexture;
     readonly ParticlePainter _particles;
+    readonly StaticBatches _statics = new();
     ParticleSystemSet? _particleSet;
 
     /// <summary>Meshes drawn during the last <see cref="DrawCameras"/>.</summary>
@@ -52,6 +53,9 @@ internal sealed class SceneRenderer : IDisposable
         BoardBlur = 0f;
         DrawCalls = 0;
         _particleSet = particles;
+        _statics.Update(registry.Renderers);
+        var dropped = _statics.Dropped;
+        for (int i = 0; i < dropped.Count; i++) _meshes.Forget(dropped[i]);
         var lighting = SceneLighting.From(registry, settings);
         bool screenCleared = false;
         var cameras = registry.Cameras;
@@ -113,11 +117,13 @@ internal sealed class SceneRenderer : IDisposable
     void DrawOpaque(RenderRegistry registry, Camera cam, in CameraView view)
     {
         _blended.Clear();
+        DrawStatic(cam, view);
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.visible || !cam.DrawsLayer(r.gameObject.layer)) continue;
+            if (r.gameObject.isStatic && _statics.Covers(r)) continue;
             var m = r.material;
             if (m.shaderName == BlurBoardShader)
             {
@@ -136,6 +142,18 @@ internal sealed class SceneRenderer : IDisposable
             }
             var toCamera = Convert.ToRaylib(model.Translation) - view.EyeRaylib;
             _blended.Add(new Blended { Renderer = r, Style = style, Distance = toCamera.LengthSquared() });
+        }
+    }
+
+    void DrawStatic(Camera cam, in CameraView view)
+    {
+        var batches = _statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!cam.DrawsLayer(b.Layer) || !_meshes.TryGet(b.Mesh, out _, out var bounds)) continue;
+            if (!view.Frustum.MaySee(bounds.Center, bounds.Radius)) continue;
+            Draw(b.Mesh, b.Style, Matrix4x4.Identity);
         }
     }
 

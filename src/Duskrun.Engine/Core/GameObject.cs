@@ -19,6 +19,11 @@ public sealed class GameObject
     public int layer { get; set; }
     public Transform transform { get; }
     public World world { get; }
+    /// <summary>
+    /// Scenery that stays where it was built: a backend may draw static renderers merged with others of the
+    /// same look. It changes nothing else; a static object that moves, changes or goes away is still drawn as it is.
+    /// </summary>
+    public bool isStatic { get; set; }
 
     public GameObject(string name = "GameObject") : this(name, false) { }
 

@@ -28,6 +28,7 @@ public static class ArenaBuilder
         ScatterSides(theme, props, rng);
         ScatterFar(theme, props, rng);
         ScatterField(theme, props, rng);
+        MarkStatic(props);
         SpawnLayout.Build(theme);
         EnimyPostBuilder.Build(theme, arena);
         RegisterWalkableGround();
@@ -128,6 +129,13 @@ public static class ArenaBuilder
         float centre = (box.min.X + box.max.X) * 0.5f;
         float dx = centre < (ClearMinX + ClearMaxX) * 0.5f ? ClearMinX - box.max.X - 0.3f : ClearMaxX - box.min.X + 0.3f;
         go.transform.localPosition += new Vector3(dx, 0, 0);
+    }
+
+    /// <summary>The props never move once placed, so the window may draw them merged.</summary>
+    static void MarkStatic(Transform t)
+    {
+        t.gameObject.isStatic = true;
+        for (int i = 0; i < t.childCount; i++) MarkStatic(t.GetChild(i));
     }
 
     static bool Overlaps(Box3 b) => b.max.X > ClearMinX && b.min.X < ClearMaxX && b.max.Z > ClearMinZ && b.min.Z < ClearMaxZ;
