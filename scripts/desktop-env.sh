@@ -34,7 +34,14 @@ duskrun_ensure_display() {
     command -v Xvfb >/dev/null 2>&1 || { echo "no DISPLAY and no Xvfb: window tests will be skipped" >&2; return 0; }
     local n
     for n in 99 98 97 96 95 94 93 92 91 90; do
-        [ -e "/tmp/.X11-unix/X$n" ] || [ -e "/tmp/.X$n-lock" ] && continue
+        # A lock whose server is gone (a run that was killed) does not hold the number: Xvfb takes it over.
+        if [ -e "/tmp/.X$n-lock" ]; then
+            local holder
+            holder=$(tr -dc '0-9' < "/tmp/.X$n-lock" 2>/dev/null)
+            [ -n "$holder" ] && kill -0 "$holder" 2>/dev/null && continue
+            rm -f "/tmp/.X$n-lock" "/tmp/.X11-unix/X$n"
+        fi
+        [ -e "/tmp/.X11-unix/X$n" ] && continue
         Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
         DUSKRUN_XVFB_PID=$!
         trap 'kill "$DUSKRUN_XVFB_PID" 2>/dev/null' EXIT
