@@ -40,8 +40,8 @@ public sealed class AudioClip
 
     /// <summary>
     /// A clip of <paramref name="sampleCount"/> samples that <paramref name="render"/> fills on a background
-    /// thread, front to back, calling <see cref="ClipFill.Publish"/> as stretches become final. Until then the
-    /// clip plays silence where it is not ready, so a long sound can start before it is made.
+    /// thread, front to back, calling <see cref="ClipFill.Publish"/> as stretches become final. Samples not yet
+    /// published play as silence, so a long sound can start before it is made.
     /// </summary>
     public static AudioClip Render(string name, int sampleCount, int sampleRate, AudioGroup? group, Action<ClipFill> render)
     {
