@@ -29,12 +29,7 @@ public static class FighterBossTemplates
         var rig = FighterRig.Build(look);
         var go = rig.root;
         var ator = FighterClips.AddAnimator(go);
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.speed = WalkSpeed;
-        agent.acceleration = 14f;
-        agent.angularSpeed = 360f;
-        agent.radius = 0.9f;
-        agent.enabled = false;
+        var agent = ParkedAgent.Add(go, speed: WalkSpeed, acceleration: 14f, angularSpeed: 360f, radius: 0.9f);
 
         var boss = go.AddComponent<Boss_HumanFighterScript>();
         boss.ator = ator;

@@ -22,12 +22,7 @@ public static class GiantTemplate
         var rig = GiantRig.Build();
         var go = rig.root;
         var ator = GiantClips.AddAnimator(go);
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.speed = WalkSpeed;
-        agent.acceleration = 6f;
-        agent.angularSpeed = 120f;
-        agent.radius = 2.2f;
-        agent.enabled = false;
+        var agent = ParkedAgent.Add(go, speed: WalkSpeed, acceleration: 6f, angularSpeed: 120f, radius: 2.2f);
 
         var boss = go.AddComponent<BigHumanBossScript>();
         boss.ator = ator;

@@ -26,12 +26,7 @@ public static class SmallBossTemplate
         var go = rig.root;
 
         var ator = SmallBossClips.AddAnimator(go);
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.speed = WalkSpeed;
-        agent.acceleration = 12f;
-        agent.angularSpeed = 360f;
-        agent.radius = 0.9f;
-        agent.enabled = false;
+        var agent = ParkedAgent.Add(go, speed: WalkSpeed, acceleration: 12f, angularSpeed: 360f, radius: 0.9f);
 
         var boss = go.AddComponent<SmallBossScript>();
         boss.rdr = rig.chest;
