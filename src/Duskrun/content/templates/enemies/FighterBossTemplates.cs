@@ -35,9 +35,7 @@ public static class FighterBossTemplates
         boss.ator = ator;
         boss.nmAgent = agent;
         boss.hePlr = go.AddComponent<HurtEftPlayer>();
-        var renderers = new MeshRenderer[rig.bodyRenderers.Count];
-        for (int i = 0; i < renderers.Length; i++) renderers[i] = rig.bodyRenderers[i];
-        boss.bodyRdr = renderers;
+        boss.bodyRdr = rig.bodyRenderers.ToArray();
         boss.aimTg = rig.aimTg.gameObject;
         boss.throwPt = rig.throwPt.gameObject;
         boss.releasePt = rig.releasePt.gameObject;

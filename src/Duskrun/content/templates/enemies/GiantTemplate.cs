@@ -29,9 +29,7 @@ public static class GiantTemplate
         boss.nmAgent = agent;
         boss.hePlr = go.AddComponent<HurtEftPlayer>();
         boss.bodyRdr = rig.chest;
-        var renderers = new MeshRenderer[rig.bodyRenderers.Count];
-        for (int i = 0; i < renderers.Length; i++) renderers[i] = rig.bodyRenderers[i];
-        boss.bodyRdrs = renderers;
+        boss.bodyRdrs = rig.bodyRenderers.ToArray();
         boss.aimNode = rig.aimNode.gameObject;
         boss.throwNode = rig.throwNode.gameObject;
         boss.leftFootNode = rig.leftFootNode.gameObject;

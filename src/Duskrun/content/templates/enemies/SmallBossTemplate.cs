@@ -30,9 +30,7 @@ public static class SmallBossTemplate
 
         var boss = go.AddComponent<SmallBossScript>();
         boss.rdr = rig.chest;
-        var renderers = new MeshRenderer[rig.bodyRenderers.Count];
-        for (int i = 0; i < renderers.Length; i++) renderers[i] = rig.bodyRenderers[i];
-        boss.bodyRdrs = renderers;
+        boss.bodyRdrs = rig.bodyRenderers.ToArray();
         boss.ator = ator;
         boss.nmAgent = agent;
         boss.hePlr = go.AddComponent<HurtEftPlayer>();
