@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using AdSdk;
@@ -9,7 +8,7 @@ using Duskrun.Engine;
 /// the simulated networks. A missing file is written with the defaults; a file that cannot be read or holds
 /// unusable values is left as it is, logged, and the defaults are used.
 /// </summary>
-public sealed class AdsSettings
+public sealed class AdsSettings : ICheckedSettings
 {
     public const string FileName = "ads.json";
 
@@ -24,37 +23,9 @@ public sealed class AdsSettings
     public AdsId ids { get; set; } = new();
     public AdSimulationSettings networks { get; set; } = new();
 
-    public static AdsSettings Load(string dataDir, ILog log)
-    {
-        string path = Path.Combine(dataDir, FileName);
-        if (!File.Exists(path))
-        {
-            var defaults = new AdsSettings();
-            try
-            {
-                Directory.CreateDirectory(dataDir);
-                SafeFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
-                log.Info("advert settings: wrote the defaults to " + path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Error("advert settings: " + e.Message + "; using the defaults");
-            }
-            return defaults;
-        }
-        try
-        {
-            var read = JsonSerializer.Deserialize<AdsSettings>(Utf8Text.ReadStrict(path), Json);
-            string? problem = read == null ? "the file is empty" : read.Problem();
-            if (problem == null) return read!;
-            log.Error("advert settings: " + path + " is not usable (" + problem + "); using the defaults");
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or DecoderFallbackException)
-        {
-            log.Error("advert settings: could not read " + path + " (" + e.Message + "); using the defaults");
-        }
-        return new AdsSettings();
-    }
+    static readonly JsonSettingsFile<AdsSettings> SettingsFile = new(FileName, "advert settings", Json, namesBadField: false);
+
+    public static AdsSettings Load(string dataDir, ILog log) => SettingsFile.Load(dataDir, log);
 
     /// <summary>Null when the settings are usable, else what is wrong.</summary>
     public string? Problem()

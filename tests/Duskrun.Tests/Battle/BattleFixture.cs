@@ -3,6 +3,7 @@ using Duskrun.Engine;
 using Duskrun.Tests.Framework;
 using zun;
 using zun.duskrun.battle;
+using zun.mbt;
 using zun.message;
 
 namespace Duskrun.Tests.Battle;
@@ -46,6 +47,23 @@ sealed class BattleFixture : IDisposable
     public void ClearSubGuns()
     {
         foreach (var sg in Plr.subGuns) if (sg != null) Plr.removeSubGun(sg);
+    }
+
+    /// <summary>
+    /// Steps one frame at a time, asking <paramref name="running"/> after each, until the action stops running
+    /// or <paramref name="limit"/> seconds have passed; returns its last status and the seconds stepped.
+    /// </summary>
+    public (int status, float seconds) RunAction(Func<int> running, float limit)
+    {
+        float t = 0f;
+        int status = MBTNode.NODE_RUNNING;
+        while (status == MBTNode.NODE_RUNNING && t < limit)
+        {
+            Host.Step();
+            t += Host.FrameDelta;
+            status = running();
+        }
+        return (status, t);
     }
 
     public void Dispose() => F.Dispose();

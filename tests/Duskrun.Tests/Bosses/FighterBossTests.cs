@@ -104,13 +104,7 @@ public sealed class FighterBossTests : IDisposable
         boss.onToStageInit();
         Assert.True(boss.ator.GetCurrentStateInfo().IsName(FighterAnim.JumpBegin));
         int shakes = _shakes, dust = Count("BossDirtEft");
-        float t = 0f;
-        int status = MBTNode.NODE_RUNNING;
-        while (status == MBTNode.NODE_RUNNING && t < 3f)
-        {
-            t += Step(_b);
-            status = boss.onToStageRunning();
-        }
+        var (status, t) = _b.RunAction(boss.onToStageRunning, 3f);
         Assert.Equal(MBTNode.NODE_SUCCESS, status);
         Assert.InRange(t, 1.35f, 1.5f);
         Assert.Equal(0f, boss.transform.position.Y);

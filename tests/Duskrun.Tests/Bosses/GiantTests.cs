@@ -137,14 +137,7 @@ public sealed class GiantTests : IDisposable
         boss.gotoStageInit();
         Assert.Equal(new Vector3(15f, 50f, 40f), boss.transform.position);
         int dust = Count("BossDirtEft");
-        float t = 0f;
-        int status = MBTNode.NODE_RUNNING;
-        while (status == MBTNode.NODE_RUNNING && t < 3f)
-        {
-            _b.Host.Step();
-            t += _b.Host.FrameDelta;
-            status = boss.gotoStageRunning();
-        }
+        var (status, t) = _b.RunAction(boss.gotoStageRunning, 3f);
         Assert.Equal(MBTNode.NODE_SUCCESS, status);
         Assert.InRange(t, 1.38f, 1.5f);
         Assert.Equal(0f, boss.transform.position.Y);

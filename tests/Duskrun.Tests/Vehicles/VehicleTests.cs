@@ -95,14 +95,7 @@ public sealed class VehicleTests : IDisposable
         v.moveToFrontInit();
         v.nmAgent.speed = 0f;
         Assert.True(v.ator.GetCurrentStateInfo().IsName(VehicleAnim.Move));
-        float t = 0f;
-        int status = MBTNode.NODE_RUNNING;
-        while (status == MBTNode.NODE_RUNNING && t < 10f)
-        {
-            _b.Host.Step();
-            t += _b.Host.FrameDelta;
-            status = v.moveToFrontRunning();
-        }
+        var (status, t) = _b.RunAction(v.moveToFrontRunning, 10f);
         Assert.Equal(MBTNode.NODE_SUCCESS, status);
         Assert.InRange(t, 4f - 0.05f, 8f + 0.05f);
         Assert.True(v.nmAgent.isStopped);

@@ -20,7 +20,7 @@ public sealed class AdOverlay : IOverlay
 
     readonly AdSimulation _sim;
     readonly Action<AdShowEnd> _ended;
-    readonly UiDrawItem[] _items = new UiDrawItem[(int)Item.Count];
+    readonly OverlayItems _items = new((int)Item.Count);
     readonly string[] _countdownLabels;
     readonly string _networkLabel;
     readonly string _formatLabel;
@@ -37,7 +37,7 @@ public sealed class AdOverlay : IOverlay
     public float elapsed { get; private set; }
     /// <summary>The close button in pixels of the render target, as laid out in the last frame.</summary>
     public Rect closeButton => _closeButton;
-    public ReadOnlySpan<UiDrawItem> DrawItems => _items;
+    public ReadOnlySpan<UiDrawItem> DrawItems => _items.All;
 
     internal AdOverlay(AdSimulation sim, SimAdSlot slot, Action<AdShowEnd> ended)
     {
@@ -110,51 +110,31 @@ public sealed class AdOverlay : IOverlay
         var full = new Rect(0f, 0f, w, h);
         float unit = MathF.Min(w, h * 0.5625f);
 
-        Set(Item.Backdrop, UiDrawKind.Solid, full, BackdropColor, full);
+        _items.Set((int)Item.Backdrop, UiDrawKind.Solid, full, BackdropColor, full);
         var card = new Rect(w * 0.5f - unit * 0.42f, h * 0.5f - unit * 0.36f, unit * 0.84f, unit * 0.72f);
-        Set(Item.Card, UiDrawKind.RoundedRect, card, _cardColor, full).cornerRadius = unit * 0.04f;
+        _items.Set((int)Item.Card, UiDrawKind.RoundedRect, card, _cardColor, full).cornerRadius = unit * 0.04f;
 
-        Label(Item.Network, _networkLabel, unit * 0.1f, card.y + card.height * 0.16f, w, full, true);
-        Label(Item.Format, _formatLabel, unit * 0.055f, card.y + card.height * 0.4f, w, full, false);
+        _items.CentredLine((int)Item.Network, _networkLabel, unit * 0.1f, card.y + card.height * 0.16f, w * 0.5f, TextColor, full, true);
+        _items.CentredLine((int)Item.Format, _formatLabel, unit * 0.055f, card.y + card.height * 0.4f, w * 0.5f, TextColor, full, false);
         float left = MathF.Max(0f, _duration - elapsed);
         string countdown = countdownOver ? _doneLabel : _countdownLabels[Math.Min((int)MathF.Ceiling(left), _countdownLabels.Length - 1)];
-        Label(Item.Countdown, countdown, unit * 0.05f, card.y + card.height * 0.62f, w, full, false);
+        _items.CentredLine((int)Item.Countdown, countdown, unit * 0.05f, card.y + card.height * 0.62f, w * 0.5f, TextColor, full, false);
 
         var bar = new Rect(card.x + card.width * 0.1f, card.y + card.height * 0.82f, card.width * 0.8f, unit * 0.02f);
-        Set(Item.BarBack, UiDrawKind.Solid, bar, BarBackColor, full);
+        _items.Set((int)Item.BarBack, UiDrawKind.Solid, bar, BarBackColor, full);
         float done = _duration > 0f ? MathF.Min(1f, elapsed / _duration) : 1f;
-        Set(Item.BarFill, UiDrawKind.Solid, new Rect(bar.x, bar.y, bar.width * done, bar.height), TextColor, full);
+        _items.Set((int)Item.BarFill, UiDrawKind.Solid, new Rect(bar.x, bar.y, bar.width * done, bar.height), TextColor, full);
 
         float size = MathF.Max(44f, unit * 0.12f);
         _closeButton = new Rect(w - size * 1.25f, size * 0.25f, size, size);
-        Set(Item.CloseButton, UiDrawKind.RoundedRect, _closeButton, CloseColor, full).cornerRadius = size * 0.5f;
+        _items.Set((int)Item.CloseButton, UiDrawKind.RoundedRect, _closeButton, CloseColor, full).cornerRadius = size * 0.5f;
         float mark = size * 0.6f;
         float markWidth = Platform.TextMetrics.MeasureWidth("X", mark);
-        ref var x = ref Set(Item.CloseMark, UiDrawKind.Text,
+        ref var x = ref _items.Set((int)Item.CloseMark, UiDrawKind.Text,
             new Rect(_closeButton.x + (size - markWidth) * 0.5f, _closeButton.y + (size - mark) * 0.5f, markWidth, mark), TextColor, full);
         x.text = "X";
         x.fontSize = mark;
         x.bold = true;
-    }
-
-    void Label(Item item, string text, float fontSize, float top, float screenWidth, in Rect clip, bool bold)
-    {
-        float width = Platform.TextMetrics.MeasureWidth(text, fontSize);
-        ref var it = ref Set(item, UiDrawKind.Text, new Rect((screenWidth - width) * 0.5f, top, width, fontSize), TextColor, clip);
-        it.text = text;
-        it.fontSize = fontSize;
-        it.bold = bold;
-    }
-
-    ref UiDrawItem Set(Item item, UiDrawKind kind, in Rect rect, Color color, in Rect clip)
-    {
-        ref var it = ref _items[(int)item];
-        it = default;
-        it.kind = kind;
-        it.rect = rect;
-        it.clip = clip;
-        it.color = color;
-        return ref it;
     }
 
     public override string ToString() => $"{_networkLabel} {_formatLabel}";

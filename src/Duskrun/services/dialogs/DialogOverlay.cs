@@ -24,7 +24,7 @@ public sealed class DialogOverlay : IOverlay
     readonly string _message;
     readonly string _confirmText;
     readonly string _cancelText;
-    readonly UiDrawItem[] _items = new UiDrawItem[(int)Item.Message + MaxMessageLines];
+    readonly OverlayItems _items = new((int)Item.Message + MaxMessageLines);
     readonly List<string> _lines = new();
     int _count;
     float _wrappedWidth = -1f;
@@ -50,7 +50,7 @@ public sealed class DialogOverlay : IOverlay
     public Rect confirmButton => _confirmButton;
     public Rect cancelButton => _cancelButton;
 
-    public ReadOnlySpan<UiDrawItem> DrawItems => new(_items, 0, _count);
+    public ReadOnlySpan<UiDrawItem> DrawItems => _items.First(_count);
 
     public void Frame(float realDelta, InputState input)
     {
@@ -87,11 +87,11 @@ public sealed class DialogOverlay : IOverlay
         var full = new Rect(0f, 0f, w, h);
         float unit = MathF.Min(w, h * 0.5625f);
 
-        Set(Item.Backdrop, UiDrawKind.Solid, full, BackdropColor, full);
+        _items.Set((int)Item.Backdrop, UiDrawKind.Solid, full, BackdropColor, full);
         float cardW = unit * 0.86f, cardH = unit * 0.6f;
         var card = new Rect((w - cardW) * 0.5f, (h - cardH) * 0.5f, cardW, cardH);
-        Set(Item.Card, UiDrawKind.RoundedRect, card, CardColor, full).cornerRadius = unit * 0.04f;
-        Label(Item.Title, _title, unit * 0.075f, card.y + cardH * 0.1f, w * 0.5f, full, TitleColor, true);
+        _items.Set((int)Item.Card, UiDrawKind.RoundedRect, card, CardColor, full).cornerRadius = unit * 0.04f;
+        _items.CentredLine((int)Item.Title, _title, unit * 0.075f, card.y + cardH * 0.1f, w * 0.5f, TitleColor, full, true);
 
         float messageSize = unit * 0.05f;
         if (cardW != _wrappedWidth)
@@ -101,7 +101,7 @@ public sealed class DialogOverlay : IOverlay
         }
         float lineStep = messageSize * 1.3f;
         float top = card.y + cardH * 0.44f - lineStep * _lines.Count * 0.5f;
-        for (int i = 0; i < _lines.Count; i++) Label(Item.Message + i, _lines[i], messageSize, top + i * lineStep, w * 0.5f, full, TextColor, false);
+        for (int i = 0; i < _lines.Count; i++) _items.CentredLine((int)Item.Message + i, _lines[i], messageSize, top + i * lineStep, w * 0.5f, TextColor, full, false);
         _count = (int)Item.Message + _lines.Count;
 
         float bw = cardW * 0.4f, bh = MathF.Max(44f, unit * 0.12f), by = card.y + cardH - bh - cardH * 0.1f;
@@ -113,9 +113,9 @@ public sealed class DialogOverlay : IOverlay
 
     void Button(Item back, Item label, in Rect box, Color color, string text, float unit, in Rect clip)
     {
-        Set(back, UiDrawKind.RoundedRect, box, color, clip).cornerRadius = box.height * 0.3f;
+        _items.Set((int)back, UiDrawKind.RoundedRect, box, color, clip).cornerRadius = box.height * 0.3f;
         float size = unit * 0.055f;
-        Label(label, text, size, box.y + (box.height - size) * 0.5f, box.x + box.width * 0.5f, clip, TextColor, true);
+        _items.CentredLine((int)label, text, size, box.y + (box.height - size) * 0.5f, box.x + box.width * 0.5f, TextColor, clip, true);
     }
 
     /// <summary>Breaks the message into lines that fit <paramref name="width"/>: at spaces, or between characters of a text without them.</summary>
@@ -136,26 +136,6 @@ public sealed class DialogOverlay : IOverlay
             start = end;
             while (start < text.Length && text[start] == ' ') start++;
         }
-    }
-
-    void Label(Item item, string text, float fontSize, float top, float centreX, in Rect clip, Color color, bool bold)
-    {
-        float width = Platform.TextMetrics.MeasureWidth(text, fontSize);
-        ref var it = ref Set(item, UiDrawKind.Text, new Rect(centreX - width * 0.5f, top, width, fontSize), color, clip);
-        it.text = text;
-        it.fontSize = fontSize;
-        it.bold = bold;
-    }
-
-    ref UiDrawItem Set(Item item, UiDrawKind kind, in Rect rect, Color color, in Rect clip)
-    {
-        ref var it = ref _items[(int)item];
-        it = default;
-        it.kind = kind;
-        it.rect = rect;
-        it.clip = clip;
-        it.color = color;
-        return ref it;
     }
 
     public override string ToString() => "dialog \"" + _title + "\"";

@@ -7,7 +7,7 @@ using Duskrun.Engine;
 /// A missing file is written with harmless defaults (no server, no store pages); a file that cannot be read
 /// or holds an unusable field is left as it is, logged with the field, and the defaults are used.
 /// </summary>
-public sealed class ServicesSettings
+public sealed class ServicesSettings : ICheckedSettings
 {
     public const string FileName = "services.json";
     const string PackagePlaceholder = "{package}";
@@ -28,42 +28,9 @@ public sealed class ServicesSettings
     /// <summary>Seconds a download may take before it is given up.</summary>
     public double downloadTimeoutSeconds { get; set; } = 10;
 
-    public static ServicesSettings Load(string dataDir, ILog log)
-    {
-        string path = Path.Combine(dataDir, FileName);
-        if (!File.Exists(path))
-        {
-            var defaults = new ServicesSettings();
-            try
-            {
-                Directory.CreateDirectory(dataDir);
-                SafeFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json));
-                log.Info("service settings: wrote the defaults to " + path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Error("service settings: " + e.Message + "; using the defaults");
-            }
-            return defaults;
-        }
-        try
-        {
-            var read = JsonSerializer.Deserialize<ServicesSettings>(Utf8Text.ReadStrict(path), Json);
-            string? problem = read == null ? "the file is empty" : read.Problem();
-            if (problem == null) return read!;
-            log.Error("service settings: " + path + " is not usable (" + problem + "); using the defaults");
-        }
-        catch (JsonException e)
-        {
-            string field = string.IsNullOrEmpty(e.Path) ? "" : " at " + e.Path;
-            log.Error("service settings: could not read " + path + field + " (" + e.Message + "); using the defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Text.DecoderFallbackException)
-        {
-            log.Error("service settings: could not read " + path + " (" + e.Message + "); using the defaults");
-        }
-        return new ServicesSettings();
-    }
+    static readonly JsonSettingsFile<ServicesSettings> SettingsFile = new(FileName, "service settings", Json, namesBadField: true);
+
+    public static ServicesSettings Load(string dataDir, ILog log) => SettingsFile.Load(dataDir, log);
 
     /// <summary>Null when the settings are usable, else the field that is not and why.</summary>
     public string? Problem()

@@ -72,15 +72,8 @@ public static class VehicleModels
             v.Part("shin" + n, knee, PrimitiveShape.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.42f, 0.13f), RiderCoat);
             v.Part("boot" + n, knee, PrimitiveShape.Cube, new Vector3(0f, -0.42f, 0.06f), new Vector3(0.13f, 0.1f, 0.24f), Black);
         }
-        v.recoilPath = v.PathOf(armR);
-        v.recoilRest = armR.localEulerAngles;
-        v.aimPath = v.PathOf(torso);
-        v.aimRest = torso.localEulerAngles;
-        v.centerPosi = ModelKit.Node("centerPosi", v.root.transform, new Vector3(0f, 0.95f, 0f) * MotoScale);
-        v.barPosi = ModelKit.Node("barPosi", v.root.transform, new Vector3(0f, 2.05f, 0f) * MotoScale);
-        v.hitCenter = new Vector3(0f, 0.85f, 0f) * MotoScale;
-        v.hitSize = new Vector3(0.8f, 1.7f, 2.1f) * MotoScale;
-        v.root.AddComponent<BlobShadow>().radius = 0.9f * MotoScale;
+        v.SetMovingParts(armR, armR.localEulerAngles, torso, torso.localEulerAngles);
+        v.Finish(centerY: 0.95f, barY: 2.05f, hitY: 0.85f, hitSize: new Vector3(0.8f, 1.7f, 2.1f), shadowRadius: 0.9f);
         return v;
     }
 
@@ -136,15 +129,8 @@ public static class VehicleModels
         v.Part("gunnerFace", gunner, PrimitiveShape.Sphere, new Vector3(0f, 0.74f, 0.14f), new Vector3(0.24f, 0.22f, 0.24f), Skin);
         for (int s = -1; s <= 1; s += 2)
             v.Part("gunnerArm" + s, gunner, PrimitiveShape.Capsule, new Vector3(0.2f * s, 0.55f, 0.28f), new Vector3(0.11f, 0.46f, 0.11f), GunnerCoat, new Vector3(-75f, 0f, 0f));
-        v.recoilPath = v.PathOf(gun);
-        v.recoilRest = gun.localPosition;
-        v.aimPath = v.PathOf(gunner);
-        v.aimRest = gunner.localPosition;
-        v.centerPosi = ModelKit.Node("centerPosi", v.root.transform, new Vector3(0f, 1.1f, 0f) * JeepScale);
-        v.barPosi = ModelKit.Node("barPosi", v.root.transform, new Vector3(0f, 2.5f, 0f) * JeepScale);
-        v.hitCenter = new Vector3(0f, 1.05f, 0f) * JeepScale;
-        v.hitSize = new Vector3(2.0f, 2.1f, 3.6f) * JeepScale;
-        v.root.AddComponent<BlobShadow>().radius = 1.9f * JeepScale;
+        v.SetMovingParts(gun, gun.localPosition, gunner, gunner.localPosition);
+        v.Finish(centerY: 1.1f, barY: 2.5f, hitY: 1.05f, hitSize: new Vector3(2.0f, 2.1f, 3.6f), shadowRadius: 1.9f);
         return v;
     }
 
@@ -190,15 +176,8 @@ public static class VehicleModels
         v.Part("cannon", barrel, PrimitiveShape.Cylinder, new Vector3(0f, 0f, 1.3f), new Vector3(0.2f, 2.6f, 0.2f), Steel, ModelKit.AlongZ);
         v.Part("muzzle", barrel, PrimitiveShape.Cylinder, new Vector3(0f, 0f, 2.6f), new Vector3(0.32f, 0.3f, 0.32f), Black, ModelKit.AlongZ);
         v.gunHole = ModelKit.Node("gunHole", barrel, new Vector3(0f, 0f, 2.85f));
-        v.recoilPath = v.PathOf(barrel);
-        v.recoilRest = barrel.localPosition;
-        v.aimPath = v.PathOf(turret);
-        v.aimRest = turret.localPosition;
-        v.centerPosi = ModelKit.Node("centerPosi", v.root.transform, new Vector3(0f, 1.2f, 0f) * TankScale);
-        v.barPosi = ModelKit.Node("barPosi", v.root.transform, new Vector3(0f, 2.7f, 0f) * TankScale);
-        v.hitCenter = new Vector3(0f, 1.0f, 0f) * TankScale;
-        v.hitSize = new Vector3(3.0f, 2.0f, 4.6f) * TankScale;
-        v.root.AddComponent<BlobShadow>().radius = 2.4f * TankScale;
+        v.SetMovingParts(barrel, barrel.localPosition, turret, turret.localPosition);
+        v.Finish(centerY: 1.2f, barY: 2.7f, hitY: 1.0f, hitSize: new Vector3(3.0f, 2.0f, 4.6f), shadowRadius: 2.4f);
         return v;
     }
 }

@@ -36,8 +36,11 @@ public sealed class VehicleRig
     public Vector3 hitSize { get; internal set; }
     public Vector3 hitCenter { get; internal set; }
 
+    readonly float _scale;
+
     public VehicleRig(string name, float scale)
     {
+        _scale = scale;
         root = new GameObject(name);
         model = ModelKit.Node("model", root.transform, Vector3.Zero);
         model.localScale = Vector3.One * scale;
@@ -69,6 +72,28 @@ public sealed class VehicleRig
         Part("spokeB", pivot, PrimitiveShape.Cube, Vector3.Zero, new Vector3(width * 1.14f, diameter * 0.1f, diameter * 0.8f), Tyre);
         wheelPaths.Add("model/" + n);
         return pivot;
+    }
+
+    /// <summary>The part that kicks back when firing and the part that turns with the shot, with their rest poses.</summary>
+    public void SetMovingParts(Transform recoil, Vector3 recoilRest, Transform aim, Vector3 aimRest)
+    {
+        recoilPath = PathOf(recoil);
+        this.recoilRest = recoilRest;
+        aimPath = PathOf(aim);
+        this.aimRest = aimRest;
+    }
+
+    /// <summary>
+    /// The aim point, the health-bar point, the hit box (centred over the root) and the blob shadow, all given at
+    /// the vehicle's unscaled size.
+    /// </summary>
+    public void Finish(float centerY, float barY, float hitY, Vector3 hitSize, float shadowRadius)
+    {
+        centerPosi = ModelKit.Node("centerPosi", root.transform, new Vector3(0f, centerY, 0f) * _scale);
+        barPosi = ModelKit.Node("barPosi", root.transform, new Vector3(0f, barY, 0f) * _scale);
+        hitCenter = new Vector3(0f, hitY, 0f) * _scale;
+        this.hitSize = hitSize * _scale;
+        root.AddComponent<BlobShadow>().radius = shadowRadius * _scale;
     }
 
     /// <summary>The path of <paramref name="t"/> from the root, for clip tracks.</summary>

@@ -47,9 +47,7 @@ internal static class SceneCtnTemplate
         plr.bodyTg = rig.bodyTg.gameObject;
         plr.shelter = shelter;
         plr.hePlr = rig.root.AddComponent<zun.duskrun.battle.effects.HurtEftPlayer>();
-        var renderers = new MeshRenderer[rig.bodyRenderers.Count];
-        for (int i = 0; i < renderers.Length; i++) renderers[i] = rig.bodyRenderers[i];
-        plr.bodyRdr = renderers;
+        plr.bodyRdr = rig.bodyRenderers.ToArray();
         plr.PowCamPosi = stage.powCamPosi.position;
         plr.subGunPosiCtn = stage.subGunPosiCtn.gameObject;
         return plr;

@@ -29,20 +29,13 @@ public static class FighterBossTemplates
         var rig = FighterRig.Build(look);
         var go = rig.root;
         var ator = FighterClips.AddAnimator(go);
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.speed = WalkSpeed;
-        agent.acceleration = 14f;
-        agent.angularSpeed = 360f;
-        agent.radius = 0.9f;
-        agent.enabled = false;
+        var agent = ParkedAgent.Add(go, speed: WalkSpeed, acceleration: 14f, angularSpeed: 360f, radius: 0.9f);
 
         var boss = go.AddComponent<Boss_HumanFighterScript>();
         boss.ator = ator;
         boss.nmAgent = agent;
         boss.hePlr = go.AddComponent<HurtEftPlayer>();
-        var renderers = new MeshRenderer[rig.bodyRenderers.Count];
-        for (int i = 0; i < renderers.Length; i++) renderers[i] = rig.bodyRenderers[i];
-        boss.bodyRdr = renderers;
+        boss.bodyRdr = rig.bodyRenderers.ToArray();
         boss.aimTg = rig.aimTg.gameObject;
         boss.throwPt = rig.throwPt.gameObject;
         boss.releasePt = rig.releasePt.gameObject;

@@ -22,21 +22,14 @@ public static class GiantTemplate
         var rig = GiantRig.Build();
         var go = rig.root;
         var ator = GiantClips.AddAnimator(go);
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.speed = WalkSpeed;
-        agent.acceleration = 6f;
-        agent.angularSpeed = 120f;
-        agent.radius = 2.2f;
-        agent.enabled = false;
+        var agent = ParkedAgent.Add(go, speed: WalkSpeed, acceleration: 6f, angularSpeed: 120f, radius: 2.2f);
 
         var boss = go.AddComponent<BigHumanBossScript>();
         boss.ator = ator;
         boss.nmAgent = agent;
         boss.hePlr = go.AddComponent<HurtEftPlayer>();
         boss.bodyRdr = rig.chest;
-        var renderers = new MeshRenderer[rig.bodyRenderers.Count];
-        for (int i = 0; i < renderers.Length; i++) renderers[i] = rig.bodyRenderers[i];
-        boss.bodyRdrs = renderers;
+        boss.bodyRdrs = rig.bodyRenderers.ToArray();
         boss.aimNode = rig.aimNode.gameObject;
         boss.throwNode = rig.throwNode.gameObject;
         boss.leftFootNode = rig.leftFootNode.gameObject;

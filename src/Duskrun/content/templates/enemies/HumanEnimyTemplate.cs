@@ -29,12 +29,7 @@ public static class HumanEnimyTemplate
 
         var ator = go.AddComponent<Animator>();
         HumanEnimyClips.AddStates(ator);
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.speed = HumanEnimyScript.RunSpeed;
-        agent.acceleration = 30f;
-        agent.angularSpeed = 720f;
-        agent.radius = 0.45f;
-        agent.enabled = false;
+        var agent = ParkedAgent.Add(go, speed: HumanEnimyScript.RunSpeed, acceleration: 30f, angularSpeed: 720f, radius: 0.45f);
         go.AddComponent<HurtEftPlayer>();
 
         var soldier = go.AddComponent<T>();

@@ -26,18 +26,11 @@ public static class SmallBossTemplate
         var go = rig.root;
 
         var ator = SmallBossClips.AddAnimator(go);
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.speed = WalkSpeed;
-        agent.acceleration = 12f;
-        agent.angularSpeed = 360f;
-        agent.radius = 0.9f;
-        agent.enabled = false;
+        var agent = ParkedAgent.Add(go, speed: WalkSpeed, acceleration: 12f, angularSpeed: 360f, radius: 0.9f);
 
         var boss = go.AddComponent<SmallBossScript>();
         boss.rdr = rig.chest;
-        var renderers = new MeshRenderer[rig.bodyRenderers.Count];
-        for (int i = 0; i < renderers.Length; i++) renderers[i] = rig.bodyRenderers[i];
-        boss.bodyRdrs = renderers;
+        boss.bodyRdrs = rig.bodyRenderers.ToArray();
         boss.ator = ator;
         boss.nmAgent = agent;
         boss.hePlr = go.AddComponent<HurtEftPlayer>();
