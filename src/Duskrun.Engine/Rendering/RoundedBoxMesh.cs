@@ -46,6 +46,20 @@ public static class RoundedBoxMesh
     }
 
     /// <summary>
+    /// How far inside the true rounded surface the triangles of <see cref="Build"/> reach at most: the widest cell
+    /// is the one where both of its sides start to round, and the diagonal across its two rounded corners (each one
+    /// step from the flat) cuts deepest.
+    /// </summary>
+    public static float Error(Vector3 size, float radius, int segments)
+    {
+        Vector3 half = size * 0.5f;
+        float r = MathF.Min(radius, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        float t = MathF.Tan(MathF.PI / 4f / segments);
+        float diagonal = MathF.Acos(1f / (1f + t * t));
+        return r * (1f - MathF.Cos(diagonal * 0.5f));
+    }
+
+    /// <summary>
     /// Positions along one axis of a face's grid, from −half to +half: steps spaced so that the normals they
     /// give turn by equal angles across the rounded band, and the flat stretch between the bands in one step.
     /// </summary>
