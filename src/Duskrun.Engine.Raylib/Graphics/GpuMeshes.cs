@@ -7,7 +7,7 @@ namespace Duskrun.Engine.RaylibBackend;
 /// The GPU copy of each engine mesh, built on first draw and rebuilt when the mesh's version changes.
 /// Triangles are wound counter-clockwise for OpenGL: the engine's clockwise front faces are reversed here,
 /// while positions stay in the engine's local space (the mirror into Raylib's right-handed world is part
-/// of the model matrix). A part that is small on screen can be drawn from a coarser copy, where its triangles
+/// of the model matrix). A part that is small on screen can be drawn from a coarser copy, whose triangles
 /// stray from the true shape by less than <see cref="MaxStrayPixels"/>.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
@@ -19,7 +19,9 @@ internal sealed class GpuMeshes : IDisposable
     public const float MaxStrayPixels = 0.75f;
 
     readonly Dictionary<PrimitiveShape, Entry> _primitives = new();
-    readonly Dictionary<PrimitiveShape, Entry> _coarsePrimitives = new();
+    // Per coarser tessellation, in the order of PrimitiveGeometry.Tessellation.Coarser.
+    readonly Dictionary<PrimitiveShape, Entry>[] _coarsePrimitives =
+        Array.ConvertAll(PrimitiveGeometry.Tessellation.Coarser, _ => new Dictionary<PrimitiveShape, Entry>());
     readonly List<Entry> _custom = new();
 
     public GpuMeshes(ILog log) { _log = log; }
@@ -35,19 +37,28 @@ internal sealed class GpuMeshes : IDisposable
 
     /// <summary>
     /// The uploaded mesh to draw where one of the mesh's local units spans <paramref name="pixelsPerUnit"/> pixels on
-    /// screen: its coarser copy when that strays no more than <see cref="MaxStrayPixels"/> from the true shape.
+    /// screen: its coarsest copy that strays no more than <see cref="MaxStrayPixels"/> from the true shape.
     /// </summary>
     public bool TryGetSized(Engine.Mesh mesh, float pixelsPerUnit, out RlMesh gpu)
     {
-        Entry entry;
-        if (mesh.shape == PrimitiveShape.Custom)
-            entry = Custom(mesh.coarser != null && mesh.coarserError * pixelsPerUnit <= MaxStrayPixels ? mesh.coarser : mesh);
-        else if (PrimitiveGeometry.IsRound(mesh.shape) && PrimitiveGeometry.Tessellation.Coarse.Error * pixelsPerUnit <= MaxStrayPixels)
-            entry = Primitive(_coarsePrimitives, mesh.shape, PrimitiveGeometry.Tessellation.Coarse);
-        else
-            entry = Primitive(_primitives, mesh.shape, PrimitiveGeometry.Tessellation.Full);
+        var entry = mesh.shape == PrimitiveShape.Custom ? Custom(Coarsest(mesh, pixelsPerUnit)) : SizedPrimitive(mesh.shape, pixelsPerUnit);
         gpu = entry.Mesh;
         return entry.Valid;
+    }
+
+    static Engine.Mesh Coarsest(Engine.Mesh mesh, float pixelsPerUnit)
+    {
+        while (mesh.coarser != null && mesh.coarserError * pixelsPerUnit <= MaxStrayPixels) mesh = mesh.coarser;
+        return mesh;
+    }
+
+    Entry SizedPrimitive(PrimitiveShape shape, float pixelsPerUnit)
+    {
+        var levels = PrimitiveGeometry.Tessellation.Coarser;
+        if (PrimitiveGeometry.IsRound(shape))
+            for (int i = levels.Length - 1; i >= 0; i--)
+                if (levels[i].Error * pixelsPerUnit <= MaxStrayPixels) return Primitive(_coarsePrimitives[i], shape, levels[i]);
+        return Primitive(_primitives, shape, PrimitiveGeometry.Tessellation.Full);
     }
 
     Entry Primitive(Dictionary<PrimitiveShape, Entry> cache, PrimitiveShape shape, PrimitiveGeometry.Tessellation tessellation)
@@ -146,10 +157,13 @@ internal sealed class GpuMeshes : IDisposable
     public void Dispose()
     {
         foreach (var e in _primitives.Values) Release(e);
-        foreach (var e in _coarsePrimitives.Values) Release(e);
+        foreach (var level in _coarsePrimitives)
+        {
+            foreach (var e in level.Values) Release(e);
+            level.Clear();
+        }
         foreach (var e in _custom) Release(e);
         _primitives.Clear();
-        _coarsePrimitives.Clear();
         _custom.Clear();
     }
 }

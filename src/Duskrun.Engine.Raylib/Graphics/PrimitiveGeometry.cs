@@ -5,7 +5,7 @@ namespace Duskrun.Engine.RaylibBackend;
 /// <summary>
 /// Builds the engine's unit primitives: cube and sphere of size 1, cylinder, capsule and cone of height 1
 /// and diameter 1 centred on the origin, plane 1 × 1 on y = 0 facing up, quad 1 × 1 facing -z. The round ones
-/// come in two tessellations: the full one, and a coarse one for parts that are small on screen.
+/// come in several tessellations: the full one, and coarser ones for parts that are small on screen.
 /// </summary>
 internal static class PrimitiveGeometry
 {
@@ -13,7 +13,9 @@ internal static class PrimitiveGeometry
     public readonly record struct Tessellation(int Slices, int Stacks)
     {
         public static readonly Tessellation Full = new(20, 12);
-        public static readonly Tessellation Coarse = new(12, 6);
+
+        /// <summary>Ever coarser tessellations after <see cref="Full"/>, for ever smaller parts on screen.</summary>
+        public static readonly Tessellation[] Coarser = { new(16, 8), new(12, 6), new(8, 4) };
 
         /// <summary>
         /// The farthest the triangles stray inside the true surface of the unit sphere (radius 0.5): at the middle
@@ -22,7 +24,7 @@ internal static class PrimitiveGeometry
         public float Error => 0.5f * (1f - MathF.Cos(MathF.PI / Slices) * MathF.Cos(MathF.PI / (2 * Stacks)));
     }
 
-    /// <summary>True for the shapes whose coarse tessellation has fewer triangles.</summary>
+    /// <summary>True for the shapes whose coarser tessellations have fewer triangles.</summary>
     public static bool IsRound(PrimitiveShape shape)
         => shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
 

@@ -45,7 +45,7 @@ public sealed class Mesh
     /// <summary>
     /// Shared box of <paramref name="size"/> with edges rounded by <paramref name="radius"/> (see
     /// <see cref="RoundedBoxMesh"/>): every part of that size uses one mesh, so the backend keeps one copy. Its
-    /// <see cref="coarser"/> rounds each edge in one step.
+    /// <see cref="coarser"/> copies round each edge in fewer steps, down to one.
     /// </summary>
     public static Mesh RoundedBox(Vector3 size, float radius)
     {
@@ -54,14 +54,17 @@ public sealed class Mesh
             if (!RoundedBoxes.TryGetValue((size, radius), out var m))
             {
                 RoundedBoxes[(size, radius)] = m = RoundedBoxMesh.Build(size, radius);
-                m.coarser = RoundedBoxMesh.Build(size, radius, CoarseRoundingSteps);
-                m.coarserError = RoundedBoxMesh.Error(size, radius, CoarseRoundingSteps);
+                var finer = m;
+                for (int steps = RoundedBoxMesh.DefaultSegments - 1; steps >= 1; steps--)
+                {
+                    finer.coarser = RoundedBoxMesh.Build(size, radius, steps);
+                    finer.coarserError = RoundedBoxMesh.Error(size, radius, steps);
+                    finer = finer.coarser;
+                }
             }
             return m;
         }
     }
-
-    const int CoarseRoundingSteps = 1;
 
     public void MarkChanged() => Version++;
 }

@@ -15,11 +15,12 @@ public class RoundedBoxMeshTests
         { new Vector3(0.3f, 0.2f, 0.5f), 1f },
     };
 
-    /// <summary>The shared mesh as built and the coarser copy drawn where it is small on screen.</summary>
-    static Mesh[] BothCopies(Vector3 size, float radius)
+    /// <summary>The shared mesh as built and the coarser copies drawn where it is small on screen.</summary>
+    static List<Mesh> AllCopies(Vector3 size, float radius)
     {
-        var shared = Mesh.RoundedBox(size, radius);
-        return new[] { RoundedBoxMesh.Build(size, radius), shared.coarser! };
+        var copies = new List<Mesh> { RoundedBoxMesh.Build(size, radius) };
+        for (var m = Mesh.RoundedBox(size, radius).coarser; m != null; m = m.coarser) copies.Add(m);
+        return copies;
     }
 
     static float Capped(Vector3 size, float radius) => MathF.Min(radius, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f);
@@ -31,7 +32,7 @@ public class RoundedBoxMeshTests
     [MemberData(nameof(Sizes))]
     public void Surface_is_closed_every_edge_shared_by_two_triangles_in_opposite_directions(Vector3 size, float radius)
     {
-        foreach (var m in BothCopies(size, radius))
+        foreach (var m in AllCopies(size, radius))
         {
             var directed = new Dictionary<((int, int, int), (int, int, int)), int>();
             for (int t = 0; t < m.triangles.Length; t += 3)
@@ -53,7 +54,7 @@ public class RoundedBoxMeshTests
     [MemberData(nameof(Sizes))]
     public void Fills_its_size_and_lies_at_the_radius_around_the_inner_box(Vector3 size, float radius)
     {
-        foreach (var m in BothCopies(size, radius))
+        foreach (var m in AllCopies(size, radius))
         {
             float r = Capped(size, radius);
             var inner = Vector3.Max(size * 0.5f - new Vector3(r), Vector3.Zero);
@@ -75,7 +76,7 @@ public class RoundedBoxMeshTests
     [MemberData(nameof(Sizes))]
     public void Normals_have_unit_length_point_outward_and_triangles_face_them(Vector3 size, float radius)
     {
-        foreach (var m in BothCopies(size, radius))
+        foreach (var m in AllCopies(size, radius))
         {
             for (int i = 0; i < m.vertices.Length; i++)
             {
@@ -117,34 +118,39 @@ public class RoundedBoxMeshTests
     }
 
     /// <summary>
-    /// The coarser copy has far fewer triangles, and no point of them lies farther from the true rounded surface
-    /// than the error it declares, which the window uses to decide where the copy can stand in.
+    /// Each coarser copy has fewer triangles than the one before, the last a quarter of the shared mesh's at most,
+    /// and no point of them lies farther from the true rounded surface than the error declared for it, which the
+    /// window uses to decide where the copy can stand in.
     /// </summary>
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void Coarser_copy_stays_within_its_declared_error_of_the_true_surface(Vector3 size, float radius)
+    public void Coarser_copies_stay_within_their_declared_error_of_the_true_surface(Vector3 size, float radius)
     {
-        var fine = Mesh.RoundedBox(size, radius);
-        var coarse = fine.coarser!;
-        Assert.True(coarse.triangles.Length * 4 <= fine.triangles.Length, $"{coarse.triangles.Length / 3} triangles against {fine.triangles.Length / 3}");
         float r = Capped(size, radius);
-        Assert.InRange(fine.coarserError, 0f, 0.15f * r);
         var inner = Vector3.Max(size * 0.5f - new Vector3(r), Vector3.Zero);
-        float deepest = 0f;
-        for (int t = 0; t < coarse.triangles.Length; t += 3)
+        var finer = Mesh.RoundedBox(size, radius);
+        int copies = 0;
+        for (var coarse = finer.coarser; coarse != null; finer = coarse, coarse = coarse.coarser, copies++)
         {
-            var a = coarse.vertices[coarse.triangles[t]];
-            var b = coarse.vertices[coarse.triangles[t + 1]];
-            var c = coarse.vertices[coarse.triangles[t + 2]];
-            for (int i = 0; i <= 6; i++)
-                for (int j = 0; i + j <= 6; j++)
-                {
-                    var p = a + (b - a) * (i / 6f) + (c - a) * (j / 6f);
-                    float stray = r - Vector3.Distance(p, Vector3.Clamp(p, -inner, inner));
-                    deepest = MathF.Max(deepest, stray);
-                }
+            Assert.True(coarse.triangles.Length < finer.triangles.Length, $"{coarse.triangles.Length / 3} triangles against {finer.triangles.Length / 3}");
+            Assert.InRange(finer.coarserError, 0f, 0.15f * r);
+            float deepest = 0f;
+            for (int t = 0; t < coarse.triangles.Length; t += 3)
+            {
+                var a = coarse.vertices[coarse.triangles[t]];
+                var b = coarse.vertices[coarse.triangles[t + 1]];
+                var c = coarse.vertices[coarse.triangles[t + 2]];
+                for (int i = 0; i <= 6; i++)
+                    for (int j = 0; i + j <= 6; j++)
+                    {
+                        var p = a + (b - a) * (i / 6f) + (c - a) * (j / 6f);
+                        deepest = MathF.Max(deepest, r - Vector3.Distance(p, Vector3.Clamp(p, -inner, inner)));
+                    }
+            }
+            Assert.True(deepest <= finer.coarserError + 1e-5f, $"a point lies {deepest} inside the surface; the declared error is {finer.coarserError}");
         }
-        Assert.True(deepest <= fine.coarserError + 1e-5f, $"a point lies {deepest} inside the surface; the declared error is {fine.coarserError}");
+        Assert.Equal(RoundedBoxMesh.DefaultSegments - 1, copies);
+        Assert.True(finer.triangles.Length * 4 <= Mesh.RoundedBox(size, radius).triangles.Length);
     }
 
     [Fact]

@@ -15,23 +15,33 @@ public class GeometryTests
     /// Every triangle faces out of the shape in the engine's winding, and after the mirror into Raylib's
     /// world with the GPU's reversed order it is counter-clockwise seen from outside, as OpenGL culls.
     /// </summary>
-    public static TheoryData<PrimitiveShape, bool> ShapesInBothTessellations()
+    /// <summary>Each shape in the full tessellation (-1) and in each coarser one (its index).</summary>
+    public static TheoryData<PrimitiveShape, int> ShapesInEveryTessellation()
     {
-        var data = new TheoryData<PrimitiveShape, bool>();
-        foreach (PrimitiveShape shape in Shapes) { data.Add(shape, false); data.Add(shape, true); }
+        var data = new TheoryData<PrimitiveShape, int>();
+        foreach (PrimitiveShape shape in Shapes)
+            for (int level = -1; level < PrimitiveGeometry.Tessellation.Coarser.Length; level++) data.Add(shape, level);
         return data;
     }
 
-    public static TheoryData<PrimitiveShape> RoundShapes => new() { PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Cone };
+    public static TheoryData<PrimitiveShape, int> RoundShapesCoarser()
+    {
+        var data = new TheoryData<PrimitiveShape, int>();
+        foreach (var shape in new[] { PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Cone })
+            for (int level = 0; level < PrimitiveGeometry.Tessellation.Coarser.Length; level++) data.Add(shape, level);
+        return data;
+    }
 
-    static MeshGeometry Build(PrimitiveShape shape, bool coarse)
-        => PrimitiveGeometry.Build(shape, coarse ? PrimitiveGeometry.Tessellation.Coarse : PrimitiveGeometry.Tessellation.Full);
+    static PrimitiveGeometry.Tessellation Level(int level)
+        => level < 0 ? PrimitiveGeometry.Tessellation.Full : PrimitiveGeometry.Tessellation.Coarser[level];
+
+    static MeshGeometry Build(PrimitiveShape shape, int level) => PrimitiveGeometry.Build(shape, Level(level));
 
     [Theory]
-    [MemberData(nameof(ShapesInBothTessellations))]
-    public void TrianglesFaceOutOnBothSidesOfTheMirror(PrimitiveShape shape, bool coarse)
+    [MemberData(nameof(ShapesInEveryTessellation))]
+    public void TrianglesFaceOutOnBothSidesOfTheMirror(PrimitiveShape shape, int level)
     {
-        var g = Build(shape, coarse);
+        var g = Build(shape, level);
         var gpu = GpuMeshes.WindingForGpu(g.Indices);
         Assert.True(g.TriangleCount > 0);
         for (int t = 0; t < g.Indices.Length; t += 3)
@@ -49,10 +59,10 @@ public class GeometryTests
     }
 
     [Theory]
-    [MemberData(nameof(ShapesInBothTessellations))]
-    public void PrimitivesHaveUnitSize(PrimitiveShape shape, bool coarse)
+    [MemberData(nameof(ShapesInEveryTessellation))]
+    public void PrimitivesHaveUnitSize(PrimitiveShape shape, int level)
     {
-        var g = Build(shape, coarse);
+        var g = Build(shape, level);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in g.Positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
@@ -66,16 +76,17 @@ public class GeometryTests
     static (int, int, int) Key(Vector3 p) => ((int)MathF.Round(p.X * 1e5f), (int)MathF.Round(p.Y * 1e5f), (int)MathF.Round(p.Z * 1e5f));
 
     /// <summary>
-    /// The coarse round shapes are closed (every edge, welded where seams and poles repeat a place, is shared by
-    /// two triangles running it in opposite directions), have at most three fifths of the full triangles, and no point of
-    /// their sides lies farther inside the true surface than the error the window allows for.
+    /// The coarser round shapes are closed (every edge, welded where seams and poles repeat a place, is shared by
+    /// two triangles running it in opposite directions), each has fewer triangles and a larger error than the one
+    /// before, and no point of their sides lies farther inside the true surface than their declared error.
     /// </summary>
     [Theory]
-    [MemberData(nameof(RoundShapes))]
-    public void CoarseRoundShapesAreClosedAndStayWithinTheirError(PrimitiveShape shape)
+    [MemberData(nameof(RoundShapesCoarser))]
+    public void CoarserRoundShapesAreClosedAndStayWithinTheirError(PrimitiveShape shape, int level)
     {
-        var g = Build(shape, coarse: true);
-        Assert.True(g.TriangleCount * 5 <= Build(shape, coarse: false).TriangleCount * 3);
+        var g = Build(shape, level);
+        Assert.True(g.TriangleCount < Build(shape, level - 1).TriangleCount);
+        Assert.True(Level(level).Error > Level(level - 1).Error);
         var directed = new Dictionary<((int, int, int), (int, int, int)), int>();
         for (int t = 0; t < g.Indices.Length; t += 3)
             for (int e = 0; e < 3; e++)
@@ -90,7 +101,7 @@ public class GeometryTests
             Assert.True(directed.ContainsKey((edge.Item2, edge.Item1)), $"{shape}: edge {edge} has no neighbour");
         }
 
-        float error = PrimitiveGeometry.Tessellation.Coarse.Error;
+        float error = Level(level).Error;
         float deepest = 0f;
         for (int t = 0; t < g.Indices.Length; t += 3)
         {
