@@ -2,6 +2,7 @@ using Duskrun.Engine;
 using zun;
 using zun.duskrun.battle;
 using zun.content;
+using zun.tools.autoplay;
 
 namespace Duskrun.Bench;
 
@@ -62,6 +63,29 @@ public sealed class BattleRun : IDisposable
     }
 
     public BattleScene Scene => (BattleScene)GameManager.ins.currScene!;
+
+    /// <summary>True while a page other than the HUD is open over the battle (a fresh save's daily sign-in and what it leads to).</summary>
+    public bool PageOpen
+    {
+        get
+        {
+            var pages = GameManager.ins.acMng.acs;
+            for (int i = 0; i < pages.Count; i++)
+                if (pages[i] != Scene.hudpad && pages[i].gameObject.activeInHierarchy) return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Lets the autoplay bot answer the pages open over the battle, as a player would before the level starts, so
+    /// that what is timed afterwards is the battle. <paramref name="frame"/> runs one frame with the bot's touch.
+    /// </summary>
+    public void AnswerPages(Func<AutoplayBot, Action> frame)
+    {
+        var step = frame(new AutoplayBot(World));
+        for (int i = 0; i < LoadFrameLimit && PageOpen; i++) step();
+        if (PageOpen) throw new InvalidOperationException("the pages over the battle stayed open");
+    }
 
     /// <summary>Switches the wave spawner off, so that the enemies on the field are only those the run places.</summary>
     public void StopWaves() => Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;

@@ -41,7 +41,7 @@ public static class WindowBenchmark
             floor = FrameTimes.Measure($"floor, {meshes} meshes", MeasuredFrames, floorScene.Frame, () => floorScene.MeshCount);
         }
         using (var run = Level(window, LateLvNum)) late = Measure(window, run, "level 102");
-        using (var run = new BattleRun(CrowdLvNum, window.Screen, window.TextMetrics, w => () => window.Frame(w))) still = MeasureCrowd(window, run);
+        using (var run = Level(window, CrowdLvNum, start: false)) still = MeasureCrowd(window, run);
 
         Console.WriteLine(FormattableString.Invariant($"render scale {window.Screen.RenderScale:0.00}, picture {window.Screen.Width}x{window.Screen.Height}"));
         Console.WriteLine(floor.Describe(floor));
@@ -60,9 +60,17 @@ public static class WindowBenchmark
         return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     }
 
-    static BattleRun Level(RaylibWindow window, int lvNum)
+    /// <summary>The battle of <paramref name="lvNum"/> with its start pages answered; with <paramref name="start"/>, begun with the soldier unbeatable.</summary>
+    static BattleRun Level(RaylibWindow window, int lvNum, bool start = true)
     {
         var run = new BattleRun(lvNum, window.Screen, window.TextMetrics, w => () => window.Frame(w));
+        run.AnswerPages(bot => () =>
+        {
+            window.BeforeStep = bot.BeforeFrame;
+            window.Frame(run.World);
+            window.BeforeStep = null;
+        });
+        if (!start) return run;
         run.MakeSoldierUnbeatable();
         run.Scene.levelStart();
         return run;

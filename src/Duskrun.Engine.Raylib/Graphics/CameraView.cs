@@ -14,6 +14,8 @@ internal readonly struct CameraView
     public readonly Vector3 ForwardRaylib;
     /// <summary>What the camera sees, in the engine's world.</summary>
     public readonly ViewFrustum Frustum;
+    readonly float _focalPixels;
+    readonly float _near;
 
     public CameraView(Camera camera, int width, int height)
     {
@@ -25,6 +27,18 @@ internal readonly struct CameraView
         float aspect = height == 0 ? 1f : width / (float)height;
         Projection = Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
         Frustum = new ViewFrustum(View * Projection);
+        _focalPixels = 0.5f * height / MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        _near = camera.nearClipPlane;
+    }
+
+    /// <summary>
+    /// The most pixels one world unit spans on a sphere at <paramref name="center"/> (engine world) of
+    /// <paramref name="radius"/>, taken at its nearest depth; unbounded when it reaches the near plane.
+    /// </summary>
+    public float PixelsPerUnit(Vector3 center, float radius)
+    {
+        float depth = Vector3.Dot(Convert.ToRaylib(center) - EyeRaylib, ForwardRaylib) - radius;
+        return depth > _near ? _focalPixels / depth : float.PositiveInfinity;
     }
 
     /// <summary>OpenGL perspective (looking down -z, depth -1..1) in row-vector form.</summary>

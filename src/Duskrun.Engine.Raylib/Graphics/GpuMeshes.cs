@@ -7,14 +7,21 @@ namespace Duskrun.Engine.RaylibBackend;
 /// The GPU copy of each engine mesh, built on first draw and rebuilt when the mesh's version changes.
 /// Triangles are wound counter-clockwise for OpenGL: the engine's clockwise front faces are reversed here,
 /// while positions stay in the engine's local space (the mirror into Raylib's right-handed world is part
-/// of the model matrix).
+/// of the model matrix). A part that is small on screen can be drawn from a coarser copy, whose triangles
+/// stray from the true shape by less than <see cref="MaxStrayPixels"/>.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
     sealed class Entry { public RlMesh Mesh; public MeshBounds Bounds; public bool Valid; }
 
     readonly ILog _log;
+    /// <summary>How far, in pixels, a coarser copy's surface may lie from the true shape for it to be drawn instead.</summary>
+    public const float MaxStrayPixels = 0.75f;
+
     readonly Dictionary<PrimitiveShape, Entry> _primitives = new();
+    // Per coarser tessellation, in the order of PrimitiveGeometry.Tessellation.Coarser.
+    readonly Dictionary<PrimitiveShape, Entry>[] _coarsePrimitives =
+        Array.ConvertAll(PrimitiveGeometry.Tessellation.Coarser, _ => new Dictionary<PrimitiveShape, Entry>());
     readonly List<Entry> _custom = new();
 
     public GpuMeshes(ILog log) { _log = log; }
@@ -22,31 +29,61 @@ internal sealed class GpuMeshes : IDisposable
     /// <summary>The uploaded mesh and a sphere around its vertices, or false when it has no drawable triangles.</summary>
     public bool TryGet(Engine.Mesh mesh, out RlMesh gpu, out MeshBounds bounds)
     {
-        Entry? entry;
-        if (mesh.shape != PrimitiveShape.Custom)
-        {
-            if (!_primitives.TryGetValue(mesh.shape, out entry))
-            {
-                entry = new Entry();
-                Upload(entry, PrimitiveGeometry.Build(mesh.shape), mesh.shape.ToString());
-                _primitives[mesh.shape] = entry;
-            }
-        }
-        else
-        {
-            entry = mesh.BackendHandle as Entry;
-            if (entry == null || mesh.BackendVersion != mesh.Version)
-            {
-                if (entry == null) { entry = new Entry(); _custom.Add(entry); mesh.BackendHandle = entry; }
-                else Release(entry);
-                mesh.BackendVersion = mesh.Version;
-                try { Upload(entry, CustomGeometry.From(mesh), "custom"); }
-                catch (InvalidOperationException e) { _log.Error($"custom mesh not drawn: {e.Message}"); }
-            }
-        }
+        var entry = mesh.shape != PrimitiveShape.Custom ? Primitive(_primitives, mesh.shape, PrimitiveGeometry.Tessellation.Full) : Custom(mesh);
         gpu = entry.Mesh;
         bounds = entry.Bounds;
         return entry.Valid;
+    }
+
+    /// <summary>
+    /// The uploaded mesh to draw where one of the mesh's local units spans <paramref name="pixelsPerUnit"/> pixels on
+    /// screen: its coarsest copy that strays no more than <see cref="MaxStrayPixels"/> from the true shape.
+    /// </summary>
+    public bool TryGetSized(Engine.Mesh mesh, float pixelsPerUnit, out RlMesh gpu)
+    {
+        var entry = mesh.shape == PrimitiveShape.Custom ? Custom(Coarsest(mesh, pixelsPerUnit)) : SizedPrimitive(mesh.shape, pixelsPerUnit);
+        gpu = entry.Mesh;
+        return entry.Valid;
+    }
+
+    static Engine.Mesh Coarsest(Engine.Mesh mesh, float pixelsPerUnit)
+    {
+        while (mesh.coarser != null && mesh.coarserError * pixelsPerUnit <= MaxStrayPixels) mesh = mesh.coarser;
+        return mesh;
+    }
+
+    Entry SizedPrimitive(PrimitiveShape shape, float pixelsPerUnit)
+    {
+        var levels = PrimitiveGeometry.Tessellation.Coarser;
+        if (PrimitiveGeometry.IsRound(shape))
+            for (int i = levels.Length - 1; i >= 0; i--)
+                if (levels[i].Error * pixelsPerUnit <= MaxStrayPixels) return Primitive(_coarsePrimitives[i], shape, levels[i]);
+        return Primitive(_primitives, shape, PrimitiveGeometry.Tessellation.Full);
+    }
+
+    Entry Primitive(Dictionary<PrimitiveShape, Entry> cache, PrimitiveShape shape, PrimitiveGeometry.Tessellation tessellation)
+    {
+        if (!cache.TryGetValue(shape, out var entry))
+        {
+            entry = new Entry();
+            Upload(entry, PrimitiveGeometry.Build(shape, tessellation), shape.ToString());
+            cache[shape] = entry;
+        }
+        return entry;
+    }
+
+    Entry Custom(Engine.Mesh mesh)
+    {
+        var entry = mesh.BackendHandle as Entry;
+        if (entry == null || mesh.BackendVersion != mesh.Version)
+        {
+            if (entry == null) { entry = new Entry(); _custom.Add(entry); mesh.BackendHandle = entry; }
+            else Release(entry);
+            mesh.BackendVersion = mesh.Version;
+            try { Upload(entry, CustomGeometry.From(mesh), "custom"); }
+            catch (InvalidOperationException e) { _log.Error($"custom mesh not drawn: {e.Message}"); }
+        }
+        return entry;
     }
 
     unsafe void Upload(Entry entry, MeshGeometry g, string what)
@@ -120,6 +157,11 @@ internal sealed class GpuMeshes : IDisposable
     public void Dispose()
     {
         foreach (var e in _primitives.Values) Release(e);
+        foreach (var level in _coarsePrimitives)
+        {
+            foreach (var e in level.Values) Release(e);
+            level.Clear();
+        }
         foreach (var e in _custom) Release(e);
         _primitives.Clear();
         _custom.Clear();

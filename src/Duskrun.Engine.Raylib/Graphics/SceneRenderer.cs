@@ -137,7 +137,9 @@ internal sealed class SceneRenderer : IDisposable
             var style = DrawStyle.From(m);
             if (style.Blend == BlendKind.Opaque)
             {
-                Draw(r.mesh, style, model);
+                // The mesh's own units on screen: the world's pixels per unit times the model's largest scale.
+                float pixelsPerUnit = view.PixelsPerUnit(center, radius) * radius / bounds.Radius;
+                if (_meshes.TryGetSized(r.mesh, pixelsPerUnit, out var sized)) Draw(sized, style, model);
                 continue;
             }
             var toCamera = Convert.ToRaylib(model.Translation) - view.EyeRaylib;
@@ -214,9 +216,13 @@ internal sealed class SceneRenderer : IDisposable
         if (any) { Raylib.EndBlendMode(); Rlgl.EnableDepthMask(); }
     }
 
-    unsafe void Draw(Engine.Mesh mesh, in DrawStyle style, Matrix4x4 engineModel)
+    void Draw(Engine.Mesh mesh, in DrawStyle style, Matrix4x4 engineModel)
     {
-        if (!_meshes.TryGet(mesh, out var gpu, out _)) return;
+        if (_meshes.TryGet(mesh, out var gpu, out _)) Draw(gpu, style, engineModel);
+    }
+
+    unsafe void Draw(in Raylib_cs.Mesh gpu, in DrawStyle style, Matrix4x4 engineModel)
+    {
         _shader.SetDraw(style);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(style.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;

@@ -178,15 +178,9 @@ internal sealed class UiPainter
         if (it.outlineSize > 0f && it.outlineColor.a > 0f)
         {
             var outline = Convert.ToRaylib(it.outlineColor);
-            float o = it.outlineSize, d = o * 0.7071f;
-            _fonts.Draw(entry, at + new Vector2(-o, 0), it.fontSize, outline);
-            _fonts.Draw(entry, at + new Vector2(o, 0), it.fontSize, outline);
-            _fonts.Draw(entry, at + new Vector2(0, -o), it.fontSize, outline);
-            _fonts.Draw(entry, at + new Vector2(0, o), it.fontSize, outline);
-            _fonts.Draw(entry, at + new Vector2(-d, -d), it.fontSize, outline);
-            _fonts.Draw(entry, at + new Vector2(d, -d), it.fontSize, outline);
-            _fonts.Draw(entry, at + new Vector2(-d, d), it.fontSize, outline);
-            _fonts.Draw(entry, at + new Vector2(d, d), it.fontSize, outline);
+            Span<Vector2> offsets = stackalloc Vector2[OutlineOffsets.Most];
+            int count = OutlineOffsets.Fill(it.outlineSize, offsets);
+            for (int k = 0; k < count; k++) _fonts.Draw(entry, at + offsets[k], it.fontSize, outline);
         }
         _fonts.Draw(entry, at, it.fontSize, Convert.ToRaylib(it.color));
     }

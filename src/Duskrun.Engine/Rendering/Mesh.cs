@@ -17,6 +17,10 @@ public sealed class Mesh
     public Color[]? colors { get; set; }
     public int[] triangles { get; set; } = Array.Empty<int>();
     public int Version { get; private set; }
+    /// <summary>The same shape in fewer triangles, for where this mesh is small on screen; null when there is none.</summary>
+    public Mesh? coarser { get; private set; }
+    /// <summary>How far <see cref="coarser"/>'s surface strays from the true shape at most, in local units.</summary>
+    public float coarserError { get; private set; }
     public object? BackendHandle { get; set; }
     public int BackendVersion { get; set; } = -1;
 
@@ -40,13 +44,24 @@ public sealed class Mesh
 
     /// <summary>
     /// Shared box of <paramref name="size"/> with edges rounded by <paramref name="radius"/> (see
-    /// <see cref="RoundedBoxMesh"/>): every part of that size uses one mesh, so the backend keeps one copy.
+    /// <see cref="RoundedBoxMesh"/>): every part of that size uses one mesh, so the backend keeps one copy. Its
+    /// <see cref="coarser"/> copies round each edge in fewer steps, down to one.
     /// </summary>
     public static Mesh RoundedBox(Vector3 size, float radius)
     {
         lock (RoundedBoxes)
         {
-            if (!RoundedBoxes.TryGetValue((size, radius), out var m)) RoundedBoxes[(size, radius)] = m = RoundedBoxMesh.Build(size, radius);
+            if (!RoundedBoxes.TryGetValue((size, radius), out var m))
+            {
+                RoundedBoxes[(size, radius)] = m = RoundedBoxMesh.Build(size, radius);
+                var finer = m;
+                for (int steps = RoundedBoxMesh.DefaultSegments - 1; steps >= 1; steps--)
+                {
+                    finer.coarser = RoundedBoxMesh.Build(size, radius, steps);
+                    finer.coarserError = RoundedBoxMesh.Error(size, radius, steps);
+                    finer = finer.coarser;
+                }
+            }
             return m;
         }
     }

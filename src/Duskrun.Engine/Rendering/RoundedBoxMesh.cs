@@ -10,11 +10,14 @@ namespace Duskrun.Engine;
 /// </summary>
 public static class RoundedBoxMesh
 {
+    /// <summary>Steps across each quarter of a rounded edge of the meshes figures are drawn with up close.</summary>
+    public const int DefaultSegments = 3;
+
     /// <summary>
     /// A rounded box of <paramref name="size"/>; <paramref name="radius"/> is capped at half the smallest side,
     /// <paramref name="segments"/> is the number of steps across each quarter of a rounded edge.
     /// </summary>
-    public static Mesh Build(Vector3 size, float radius, int segments = 3)
+    public static Mesh Build(Vector3 size, float radius, int segments = DefaultSegments)
     {
         if (!(size.X > 0f && size.Y > 0f && size.Z > 0f)) throw new ArgumentOutOfRangeException(nameof(size), size, "every side must be positive");
         if (!(radius > 0f)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "the radius must be positive");
@@ -44,6 +47,30 @@ public static class RoundedBoxMesh
         mesh.triangles = triangles.ToArray();
         return mesh;
     }
+
+    /// <summary>
+    /// How far inside the true rounded surface the triangles of <see cref="Build"/> reach at most: a chord cuts
+    /// deepest across the middle of a cell where both of its sides round, along the longer of its diagonals, by
+    /// the radius times one less the cosine of half the angle between the normals at its ends.
+    /// </summary>
+    public static float Error(Vector3 size, float radius, int segments)
+    {
+        Vector3 half = size * 0.5f;
+        float r = MathF.Min(radius, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        float widest = 0f;
+        for (int i = 0; i < segments; i++)
+            for (int j = 0; j < segments; j++)
+            {
+                float u0 = Step(i, segments), u1 = Step(i + 1, segments), v0 = Step(j, segments), v1 = Step(j + 1, segments);
+                widest = MathF.Max(widest, Angle(new Vector3(u0, v0, 1f), new Vector3(u1, v1, 1f)));
+                widest = MathF.Max(widest, Angle(new Vector3(u1, v0, 1f), new Vector3(u0, v1, 1f)));
+            }
+        return r * (1f - MathF.Cos(widest * 0.5f));
+    }
+
+    static float Step(int i, int segments) => MathF.Tan(MathF.PI / 4f * i / segments);
+
+    static float Angle(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f));
 
     /// <summary>
     /// Positions along one axis of a face's grid, from −half to +half: steps spaced so that the normals they

@@ -22,7 +22,7 @@ namespace Duskrun.Engine;
 /// plus <see cref="fillStartAngle"/> and <see cref="fillSweep"/>.</item>
 /// <item><see cref="UiDrawKind.Text"/>: rect is the box of one line: draw <see cref="text"/> with its left edge at
 /// rect.x and its top at rect.y at <see cref="fontSize"/> pixels (rect.height equals fontSize, rect.width is the
-/// width measured through the text metrics); plus <see cref="bold"/>, the outline (drawn first, the text offset by ±outlineSize in the eight
+/// width measured through the text metrics); plus <see cref="bold"/>, the outline (drawn first, copies of the text offset by outlineSize around it in up to eight
 /// directions, when outlineSize &gt; 0) and the shadow (drawn before everything else at shadowOffset, when its
 /// colour alpha &gt; 0).</item>
 /// </list>
