@@ -56,6 +56,9 @@ internal sealed class SceneRenderer : IDisposable
         _statics.Update(registry.Renderers);
         var dropped = _statics.Dropped;
         for (int i = 0; i < dropped.Count; i++) _meshes.Forget(dropped[i]);
+        // Every level is uploaded with its merge, so that turning the camera never builds one mid-battle.
+        var made = _statics.Made;
+        for (int i = 0; i < made.Count; i++) _meshes.TryGet(made[i], out _, out _);
         var lighting = SceneLighting.From(registry, settings);
         bool screenCleared = false;
         var cameras = registry.Cameras;
@@ -153,9 +156,8 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (!cam.DrawsLayer(b.Layer) || !_meshes.TryGet(b.Mesh, out _, out var bounds)) continue;
-            if (!view.Frustum.MaySee(bounds.Center, bounds.Radius)) continue;
-            Draw(b.Mesh, b.Style, Matrix4x4.Identity);
+            if (!cam.DrawsLayer(b.Layer) || !view.Frustum.MaySee(b.Bounds.Center, b.Bounds.Radius)) continue;
+            Draw(b.For(view.PixelsPerUnit(b.Bounds.Center, b.Bounds.Radius)), b.Style, Matrix4x4.Identity);
         }
     }
 

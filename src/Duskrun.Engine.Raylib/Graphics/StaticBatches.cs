@@ -7,22 +7,46 @@ namespace Duskrun.Engine.RaylibBackend;
 /// scenery costs a few draws. Each frame every static renderer is checked against the state it was baked in: when
 /// one has moved, changed its look or mesh, been hidden, gone or come, the merges are rebuilt before anything is
 /// drawn, and a renderer found changed is drawn on its own from then on. A renderer a batch covers is never drawn
-/// from a stale copy.
+/// from a stale copy. Each merge comes in levels of detail: the full one, and coarser ones built from the parts'
+/// coarser copies, each for where the cell is so far away that none of them strays more than
+/// <see cref="GpuMeshes.MaxStrayPixels"/> from its true shape.
 /// </summary>
 internal sealed class StaticBatches
 {
     /// <summary>Merges stay within ground cells of this size, so that the camera's view still culls them.</summary>
     public const float CellSize = 16f;
     const int MaxVertices = ushort.MaxValue;
+    /// <summary>The most pixels a world unit may span for each coarser level: ever farther cells, in steps of √2 in distance.</summary>
+    static readonly float[] LevelPixelsPerUnit = { 362f, 256f, 181f, 128f, 90f, 64f, 45f, 32f, 22f, 16f, 11f, 8f };
+
+    /// <summary>A merge to draw wherever one world unit spans at most <see cref="MaxPixelsPerUnit"/> pixels on screen.</summary>
+    public readonly record struct Level(Mesh Mesh, float MaxPixelsPerUnit)
+    {
+        /// <summary>How far, in world units, a part drawn here from a coarser copy strays from its true shape at most.</summary>
+        public float Error => float.IsPositiveInfinity(MaxPixelsPerUnit) ? 0f : GpuMeshes.MaxStrayPixels / MaxPixelsPerUnit;
+    }
 
     public sealed class Batch
     {
-        public required Mesh Mesh { get; init; }
+        /// <summary>Finest first: the full merge, then ever coarser ones for ever fewer pixels per unit.</summary>
+        public required Level[] Levels { get; init; }
+        /// <summary>A sphere around every level's vertices, in the engine's world.</summary>
+        public required MeshBounds Bounds { get; init; }
         public required DrawStyle Style { get; init; }
         public required int Layer { get; init; }
         public required int Members { get; init; }
         internal int Seen;
+
+        /// <summary>The coarsest level to draw where one world unit spans <paramref name="pixelsPerUnit"/> pixels.</summary>
+        public Mesh For(float pixelsPerUnit)
+        {
+            int i = 0;
+            while (i + 1 < Levels.Length && Levels[i + 1].MaxPixelsPerUnit >= pixelsPerUnit) i++;
+            return Levels[i].Mesh;
+        }
     }
+
+    readonly record struct Source(MeshRenderer Renderer, MeshCopies.Copy[] Copies, Matrix4x4 Model, Vector4 Color, float Scale);
 
     struct Member
     {
@@ -41,12 +65,16 @@ internal sealed class StaticBatches
     readonly List<Batch> _batches = new();
     readonly List<MeshRenderer> _seen = new();
     readonly List<Mesh> _dropped = new();
-    readonly Dictionary<PrimitiveShape, MeshGeometry> _primitives = new();
+    readonly List<Mesh> _made = new();
+    readonly MeshCopies _copies = new();
 
     public IReadOnlyList<Batch> Batches => _batches;
 
     /// <summary>Merged meshes replaced by the last <see cref="Update"/>, whose GPU copies may be released.</summary>
     public IReadOnlyList<Mesh> Dropped => _dropped;
+
+    /// <summary>Merged meshes made by the last <see cref="Update"/>, whose GPU copies may be built before any is drawn.</summary>
+    public IReadOnlyList<Mesh> Made => _made;
 
     /// <summary>True when <paramref name="r"/> is drawn as part of a batch, and must not be drawn on its own.</summary>
     public bool Covers(MeshRenderer r) => _members.TryGetValue(r, out var m) && m.Batch >= 0;
@@ -55,6 +83,7 @@ internal sealed class StaticBatches
     public void Update(List<MeshRenderer> renderers)
     {
         _dropped.Clear();
+        _made.Clear();
         _seen.Clear();
         for (int i = 0; i < _batches.Count; i++) _batches[i].Seen = 0;
         bool rebuild = false;
@@ -84,23 +113,24 @@ internal sealed class StaticBatches
 
     void Rebuild()
     {
-        for (int i = 0; i < _batches.Count; i++) _dropped.Add(_batches[i].Mesh);
+        for (int i = 0; i < _batches.Count; i++)
+            foreach (var level in _batches[i].Levels) _dropped.Add(level.Mesh);
         _batches.Clear();
         _members.Clear();
         _unmergeable.IntersectWith(_seen);
-        var groups = new Dictionary<GroupKey, List<(MeshRenderer Renderer, StaticMerge.Part Part)>>();
+        var groups = new Dictionary<GroupKey, List<Source>>();
         foreach (var r in _seen)
         {
             var model = r.transform.localToWorldMatrix;
             var style = DrawStyle.From(r.material);
             _members[r] = new Member { Batch = -1, Model = model, Style = style, Mesh = r.mesh, MeshVersion = r.mesh.Version, Layer = r.gameObject.layer };
             if (_unmergeable.Contains(r) || !r.visible || style.Blend != BlendKind.Opaque) continue;
-            if (r.material.shaderName == SceneRenderer.BlurBoardShader || !TryGeometry(r.mesh, out var geometry)) continue;
+            if (r.material.shaderName == SceneRenderer.BlurBoardShader || !_copies.TryGet(r.mesh, out var copies)) continue;
             var at = model.Translation;
             var key = new GroupKey(style.Tint, style.Invert, style.Unlit, style.Texture, r.gameObject.layer,
                 (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
-            list.Add((r, new StaticMerge.Part(geometry, model, style.Color)));
+            list.Add(new Source(r, copies, model, style.Color, LargestScale(model)));
         }
         foreach (var (key, list) in groups)
         {
@@ -108,7 +138,7 @@ internal sealed class StaticBatches
             int start = 0, vertices = 0;
             for (int i = 0; i <= list.Count; i++)
             {
-                int next = i < list.Count ? list[i].Part.Geometry.Positions.Length : 0;
+                int next = i < list.Count ? list[i].Copies[0].Geometry.Positions.Length : 0;
                 if (i < list.Count && vertices + next <= MaxVertices) { vertices += next; continue; }
                 AddBatch(key, list, start, i);
                 start = i;
@@ -117,14 +147,27 @@ internal sealed class StaticBatches
         }
     }
 
-    void AddBatch(GroupKey key, List<(MeshRenderer Renderer, StaticMerge.Part Part)> list, int start, int end)
+    void AddBatch(GroupKey key, List<Source> list, int start, int end)
     {
         if (end - start < 2) return;
-        var parts = new StaticMerge.Part[end - start];
-        for (int i = start; i < end; i++) parts[i - start] = list[i].Part;
+        var levels = new List<Level>();
+        var chosen = new int[end - start];
+        levels.Add(new Level(Merge(list, start, chosen), float.PositiveInfinity));
+        foreach (float limit in LevelPixelsPerUnit)
+        {
+            bool coarser = false;
+            for (int i = start; i < end; i++)
+            {
+                int c = Coarsest(list[i], limit);
+                coarser |= c != chosen[i - start];
+                chosen[i - start] = c;
+            }
+            if (coarser) levels.Add(new Level(Merge(list, start, chosen), limit));
+        }
         var style = new DrawStyle { Color = Vector4.One, Tint = key.Tint, Invert = key.Invert, Unlit = key.Unlit, Blend = BlendKind.Opaque, Texture = key.Texture };
         int index = _batches.Count;
-        _batches.Add(new Batch { Mesh = StaticMerge.Merge(parts), Style = style, Layer = key.Layer, Members = parts.Length, Seen = parts.Length });
+        foreach (var level in levels) _made.Add(level.Mesh);
+        _batches.Add(new Batch { Levels = levels.ToArray(), Bounds = MeshBounds.Around(levels.SelectMany(l => l.Mesh.vertices).ToArray()), Style = style, Layer = key.Layer, Members = end - start, Seen = end - start });
         for (int i = start; i < end; i++)
         {
             var m = _members[list[i].Renderer];
@@ -133,14 +176,26 @@ internal sealed class StaticBatches
         }
     }
 
-    bool TryGeometry(Mesh mesh, out MeshGeometry geometry)
+    static Mesh Merge(List<Source> list, int start, int[] chosen)
     {
-        if (mesh.shape != PrimitiveShape.Custom)
+        var parts = new StaticMerge.Part[chosen.Length];
+        for (int i = 0; i < parts.Length; i++)
         {
-            if (!_primitives.TryGetValue(mesh.shape, out geometry!)) _primitives[mesh.shape] = geometry = PrimitiveGeometry.Build(mesh.shape);
-            return true;
+            var s = list[start + i];
+            parts[i] = new StaticMerge.Part(s.Copies[chosen[i]].Geometry, s.Model, s.Color);
         }
-        try { geometry = CustomGeometry.From(mesh); return true; }
-        catch (InvalidOperationException) { geometry = null!; return false; }
+        return StaticMerge.Merge(parts);
     }
+
+    /// <summary>The coarsest copy of the part that strays no more than the allowed pixels where a world unit spans <paramref name="pixelsPerUnit"/>.</summary>
+    static int Coarsest(in Source s, float pixelsPerUnit)
+    {
+        int c = 0;
+        while (c + 1 < s.Copies.Length && s.Copies[c + 1].Error * s.Scale * pixelsPerUnit <= GpuMeshes.MaxStrayPixels) c++;
+        return c;
+    }
+
+    static float LargestScale(in Matrix4x4 model)
+        => MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
 }

@@ -76,8 +76,8 @@ public class StaticMergeTests : IDisposable
     {
         int found = 0;
         foreach (var b in statics.Batches)
-            for (int i = 0; i < b.Mesh.vertices.Length; i++)
-                if (Vector3.Distance(b.Mesh.vertices[i], centre) < 0.9f) { found++; break; }
+            for (int i = 0; i < b.Levels[0].Mesh.vertices.Length; i++)
+                if (Vector3.Distance(b.Levels[0].Mesh.vertices[i], centre) < 0.9f) { found++; break; }
         return found;
     }
 
@@ -94,7 +94,7 @@ public class StaticMergeTests : IDisposable
         statics.Update(Renderers);
         Assert.Single(statics.Batches);
         Assert.True(statics.Covers(a) && statics.Covers(b) && statics.Covers(c));
-        var before = statics.Batches[0].Mesh;
+        var before = statics.Batches[0].Levels[0].Mesh;
 
         switch (change)
         {
@@ -154,5 +154,52 @@ public class StaticMergeTests : IDisposable
         Assert.False(statics.Covers(unlit));
         Assert.False(statics.Covers(far));
         Assert.True(statics.Covers(lit));
+    }
+
+    [Fact]
+    public void CoarserLevelsOfAMergeStayWithinTheirStatedError()
+    {
+        // Scaled spheres: every point of the merge's triangles must lie on or inside its sphere, no deeper than the level
+        // allows or than the full tessellation already does.
+        var spheres = new[] { (At: new Vector3(2f, 1f, 3f), Radius: 0.8f), (At: new Vector3(6f, 1.5f, 9f), Radius: 1.5f), (At: new Vector3(10f, 0.5f, 4f), Radius: 0.3f) };
+        foreach (var (at, radius) in spheres)
+        {
+            var r = Prop("ball", at, Color.red);
+            r.mesh = Mesh.Primitive(PrimitiveShape.Sphere);
+            r.transform.localScale = Vector3.One * (2f * radius);
+        }
+        var statics = new StaticBatches();
+        statics.Update(Renderers);
+        var levels = Assert.Single(statics.Batches).Levels;
+        Assert.True(levels.Length > 1, "far away, the spheres are merged from coarser copies");
+        for (int l = 1; l < levels.Length; l++)
+        {
+            Assert.True(levels[l].MaxPixelsPerUnit < levels[l - 1].MaxPixelsPerUnit);
+            Assert.True(levels[l].Mesh.triangles.Length < levels[l - 1].Mesh.triangles.Length, $"level {l} has fewer triangles");
+        }
+        float full = PrimitiveGeometry.Tessellation.Full.Error;
+        foreach (var level in levels)
+        {
+            var v = level.Mesh.vertices;
+            var t = level.Mesh.triangles;
+            for (int k = 0; k < t.Length; k += 3)
+            {
+                Vector3 a = v[t[k]], b = v[t[k + 1]], c = v[t[k + 2]];
+                var (centre, radius) = spheres.MinBy(s => Vector3.Distance(s.At, a));
+                for (int i = 0; i <= 8; i++)
+                    for (int j = 0; i + j <= 8; j++)
+                    {
+                        var p = a + (b - a) * (i / 8f) + (c - a) * (j / 8f);
+                        float depth = radius - Vector3.Distance(p, centre);
+                        Assert.True(depth >= -1e-4f && depth <= MathF.Max(level.Error, full * 2f * radius) + 1e-4f,
+                            $"level for {level.MaxPixelsPerUnit} px per unit: a point {depth} deep, stated error {level.Error}");
+                    }
+            }
+        }
+        // Drawn where a unit spans fewer pixels, a batch picks a level that allows that many.
+        var batch = statics.Batches[0];
+        Assert.Same(levels[0].Mesh, batch.For(float.PositiveInfinity));
+        Assert.Same(levels[^1].Mesh, batch.For(1f));
+        foreach (var level in levels) Assert.True(Array.Find(levels, x => x.Mesh == batch.For(level.MaxPixelsPerUnit)).MaxPixelsPerUnit >= level.MaxPixelsPerUnit);
     }
 }
