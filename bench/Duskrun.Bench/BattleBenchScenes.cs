@@ -32,7 +32,7 @@ public static class BattleBenchScenes
     {
         var run = new BattleRun(SteadyLvNum);
         run.StopWaves();
-        run.Scene.levelStart();
+        run.BeginAsPlayer();
         var target = PlaceTarget(run.Scene, SteadyTargetPoint);
         var aim = new SoldierAim(run.Scene, target.getWorldPosi());
         return new FrameBenchmark.Staged(run.Host, aim.Hold, null, run, BattleWarmupFrames);
@@ -57,7 +57,7 @@ public static class BattleBenchScenes
         run.StopWaves();
         run.MakeSoldierUnbeatable();
         var scene = run.Scene;
-        scene.levelStart();
+        run.BeginAsPlayer();
         var cfg = GameManager.ins.main.cfg;
         System.Xml.XmlElement?[] trees =
         {
@@ -99,7 +99,7 @@ public static class BattleBenchScenes
         // its labels keep their size).
         scene.plr.df = 1e9f;
         scene.sceneCtn.shelter.df = 1e9f;
-        scene.levelStart();
+        run.BeginAsPlayer();
         // The spawner is switched off before it started: it is only lent its scene, to run its creation operations.
         var creator = scene.sceneCtn.GetComponent<EnimyCreatorScript>()!;
         creator.scene = scene;

@@ -2,6 +2,7 @@ using Duskrun.Engine;
 using zun;
 using zun.duskrun.battle;
 using zun.content;
+using zun.duskrun.uiPages;
 using zun.tools.autoplay;
 
 namespace Duskrun.Bench;
@@ -85,6 +86,21 @@ public sealed class BattleRun : IDisposable
         var step = frame(new AutoplayBot(World));
         for (int i = 0; i < LoadFrameLimit && PageOpen; i++) step();
         if (PageOpen) throw new InvalidOperationException("the pages over the battle stayed open");
+    }
+
+    /// <summary>
+    /// Begins the battle as a player does: a first tap on the aim field starts the level and gives the start page's
+    /// place to the battle's HUD, and a second tap puts away the hint it shows, so that the HUD on screen is the
+    /// one of a battle under way.
+    /// </summary>
+    public void BeginAsPlayer()
+    {
+        var hud = Scene.hudpad as HudpadScript ?? throw new InvalidOperationException("the battle has no HUD");
+        for (int tap = 0; tap < 2; tap++)
+        {
+            hud.aimDown(0);
+            hud.aimUp();
+        }
     }
 
     /// <summary>Switches the wave spawner off, so that the enemies on the field are only those the run places.</summary>

@@ -72,7 +72,7 @@ public static class WindowBenchmark
         });
         if (!start) return run;
         run.MakeSoldierUnbeatable();
-        run.Scene.levelStart();
+        run.BeginAsPlayer();
         return run;
     }
 
