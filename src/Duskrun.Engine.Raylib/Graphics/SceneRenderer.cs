@@ -6,7 +6,9 @@ namespace Duskrun.Engine.RaylibBackend;
 
 /// <summary>
 /// Draws the world as its cameras see it: sky, opaque meshes, blob shadows, then blended meshes back to
-/// front and point-light glows. Reads the scene and never changes it.
+/// front and point-light glows. Reads the scene and never changes it. Untextured opaque round parts are traced
+/// on their boxes (<see cref="ShaderSources.TracedFragment"/>) rather than drawn from hundreds of triangles,
+/// which a software renderer pays for one by one.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -15,14 +17,20 @@ internal sealed class SceneRenderer : IDisposable
     const float ShadowLift = 0.02f;
     const float ShadowFadeHeight = 8f;
     const float GlowSizePerIntensity = 0.12f;
+    const int CullFront = 0, CullBack = 1;
 
     struct Blended { public MeshRenderer Renderer; public DrawStyle Style; public float Distance; }
+    struct Traced { public Matrix4x4 Model; public DrawStyle Style; public int Shape; }
 
     readonly GpuMeshes _meshes;
     readonly GpuTextures _textures;
     readonly SceneShader _shader;
     RlMaterial _material;
+    readonly SceneShader? _tracedShader;
+    RlMaterial _tracedMaterial;
     readonly List<Blended> _blended = new();
+    readonly List<Traced> _traced = new();
+    readonly Engine.Mesh _box = Engine.Mesh.Primitive(PrimitiveShape.Cube);
     readonly Engine.Mesh _plane = Engine.Mesh.Primitive(PrimitiveShape.Plane);
     readonly Engine.Mesh _quad = Engine.Mesh.Primitive(PrimitiveShape.Quad);
     readonly Texture _discTexture;
@@ -36,13 +44,19 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The strongest blur asked for by a blur board during the last draw.</summary>
     public float BoardBlur { get; private set; }
 
-    public SceneRenderer(GpuMeshes meshes, GpuTextures textures)
+    public SceneRenderer(GpuMeshes meshes, GpuTextures textures, bool traceRoundParts)
     {
         _meshes = meshes;
         _textures = textures;
-        _shader = new SceneShader();
+        _shader = SceneShader.Meshes();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        if (traceRoundParts)
+        {
+            _tracedShader = SceneShader.TracedRounds();
+            _tracedMaterial = Raylib.LoadMaterialDefault();
+            _tracedMaterial.Shader = _tracedShader.Shader;
+        }
         _discTexture = SoftDisc.Make(64);
         _particles = new ParticlePainter(textures.Get(_discTexture));
     }
@@ -104,8 +118,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
         _shader.SetFrame(lighting, view.EyeRaylib);
+        _tracedShader?.SetFrame(lighting, view.EyeRaylib);
 
         DrawOpaque(registry, cam, view);
+        DrawTraced(cam.transform.position);
         DrawShadows(registry, cam);
         DrawBlended(cam);
         _particles.Paint(_particleSet, cam);
@@ -140,6 +156,12 @@ internal sealed class SceneRenderer : IDisposable
             var style = DrawStyle.From(m);
             if (style.Blend == BlendKind.Opaque)
             {
+                int traced = TracedShape(r.mesh.shape, style);
+                if (traced >= 0)
+                {
+                    _traced.Add(new Traced { Model = model, Style = style, Shape = traced });
+                    continue;
+                }
                 // The mesh's own units on screen: the world's pixels per unit times the model's largest scale.
                 float pixelsPerUnit = view.PixelsPerUnit(center, radius) * radius / bounds.Radius;
                 if (_meshes.TryGetSized(r.mesh, pixelsPerUnit, out var sized)) Draw(sized, style, model);
@@ -148,6 +170,47 @@ internal sealed class SceneRenderer : IDisposable
             var toCamera = Convert.ToRaylib(model.Translation) - view.EyeRaylib;
             _blended.Add(new Blended { Renderer = r, Style = style, Distance = toCamera.LengthSquared() });
         }
+    }
+
+    /// <summary>The traced shape for a part, or -1 when it is drawn from its triangles (textures need the mesh's coordinates).</summary>
+    int TracedShape(PrimitiveShape shape, in DrawStyle style)
+    {
+        if (_tracedShader == null || style.Texture != null) return -1;
+        return shape switch
+        {
+            // The engine's capsule of height 1 and diameter 1 is the sphere.
+            PrimitiveShape.Sphere or PrimitiveShape.Capsule => ShaderSources.TracedSphere,
+            PrimitiveShape.Cylinder => ShaderSources.TracedCylinder,
+            _ => -1,
+        };
+    }
+
+    /// <summary>
+    /// The traced parts of this camera, each on the inside faces of its unit box, so that a box the eye is in still
+    /// draws what lies in front of it.
+    /// </summary>
+    unsafe void DrawTraced(Vector3 engineEye)
+    {
+        if (_traced.Count == 0) return;
+        if (!_meshes.TryGet(_box, out var box, out _)) { _traced.Clear(); return; }
+        var shader = _tracedShader!;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+        _tracedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
+        _tracedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        for (int i = 0; i < _traced.Count; i++)
+        {
+            var t = _traced[i];
+            // A part squashed flat has no inside to trace, and nothing to show.
+            if (!Matrix4x4.Invert(t.Model, out var toLocal)) continue;
+            shader.SetDraw(t.Style);
+            shader.SetTraced(t.Shape, Vector3.Transform(engineEye, toLocal));
+            Raylib.DrawMesh(box, _tracedMaterial, Convert.ModelToRaylib(t.Model));
+            DrawCalls++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        _traced.Clear();
     }
 
     void DrawStatic(Camera cam, in CameraView view)
@@ -235,7 +298,10 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shader.Dispose();
-        // The material's shader is the scene shader just released; only the maps array remains.
+        // Each material's shader is a scene shader released here; only the maps arrays remain.
         unsafe { Raylib.MemFree(_material.Maps); }
+        if (_tracedShader == null) return;
+        _tracedShader.Dispose();
+        unsafe { Raylib.MemFree(_tracedMaterial.Maps); }
     }
 }

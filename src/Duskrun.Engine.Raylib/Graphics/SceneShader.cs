@@ -3,25 +3,34 @@ using Raylib_cs;
 
 namespace Duskrun.Engine.RaylibBackend;
 
-/// <summary>The lit scene shader: per-frame light, ambient and fog, per-draw colour, tint, inversion and lighting mode, outline light.</summary>
+/// <summary>
+/// A lit scene shader: per-frame light, ambient and fog, per-draw colour, tint, inversion and lighting mode, outline
+/// light. <see cref="Meshes"/> shades triangles; <see cref="TracedRounds"/> traces round parts on their boxes.
+/// </summary>
 internal sealed class SceneShader : IDisposable
 {
     public Shader Shader { get; }
     readonly int _baseColor, _tint, _invert, _unlit, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams, _rim, _rimColor;
-    readonly int _pointCount, _pointPos, _pointColor;
+    readonly int _pointCount, _pointPos, _pointColor, _localEye, _shape;
+    int _lastShape = -1;
     readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
     readonly Vector4[] _pointColors = new Vector4[ShaderSources.MaxPointLights];
     DrawStyle _last;
     bool _hasLast;
 
-    public SceneShader()
+    public static SceneShader Meshes() => new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+
+    public static SceneShader TracedRounds() => new(ShaderSources.TracedVertex, ShaderSources.TracedFragment);
+
+    SceneShader(string vertex, string fragment)
     {
-        Shader = ShaderLoader.Load(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = ShaderLoader.Load(vertex, fragment);
         _baseColor = Loc("baseColor"); _tint = Loc("tintColor"); _invert = Loc("invertAmount"); _unlit = Loc("unlit");
         _lightDir = Loc("lightDir"); _lightColor = Loc("lightColor"); _ambient = Loc("ambientColor");
         _viewPos = Loc("viewPos"); _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
         _rim = Loc("rim"); _rimColor = Loc("rimColor");
         _pointCount = Loc("pointCount"); _pointPos = Loc("pointPos"); _pointColor = Loc("pointColor");
+        _localEye = Loc("localEye"); _shape = Loc("shape");
         unsafe
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
@@ -34,6 +43,7 @@ internal sealed class SceneShader : IDisposable
     public void SetFrame(in SceneLighting lighting, Vector3 eye)
     {
         _hasLast = false;
+        _lastShape = -1;
         Raylib.SetShaderValue(Shader, _lightDir, lighting.Direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, lighting.Color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, lighting.Ambient, ShaderUniformDataType.Vec3);
@@ -60,6 +70,14 @@ internal sealed class SceneShader : IDisposable
         if (!_hasLast || style.Rim != _last.Rim) Raylib.SetShaderValue(Shader, _rim, style.Rim, ShaderUniformDataType.Float);
         _last = style;
         _hasLast = true;
+    }
+
+    /// <summary>A traced part's shape (<see cref="ShaderSources.TracedSphere"/> or <see cref="ShaderSources.TracedCylinder"/>) and the eye in the part's own space.</summary>
+    public void SetTraced(int shape, Vector3 localEye)
+    {
+        if (shape != _lastShape) Raylib.SetShaderValue(Shader, _shape, shape, ShaderUniformDataType.Int);
+        _lastShape = shape;
+        Raylib.SetShaderValue(Shader, _localEye, localEye, ShaderUniformDataType.Vec3);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

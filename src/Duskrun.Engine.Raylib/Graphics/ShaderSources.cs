@@ -28,14 +28,8 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 baseColor;
+    /// <summary>The scene's light, fog and outline light on a surface point, shared by both scene fragment stages.</summary>
+    const string Shading = """
         uniform vec4 tintColor;
         uniform float invertAmount;
         uniform float unlit;
@@ -50,16 +44,11 @@ internal static class ShaderSources
         uniform int pointCount;
         uniform vec3 pointPos[4];
         uniform vec4 pointColor[4];
-        out vec4 finalColor;
-        void main()
+        vec4 shade(vec4 base, vec3 position, vec3 n)
         {
-            vec4 texel = texture(texture0, fragTexCoord);
-            vec4 base = texel * baseColor * fragColor;
             vec3 rgb = base.rgb;
             if (unlit < 0.5)
             {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
                 float ndl = dot(n, -lightDir);
                 // Wrapped diffuse keeps the shaded side readable instead of flat black.
                 float diffuse = clamp(ndl * 0.8 + 0.2, 0.0, 1.0);
@@ -68,7 +57,7 @@ internal static class ShaderSources
                 light *= 0.9 + 0.1 * n.y;
                 for (int i = 0; i < pointCount; i++)
                 {
-                    vec3 toLight = pointPos[i] - fragPosition;
+                    vec3 toLight = pointPos[i] - position;
                     float d = length(toLight);
                     float reach = max(pointColor[i].a, 0.001);
                     float fall = clamp(1.0 - d / reach, 0.0, 1.0);
@@ -81,19 +70,114 @@ internal static class ShaderSources
             rgb = mix(rgb, vec3(1.0) - rgb, invertAmount);
             if (fogParams.z > 0.5)
             {
-                float dist = length(fragPosition - viewPos);
+                float dist = length(position - viewPos);
                 float f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
                 rgb = mix(rgb, fogColor, f);
             }
             if (rim > 0.0 && rimColor.a > 0.0)
             {
                 // Strongest where the surface turns away from the eye: an outline that survives fog and dark.
-                vec3 rn = normalize(fragNormal);
-                if (!gl_FrontFacing) rn = -rn;
-                float edge = 1.0 - clamp(dot(rn, normalize(viewPos - fragPosition)), 0.0, 1.0);
+                float edge = 1.0 - clamp(dot(n, normalize(viewPos - position)), 0.0, 1.0);
                 rgb = mix(rgb, rimColor.rgb, clamp(edge * edge * rim * rimColor.a, 0.0, 1.0));
             }
-            finalColor = vec4(rgb, base.a);
+            return vec4(rgb, base.a);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        out vec4 finalColor;
+        """ + Shading + """
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * baseColor * fragColor;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            finalColor = shade(base, fragPosition, n);
+        }
+        """;
+
+    /// <summary>Shape numbers of the traced round parts (the "shape" uniform).</summary>
+    public const int TracedSphere = 0, TracedCylinder = 1;
+
+    /// <summary>
+    /// A round part drawn on the inside faces of its unit box: each pixel follows the eye's ray, in the part's own
+    /// space, to the unit sphere (diameter 1) or the unit cylinder (height 1, diameter 1), and shades and depths the
+    /// point it meets, so that the part is exactly round at a dozen triangles.
+    /// </summary>
+    public const string TracedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 localPosition;
+        void main()
+        {
+            localPosition = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string TracedFragment = """
+        #version 330
+        in vec3 localPosition;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 baseColor;
+        uniform vec3 localEye;
+        uniform int shape;
+        out vec4 finalColor;
+        """ + Shading + """
+        // The nearest hit in front of the eye along eye + t * ray, or -1.0; its outward normal in n.
+        float traceSphere(vec3 eye, vec3 ray, out vec3 n)
+        {
+            float a = dot(ray, ray), b = dot(eye, ray), c = dot(eye, eye) - 0.25;
+            float h = b * b - a * c;
+            n = vec3(0.0, 1.0, 0.0);
+            if (h < 0.0) return -1.0;
+            float t = (-b - sqrt(h)) / a;
+            n = eye + ray * t;
+            return t;
+        }
+        float traceCylinder(vec3 eye, vec3 ray, out vec3 n)
+        {
+            float best = -1.0;
+            n = vec3(0.0, 1.0, 0.0);
+            float a = dot(ray.xz, ray.xz), b = dot(eye.xz, ray.xz), c = dot(eye.xz, eye.xz) - 0.25;
+            float h = b * b - a * c;
+            if (a > 1e-8 && h >= 0.0)
+            {
+                float t = (-b - sqrt(h)) / a;
+                vec3 p = eye + ray * t;
+                if (t > 0.0 && abs(p.y) <= 0.5) { best = t; n = vec3(p.x, 0.0, p.z); }
+            }
+            if (abs(ray.y) > 1e-8)
+            {
+                float capY = eye.y > 0.0 ? 0.5 : -0.5;
+                float t = (capY - eye.y) / ray.y;
+                vec3 p = eye + ray * t;
+                if (t > 0.0 && dot(p.xz, p.xz) <= 0.25 && (best < 0.0 || t < best)) { best = t; n = vec3(0.0, capY, 0.0); }
+            }
+            return best;
+        }
+        void main()
+        {
+            vec3 ray = localPosition - localEye;
+            vec3 n;
+            float t = shape == 0 ? traceSphere(localEye, ray, n) : traceCylinder(localEye, ray, n);
+            if (t <= 0.0) discard;
+            vec3 p = localEye + ray * t;
+            vec4 clip = mvp * vec4(p, 1.0);
+            gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
+            vec3 position = vec3(matModel * vec4(p, 1.0));
+            vec3 normal = normalize(vec3(matNormal * vec4(n, 0.0)));
+            finalColor = shade(baseColor, position, normal);
         }
         """;
 

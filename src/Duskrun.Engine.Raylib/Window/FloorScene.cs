@@ -14,7 +14,7 @@ namespace Duskrun.Engine.RaylibBackend;
 public sealed class FloorScene : IDisposable
 {
     readonly RaylibWindow _window;
-    readonly SceneShader _shader = new();
+    readonly SceneShader _shader = SceneShader.Meshes();
     readonly RlMesh _cube = Raylib.GenMeshCube(1f, 1f, 1f);
     RlMaterial _material = Raylib.LoadMaterialDefault();
     readonly Matrix4x4[] _models;

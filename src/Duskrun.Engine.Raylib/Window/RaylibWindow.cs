@@ -66,7 +66,7 @@ public sealed class RaylibWindow : IDisposable
         TextMetrics = new RaylibTextMetrics(_fonts, _codepoints);
         _meshes = new GpuMeshes(log);
         _textures = new GpuTextures();
-        _scene = new SceneRenderer(_meshes, _textures);
+        _scene = new SceneRenderer(_meshes, _textures, options.TraceRoundParts);
         _post = new PostEffects();
         _uiPainter = new UiPainter(_textures, _fonts, _codepoints);
         // Without a sound card this fails with only a warning; the game then runs silent with the same timing.

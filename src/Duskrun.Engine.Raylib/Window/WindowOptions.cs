@@ -18,6 +18,12 @@ public sealed class WindowOptions
     /// that a seeded run shows the same frame at the same frame number on any machine.
     /// </summary>
     public bool FixedStep { get; init; }
+    /// <summary>
+    /// Untextured opaque spheres, capsules and cylinders are drawn by tracing the eye's rays to their true surface
+    /// on a box of a dozen triangles (see <c>ShaderSources.TracedFragment</c>); off, they are drawn as triangle
+    /// meshes like everything else.
+    /// </summary>
+    public bool TraceRoundParts { get; init; } = true;
 
     public const float FixedFrameDelta = 1f / 60f;
 }
