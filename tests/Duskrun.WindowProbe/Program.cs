@@ -4,15 +4,18 @@ using Duskrun.Engine.RaylibBackend;
 
 // A fixed scene whose picture the smoke test can check pixel by pixel: sky above, grey ground below, a red
 // cube on the camera's right (+x) and a blue one on its left, and a black UI panel with white text at the
-// top left; with "glyphs", rows of Chinese text and missing glyphs instead (see GlyphProbe).
-// Usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs]
-if (args.Length is < 2 or > 3 || (args.Length == 3 && args[2] != "glyphs")
+// top left; with "glyphs", rows of Chinese text and missing glyphs instead (see GlyphProbe); with "traced" or
+// "meshes", round parts drawn either way (see RoundsProbe).
+// Usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes]
+string scene = args.Length == 3 ? args[2] : "";
+if (args.Length is < 2 or > 3 || scene is not ("" or "glyphs" or "traced" or "meshes")
     || !int.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)
 {
-    Console.Error.WriteLine("usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs]");
+    Console.Error.WriteLine("usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes]");
     return 2;
 }
-if (args.Length == 3) return Duskrun.WindowProbe.GlyphProbe.Run(frames, args[1]);
+if (scene == "glyphs") return Duskrun.WindowProbe.GlyphProbe.Run(frames, args[1]);
+if (scene != "") return Duskrun.WindowProbe.RoundsProbe.Run(frames, args[1], traced: scene == "traced");
 var log = new ConsoleLog();
 using var window = new RaylibWindow(new WindowOptions(), log);
 bool saved;

@@ -61,6 +61,46 @@ public class WindowSmokeTests : IDisposable
     }
 
     /// <summary>
+    /// Round parts traced on their boxes show what their triangle meshes show: each part where it belongs (the
+    /// sphere sunk into the block in front of the block's face, the near sphere whose box holds the eye), and
+    /// the two pictures apart only along outlines, where the meshes' flat facets cut inside the true surface.
+    /// </summary>
+    [DisplayFact]
+    public void TracedRoundPartsMatchTheirMeshes()
+    {
+        var shots = new[] { "traced", "meshes" }.Select(kind =>
+        {
+            string path = Path.Combine(_dir.FullName, "rounds", kind + ".png");
+            return Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, kind }, TimeSpan.FromSeconds(120), _env), path);
+        }).ToArray();
+        var (traced, meshes) = (shots[0], shots[1]);
+
+        (string part, int x, int y, Func<(byte r, byte g, byte b, byte a), bool> looks)[] spots =
+        {
+            ("red sphere", 100, 360, p => p.r > 2 * p.g && p.r > 2 * p.b),
+            ("green capsule", 435, 365, p => p.g > 2 * p.r && p.g > 2 * p.b),
+            ("blue cylinder", 60, 600, p => p.b > 2 * p.r && p.b > 2 * p.g),
+            ("purple sphere in front of the block", 470, 560, p => p.r > 2 * p.g && p.b > 2 * p.g),
+            ("yellow block beside the sphere", 365, 650, p => p.r > 2 * p.b && p.g > 2 * p.b),
+            ("near sphere around the eye", 500, 100, p => p.g > p.r + 20 && p.b > p.r + 20),
+        };
+        foreach (var (part, x, y, looks) in spots)
+            foreach (var (kind, png) in new[] { ("traced", traced), ("meshes", meshes) })
+                Assert.True(looks(png.Pixel(x, y)), $"{kind}: the {part} is not at ({x}, {y}), found {png.Pixel(x, y)}");
+
+        int apart = 0;
+        for (int y = 0; y < traced.Height; y++)
+            for (int x = 0; x < traced.Width; x++)
+            {
+                var a = traced.Pixel(x, y);
+                var b = meshes.Pixel(x, y);
+                if (Math.Max(Math.Abs(a.r - b.r), Math.Max(Math.Abs(a.g - b.g), Math.Abs(a.b - b.b))) > 24) apart++;
+            }
+        double share = apart / (double)(traced.Width * traced.Height);
+        Assert.True(share < 0.015, $"{share:P2} of the pixels differ by more than 24 levels between traced and meshed round parts");
+    }
+
+    /// <summary>
     /// Chinese text is drawn with the Chinese font the machine has (the set-up installs one that comes as a
     /// .ttc collection): "中文" has ink, and its pixels are neither the "??" that the Latin font draws for
     /// characters it lacks nor what the Chinese font draws for codepoints that it lacks.
