@@ -7,7 +7,7 @@ namespace Duskrun.WindowProbe;
 /// <summary>
 /// Round parts for the traced-parts test, drawn traced or as triangle meshes: a sphere, a capsule stretched and
 /// tilted, a tilted cylinder showing a cap, a sphere half sunk into a box (where the two surfaces cut, depth decides
-/// which shows), and a large sphere so near that the eye is inside its box, over grey ground.
+/// which shows), and a large sphere so near that the eye is inside its hull, over grey ground.
 /// </summary>
 static class RoundsProbe
 {

@@ -7,7 +7,7 @@ namespace Duskrun.Engine.RaylibBackend;
 /// <summary>
 /// Draws the world as its cameras see it: sky, opaque meshes, blob shadows, then blended meshes back to
 /// front and point-light glows. Reads the scene and never changes it. Untextured opaque round parts are traced
-/// on their boxes (<see cref="ShaderSources.TracedFragment"/>) rather than drawn from hundreds of triangles,
+/// on their hulls (<see cref="ShaderSources.TracedFragment"/>) rather than drawn from hundreds of triangles,
 /// which a software renderer pays for one by one.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -30,7 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     RlMaterial _tracedMaterial;
     readonly List<Blended> _blended = new();
     readonly List<Traced> _traced = new();
-    readonly Engine.Mesh _box = Engine.Mesh.Primitive(PrimitiveShape.Cube);
+    readonly Engine.Mesh[] _hulls = { TracedHulls.Build(ShaderSources.TracedSphere), TracedHulls.Build(ShaderSources.TracedCylinder) };
     readonly Engine.Mesh _plane = Engine.Mesh.Primitive(PrimitiveShape.Plane);
     readonly Engine.Mesh _quad = Engine.Mesh.Primitive(PrimitiveShape.Quad);
     readonly Texture _discTexture;
@@ -186,13 +186,12 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The traced parts of this camera, each on the inside faces of its unit box, so that a box the eye is in still
-    /// draws what lies in front of it.
+    /// The traced parts of this camera, each on the inside faces of its hull (<see cref="TracedHulls"/>), so that a
+    /// hull the eye is in still draws what lies in front of it.
     /// </summary>
     unsafe void DrawTraced(Vector3 engineEye)
     {
         if (_traced.Count == 0) return;
-        if (!_meshes.TryGet(_box, out var box, out _)) { _traced.Clear(); return; }
         var shader = _tracedShader!;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
@@ -202,10 +201,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             var t = _traced[i];
             // A part squashed flat has no inside to trace, and nothing to show.
-            if (!Matrix4x4.Invert(t.Model, out var toLocal)) continue;
+            if (!Matrix4x4.Invert(t.Model, out var toLocal) || !_meshes.TryGet(_hulls[t.Shape], out var hull, out _)) continue;
             shader.SetDraw(t.Style);
             shader.SetTraced(t.Shape, Vector3.Transform(engineEye, toLocal));
-            Raylib.DrawMesh(box, _tracedMaterial, Convert.ModelToRaylib(t.Model));
+            Raylib.DrawMesh(hull, _tracedMaterial, Convert.ModelToRaylib(t.Model));
             DrawCalls++;
         }
         Rlgl.DrawRenderBatchActive();

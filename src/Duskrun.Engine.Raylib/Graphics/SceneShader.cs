@@ -5,7 +5,7 @@ namespace Duskrun.Engine.RaylibBackend;
 
 /// <summary>
 /// A lit scene shader: per-frame light, ambient and fog, per-draw colour, tint, inversion and lighting mode, outline
-/// light. <see cref="Meshes"/> shades triangles; <see cref="TracedRounds"/> traces round parts on their boxes.
+/// light. <see cref="Meshes"/> shades triangles; <see cref="TracedRounds"/> traces round parts on their hulls.
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {

@@ -107,9 +107,9 @@ internal static class ShaderSources
     public const int TracedSphere = 0, TracedCylinder = 1;
 
     /// <summary>
-    /// A round part drawn on the inside faces of its unit box: each pixel follows the eye's ray, in the part's own
-    /// space, to the unit sphere (diameter 1) or the unit cylinder (height 1, diameter 1), and shades and depths the
-    /// point it meets, so that the part is exactly round at a dozen triangles.
+    /// A round part drawn on the inside faces of its hull (a coarse copy around it): each pixel follows the eye's ray,
+    /// in the part's own space, to the unit sphere (diameter 1) or the unit cylinder (height 1, diameter 1), and
+    /// shades and depths the point it meets, so that the part is exactly round at a few dozen triangles.
     /// </summary>
     public const string TracedVertex = """
         #version 330

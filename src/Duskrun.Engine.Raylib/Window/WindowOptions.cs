@@ -20,7 +20,7 @@ public sealed class WindowOptions
     public bool FixedStep { get; init; }
     /// <summary>
     /// Untextured opaque spheres, capsules and cylinders are drawn by tracing the eye's rays to their true surface
-    /// on a box of a dozen triangles (see <c>ShaderSources.TracedFragment</c>); off, they are drawn as triangle
+    /// on a hull of a few dozen triangles (see <c>ShaderSources.TracedFragment</c>); off, they are drawn as triangle
     /// meshes like everything else.
     /// </summary>
     public bool TraceRoundParts { get; init; } = true;

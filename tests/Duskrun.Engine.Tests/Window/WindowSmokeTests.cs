@@ -61,8 +61,8 @@ public class WindowSmokeTests : IDisposable
     }
 
     /// <summary>
-    /// Round parts traced on their boxes show what their triangle meshes show: each part where it belongs (the
-    /// sphere sunk into the block in front of the block's face, the near sphere whose box holds the eye), and
+    /// Round parts traced on their hulls show what their triangle meshes show: each part where it belongs (the
+    /// sphere sunk into the block in front of the block's face, the near sphere whose hull holds the eye), and
     /// the two pictures apart only along outlines, where the meshes' flat facets cut inside the true surface.
     /// </summary>
     [DisplayFact]
