@@ -7,6 +7,7 @@ namespace Duskrun.Engine.RaylibBackend;
 /// Copies the scene picture into the frame picture through the post effects (blur, fringe, tint, inversion).
 /// A frame without blur or fringe takes the copy pass (one texture read a pixel, applying tint and inversion,
 /// and making the picture opaque as the full pass does); the full shader runs only while a blur or a fringe shows.
+/// A frame with no effect at all needs no pass (<see cref="Idle"/>): its scene can be drawn straight into the frame picture.
 /// </summary>
 internal sealed class PostEffects : IDisposable
 {
@@ -26,11 +27,21 @@ internal sealed class PostEffects : IDisposable
         _gradeInvert = ShaderLoader.Location(_grade, "invertAmount");
     }
 
+    /// <summary>True when the pass would change no pixel's colour: no blur, fringe, inversion, and a white tint.</summary>
+    public static bool Idle(RenderSettings settings, float extraBlur)
+    {
+        var tint = settings.tint;
+        return Blur(settings, extraBlur) <= 0f && settings.colorFringe <= 0f && Mathf.Clamp01(settings.invert) <= 0f
+            && tint.r >= 1f && tint.g >= 1f && tint.b >= 1f;
+    }
+
+    static float Blur(RenderSettings settings, float extraBlur) => Mathf.Clamp01(MathF.Max(settings.blur, extraBlur));
+
     /// <summary>Draws <paramref name="scene"/> over the whole of the current target, which has the same size.</summary>
     public void Apply(RenderTexture2D scene, RenderSettings settings, float extraBlur)
     {
         int w = scene.Texture.Width, h = scene.Texture.Height;
-        float blur = Mathf.Clamp01(MathF.Max(settings.blur, extraBlur));
+        float blur = Blur(settings, extraBlur);
         // Effects are sized for a 540-pixel-wide picture and follow the render scale.
         float pixelScale = w / 540f;
         float fringe = MathF.Max(0f, settings.colorFringe) * pixelScale;

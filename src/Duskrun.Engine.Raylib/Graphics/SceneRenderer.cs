@@ -41,7 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn during the last <see cref="DrawCameras"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>The strongest blur asked for by a blur board during the last draw.</summary>
+    /// <summary>The strongest blur asked for by a blur board the main camera shows, as found by the last <see cref="FindBoardBlur"/>.</summary>
     public float BoardBlur { get; private set; }
 
     public SceneRenderer(GpuMeshes meshes, GpuTextures textures, bool traceRoundParts)
@@ -61,10 +61,37 @@ internal sealed class SceneRenderer : IDisposable
         _particles = new ParticlePainter(textures.Get(_discTexture));
     }
 
-    /// <summary>Draws every camera into its own target, the scene cameras into <paramref name="screen"/>.</summary>
-    public void DrawCameras(RenderRegistry registry, RenderSettings settings, ParticleSystemSet? particles, RenderTexture2D screen)
+    /// <summary>
+    /// Finds the strongest "_BlurPow" of the blur boards the main camera shows, before anything is drawn, so that the
+    /// window knows whether the frame needs its post pass.
+    /// </summary>
+    public float FindBoardBlur(RenderRegistry registry)
     {
         BoardBlur = 0f;
+        var cameras = registry.Cameras;
+        var renderers = registry.Renderers;
+        for (int c = 0; c < cameras.Count; c++)
+        {
+            var cam = cameras[c];
+            if (!cam.isMain) continue;
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                var m = r.material;
+                if (r.visible && m.shaderName == BlurBoardShader && cam.DrawsLayer(r.gameObject.layer) && m.TryGetFloat("_BlurPow", out var blur))
+                    BoardBlur = MathF.Max(BoardBlur, blur);
+            }
+        }
+        return BoardBlur;
+    }
+
+    /// <summary>
+    /// Draws every camera into its own target, the scene cameras into <paramref name="screen"/>. With
+    /// <paramref name="opaqueScreen"/> the screen's alpha stays at the clear's full opacity, as a frame shown
+    /// without a post pass must be.
+    /// </summary>
+    public void DrawCameras(RenderRegistry registry, RenderSettings settings, ParticleSystemSet? particles, RenderTexture2D screen, bool opaqueScreen)
+    {
         DrawCalls = 0;
         _particleSet = particles;
         _statics.Update(registry.Renderers);
@@ -83,13 +110,13 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var rt = _textures.Get(cam.targetTexture);
                 Raylib.BeginTextureMode(rt);
-                DrawCamera(registry, settings, cam, lighting, rt.Texture.Width, rt.Texture.Height, clear: true);
+                DrawCamera(registry, settings, cam, lighting, rt.Texture.Width, rt.Texture.Height, clear: true, opaque: false);
                 Raylib.EndTextureMode();
             }
             else
             {
                 Raylib.BeginTextureMode(screen);
-                DrawCamera(registry, settings, cam, lighting, screen.Texture.Width, screen.Texture.Height, clear: !screenCleared || cam.clearToSky);
+                DrawCamera(registry, settings, cam, lighting, screen.Texture.Width, screen.Texture.Height, clear: !screenCleared || cam.clearToSky, opaqueScreen);
                 Raylib.EndTextureMode();
                 screenCleared = true;
             }
@@ -97,18 +124,31 @@ internal sealed class SceneRenderer : IDisposable
         if (!screenCleared)
         {
             Raylib.BeginTextureMode(screen);
-            Raylib.ClearBackground(Convert.ToRaylib(settings.skyHorizon));
+            Raylib.ClearBackground(Clear(settings.skyHorizon, opaqueScreen));
             Raylib.EndTextureMode();
         }
     }
 
-    void DrawCamera(RenderRegistry registry, RenderSettings settings, Camera cam, in SceneLighting lighting, int width, int height, bool clear)
+    static Raylib_cs.Color Clear(Engine.Color c, bool opaque)
+    {
+        var color = Convert.ToRaylib(c);
+        if (opaque) color.A = 255;
+        return color;
+    }
+
+    /// <param name="opaque">Keeps the target's alpha as the clear left it: blended draws change only its colour.</param>
+    void DrawCamera(RenderRegistry registry, RenderSettings settings, Camera cam, in SceneLighting lighting, int width, int height, bool clear, bool opaque)
     {
         var view = new CameraView(cam, width, height);
         if (clear)
         {
-            if (cam.clearToSky) SkyGradient.Draw(view, settings, width, height);
-            else Raylib.ClearBackground(Convert.ToRaylib(cam.backgroundColor));
+            if (cam.clearToSky) SkyGradient.Draw(view, settings, width, height, opaque);
+            else Raylib.ClearBackground(Clear(cam.backgroundColor, opaque));
+        }
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ColorMask(true, true, true, false);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -129,6 +169,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        if (opaque) Rlgl.ColorMask(true, true, true, true);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
     }
@@ -144,11 +185,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!r.visible || !cam.DrawsLayer(r.gameObject.layer)) continue;
             if (r.gameObject.isStatic && _statics.Covers(r)) continue;
             var m = r.material;
-            if (m.shaderName == BlurBoardShader)
-            {
-                if (cam.isMain && m.TryGetFloat("_BlurPow", out var blur)) BoardBlur = MathF.Max(BoardBlur, blur);
-                continue;
-            }
+            if (m.shaderName == BlurBoardShader) continue;
             var model = r.transform.localToWorldMatrix;
             if (!_meshes.TryGet(r.mesh, out _, out var bounds)) continue;
             var (center, radius) = bounds.InWorld(model);

@@ -7,9 +7,9 @@ namespace Duskrun.Engine.RaylibBackend;
 
 /// <summary>
 /// The window benchmark's floor: what a bare program pays to show a scene of as many meshes as the game's.
-/// Each frame issues one <c>DrawMesh</c> per mesh with one lit shader into the window's scene picture (a grid
-/// of cubes over the battlefield, seen from the soldier's side), then the plain copy into the frame picture
-/// and the present the game's frames also make; no post pass, no canvas, no world.
+/// Each frame issues one <c>DrawMesh</c> per mesh with one lit shader into the window's frame picture (a grid
+/// of cubes over the battlefield, seen from the soldier's side) and shows it with the present the game's frames
+/// also make, as the game draws a frame without post effects; no post pass, no canvas, no world.
 /// </summary>
 public sealed class FloorScene : IDisposable
 {
@@ -43,21 +43,15 @@ public sealed class FloorScene : IDisposable
     /// <summary>Draws and shows one frame.</summary>
     public void Frame()
     {
-        var scene = _window.ScenePicture;
-        int w = scene.Texture.Width, h = scene.Texture.Height;
         var eye = new Vector3(-15f, 7f, -6f);
         var camera = new Camera3D(eye, new Vector3(-15f, 0f, 20f), Vector3.UnitY, 50f, CameraProjection.Perspective);
-        Raylib.BeginTextureMode(scene);
+        Raylib.BeginTextureMode(_window.FramePicture);
         Raylib.ClearBackground(new Raylib_cs.Color(120, 160, 210, 255));
         Raylib.BeginMode3D(camera);
         _shader.SetFrame(_lighting, eye);
         _shader.SetDraw(DrawStyle.Flat(new Vector4(0.7f, 0.6f, 0.5f, 1f), BlendKind.Opaque) with { Unlit = false });
         for (int i = 0; i < _models.Length; i++) Raylib.DrawMesh(_cube, _material, _models[i]);
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginTextureMode(_window.FramePicture);
-        Raylib.DrawTextureRec(scene.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
         Raylib.EndTextureMode();
         _window.Present();
     }

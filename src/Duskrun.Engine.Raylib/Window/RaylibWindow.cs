@@ -6,7 +6,8 @@ namespace Duskrun.Engine.RaylibBackend;
 /// <summary>
 /// The desktop window: opens a resizable portrait window, then each frame reads input, steps the world,
 /// draws the scene into a picture of the letterboxed area times the render scale, applies the post
-/// effects, draws the canvas over it and shows it letterboxed. One per process; every call on the thread
+/// effects (a frame without any is drawn straight into the shown picture), draws the canvas over it and
+/// shows it letterboxed. One per process; every call on the thread
 /// that made it.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
@@ -144,11 +145,17 @@ public sealed class RaylibWindow : IDisposable
     void Draw(World world)
     {
         var registry = world.GetSystem<RenderRegistry>();
-        _scene.DrawCameras(registry, world.RenderSettings, world.FindSystem<ParticleSystemSet>(), _scenePicture);
+        var settings = world.RenderSettings;
+        // A frame with no post effect is drawn straight into the frame picture, saving a full-picture pass.
+        bool direct = PostEffects.Idle(settings, _scene.FindBoardBlur(registry));
+        _scene.DrawCameras(registry, settings, world.FindSystem<ParticleSystemSet>(), direct ? _framePicture : _scenePicture, opaqueScreen: direct);
 
         Raylib.BeginTextureMode(_framePicture);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _post.Apply(_scenePicture, world.RenderSettings, _scene.BoardBlur);
+        if (!direct)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _post.Apply(_scenePicture, settings, _scene.BoardBlur);
+        }
         if (_ui != null) _uiPainter.Paint(_ui.Build(), _screen.Width, _screen.Height);
         // An overlay (an advert) covers the frozen game while it suspends the world.
         var overlay = world.ShownOverlay();
@@ -168,8 +175,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The picture the scene is drawn into, and the one shown after the post pass and the canvas.</summary>
-    internal RenderTexture2D ScenePicture => _scenePicture;
+    /// <summary>The picture shown: the scene after the post pass (or drawn straight in), with the canvas over it.</summary>
     internal RenderTexture2D FramePicture => _framePicture;
 
     public void Dispose()
