@@ -6,17 +6,36 @@ namespace Duskrun.Engine.RaylibBackend;
 /// <summary>
 /// The fonts text is drawn with: a bold system sans (fontconfig) for Latin text, a Chinese font loaded
 /// when Chinese text first appears (its atlas grows as new characters are seen), and Raylib's built-in
-/// font when the system has neither. Everything here runs on the window thread.
+/// font when the system has neither. The fonts are found and the Latin one rasterised in the background
+/// (<see cref="Find"/>) while the window opens; everything else runs on the window thread.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
+    /// <summary>The system's fonts as looked up in the background: the Latin face and its atlas, and the Chinese faces.</summary>
+    public sealed class Lookup
+    {
+        internal Lookup(Task<(FontFace? Face, FontAtlas? Atlas)> main, Task<IReadOnlyList<FontFace>> chinese) { Main = main; Chinese = chinese; }
+        internal Task<(FontFace? Face, FontAtlas? Atlas)> Main { get; }
+        internal Task<IReadOnlyList<FontFace>> Chinese { get; }
+    }
+
+    /// <summary>Starts looking up the fonts; nothing in it needs the window.</summary>
+    public static Lookup Find() => new(
+        Task.Run(() =>
+        {
+            var face = SystemFonts.Match("sans:bold");
+            var data = face is { } f ? FontLoader.Read(f) : null;
+            return (face, data == null ? null : FontAtlas.Build(data, AtlasSize, MainCodepoints()));
+        }),
+        Task.Run(SystemFonts.ChineseFaces));
+
     /// <summary>Glyph size of the atlases; text is drawn scaled from it.</summary>
     const int AtlasSize = 72;
     /// <summary>Extra spacing between letters, as a fraction of the font size.</summary>
     public const float SpacingPerSize = 0.02f;
 
     readonly ILog _log;
-    readonly IReadOnlyList<FontFace> _chineseFaces;
+    readonly Task<IReadOnlyList<FontFace>> _chineseFaces;
     readonly HashSet<int> _chineseSet = new();
     readonly List<int> _chineseList = new();
     Font _main;
@@ -36,40 +55,33 @@ internal sealed class FontSet : IDisposable
 
     public string MainDescription { get; }
 
-    public FontSet(ILog log)
+    /// <summary>Takes the fonts <paramref name="lookup"/> found; runs on the window thread once the window is open.</summary>
+    public FontSet(ILog log, Lookup lookup)
     {
         _log = log;
-        var face = SystemFonts.Match("sans:bold");
-        var data = face is { } f ? FontLoader.Read(f) : null;
-        _mainLoaded = data != null && FontLoader.TryLoad(data, AtlasSize, MainCodepoints(), out _main);
-        if (_mainLoaded) Prepare(_main);
+        var (face, atlas) = lookup.Main.GetAwaiter().GetResult();
+        _mainLoaded = atlas != null;
+        if (atlas != null) _main = atlas.Upload();
         else
         {
             _main = Raylib.GetFontDefault();
             log.Info(face == null ? "no system font found with fontconfig; using the built-in font" : $"could not load font '{face}'; using the built-in font");
         }
         MainDescription = _mainLoaded ? face!.Value.ToString() : "built-in font";
-        _chineseFaces = SystemFonts.ChineseFaces();
+        _chineseFaces = lookup.Chinese;
     }
-
-    static int[]? _mainCodepoints;
 
     /// <summary>Printable ASCII, Latin-1 and the symbols the HUD uses.</summary>
     static int[] MainCodepoints()
     {
-        if (_mainCodepoints != null) return _mainCodepoints;
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
         foreach (int c in "×÷•…–—‘’“”←→↑↓★☆♥✓✔✕€™") list.Add(c);
-        return _mainCodepoints = list.ToArray();
+        return list.ToArray();
     }
 
-    static void Prepare(Font f)
-    {
-        Raylib.GenTextureMipmaps(ref f.Texture);
-        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-    }
+    static readonly int[] MainPoints = MainCodepoints();
 
     /// <summary>The font for a label, loading Chinese glyphs it has not seen yet.</summary>
     public Font FontFor(Codepoints.Entry text)
@@ -90,32 +102,33 @@ internal sealed class FontSet : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (_chineseLoaded) Raylib.UnloadFont(_chinese);
         _chineseLoaded = false;
-        var all = new List<int>(MainCodepoints());
+        var all = new List<int>(MainPoints);
         all.AddRange(_chineseList);
         var points = all.ToArray();
-        while (_chineseData != null || _nextChineseFace < _chineseFaces.Count)
+        var faces = _chineseFaces.GetAwaiter().GetResult();
+        while (_chineseData != null || _nextChineseFace < faces.Count)
         {
             if (_chineseData == null)
             {
-                var face = _chineseFaces[_nextChineseFace++];
+                var face = faces[_nextChineseFace++];
                 _chineseData = FontLoader.Read(face);
                 if (_chineseData == null) continue;
                 _chineseFace = face;
             }
-            if (FontLoader.TryLoad(_chineseData, AtlasSize, points, out _chinese))
+            if (FontAtlas.Build(_chineseData, AtlasSize, points) is { } atlas)
             {
                 if (_announced != _chineseFace) _log.Info($"Chinese text uses the font '{_chineseFace}'");
                 _announced = _chineseFace;
+                _chinese = atlas.Upload();
                 _chineseLoaded = true;
-                Prepare(_chinese);
                 return;
             }
             _chineseData = null;
         }
         _noChinese = true;
-        _log.Error(_chineseFaces.Count == 0
+        _log.Error(faces.Count == 0
             ? "no Chinese font found with fontconfig; Chinese text shows only its Latin characters"
-            : $"none of the Chinese fonts would load ({string.Join(", ", _chineseFaces)}); Chinese text shows only its Latin characters");
+            : $"none of the Chinese fonts would load ({string.Join(", ", faces)}); Chinese text shows only its Latin characters");
     }
 
     public static float Spacing(float fontSize) => fontSize * SpacingPerSize;

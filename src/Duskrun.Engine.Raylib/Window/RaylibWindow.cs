@@ -48,6 +48,8 @@ public sealed class RaylibWindow : IDisposable
     {
         _log = log;
         _fixedStep = options.FixedStep;
+        // The fonts are found and rasterised while the window opens.
+        var fonts = FontSet.Find();
         // Raylib cannot fail cleanly without a display (it crashes after GLFW's first error), so ask X first.
         using (var display = X11Display.TryOpen(out string why))
         {
@@ -63,7 +65,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.TargetFps > 0) Raylib.SetTargetFPS(options.TargetFps);
         _input = new WindowInput(log);
-        _fonts = new FontSet(log);
+        _fonts = new FontSet(log, fonts);
         TextMetrics = new RaylibTextMetrics(_fonts, _codepoints);
         _meshes = new GpuMeshes(log);
         _textures = new GpuTextures();

@@ -1,0 +1,125 @@
+using Raylib_cs;
+using RlImage = Raylib_cs.Image;
+
+namespace Duskrun.Engine.RaylibBackend;
+
+/// <summary>
+/// A font rasterised on the CPU: its glyphs, their places in the atlas picture, and the picture with its whole
+/// chain of halved copies (each pixel the mean of four), so that text drawn smaller than the atlas samples
+/// smoothly. Nothing here touches the GPU, so it may be built on any thread; <see cref="Upload"/> runs on the
+/// window's thread and hands ownership of the glyphs to the font it makes.
+/// </summary>
+internal sealed unsafe class FontAtlas
+{
+    /// <summary>Empty pixels around each glyph, as Raylib's own loader leaves.</summary>
+    const int GlyphPadding = 4;
+
+    readonly int _size, _count;
+    GlyphInfo* _glyphs;
+    Rectangle* _recs;
+    RlImage _picture;
+
+    FontAtlas(int size, int count, GlyphInfo* glyphs, Rectangle* recs, RlImage picture)
+    {
+        _size = size; _count = count; _glyphs = glyphs; _recs = recs; _picture = picture;
+    }
+
+    /// <summary>A copy of the atlas picture with its halvings (grey and alpha a pixel, level after level), until <see cref="Upload"/>.</summary>
+    internal (int Width, int Height, int Levels, byte[] Pixels) CopyPicture()
+    {
+        long bytes = 0;
+        for (int level = 0, w = _picture.Width, h = _picture.Height; level < _picture.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            bytes += (long)w * h * 2;
+        var pixels = new byte[bytes];
+        new ReadOnlySpan<byte>(_picture.Data, pixels.Length).CopyTo(pixels);
+        return (_picture.Width, _picture.Height, _picture.Mipmaps, pixels);
+    }
+
+    /// <summary>Rasterises <paramref name="codepoints"/> of a font file at <paramref name="size"/> pixels; null when the file is not a font Raylib can read.</summary>
+    public static FontAtlas? Build(byte[] font, int size, int[] codepoints)
+    {
+        if (font.Length == 0 || codepoints.Length == 0) return null;
+        GlyphInfo* glyphs;
+        fixed (byte* data = font)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, font.Length, size, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        if (atlas.Data == null || recs == null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            if (recs != null) Raylib.MemFree(recs);
+            return null;
+        }
+        return new FontAtlas(size, codepoints.Length, glyphs, recs, WithHalvings(atlas));
+    }
+
+    /// <summary>The atlas (grey and alpha, two bytes a pixel) followed by each halving down to one pixel, in one block as Raylib uploads mipmaps.</summary>
+    static RlImage WithHalvings(RlImage atlas)
+    {
+        const int bytesPerPixel = 2;
+        int levels = 1;
+        long total = (long)atlas.Width * atlas.Height * bytesPerPixel;
+        for (int w = atlas.Width, h = atlas.Height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2); h = Math.Max(1, h / 2);
+            total += (long)w * h * bytesPerPixel;
+        }
+        var block = (byte*)Raylib.MemAlloc((uint)total);
+        long first = (long)atlas.Width * atlas.Height * bytesPerPixel;
+        Buffer.MemoryCopy(atlas.Data, block, total, first);
+        byte* source = block;
+        byte* target = block + first;
+        int sw = atlas.Width, sh = atlas.Height;
+        for (int level = 1; level < levels; level++)
+        {
+            int tw = Math.Max(1, sw / 2), th = Math.Max(1, sh / 2);
+            for (int y = 0; y < th; y++)
+            {
+                int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
+                for (int x = 0; x < tw; x++)
+                {
+                    int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
+                    for (int c = 0; c < bytesPerPixel; c++)
+                    {
+                        int sum = source[(y0 * sw + x0) * bytesPerPixel + c] + source[(y0 * sw + x1) * bytesPerPixel + c]
+                                + source[(y1 * sw + x0) * bytesPerPixel + c] + source[(y1 * sw + x1) * bytesPerPixel + c];
+                        target[(y * tw + x) * bytesPerPixel + c] = (byte)((sum + 2) >> 2);
+                    }
+                }
+            }
+            source = target;
+            target += (long)tw * th * bytesPerPixel;
+            sw = tw; sh = th;
+        }
+        var picture = new RlImage { Data = block, Width = atlas.Width, Height = atlas.Height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
+        Raylib.UnloadImage(atlas);
+        return picture;
+    }
+
+    /// <summary>The font on the GPU, drawn smooth at every size; the atlas's glyphs now belong to it (<c>UnloadFont</c> frees them).</summary>
+    public Font Upload()
+    {
+        if (_glyphs == null) throw new InvalidOperationException("the atlas was already uploaded");
+        var texture = Raylib.LoadTextureFromImage(_picture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.UnloadImage(_picture);
+        var font = new Font { BaseSize = _size, GlyphCount = _count, GlyphPadding = GlyphPadding, Texture = texture, Recs = _recs, Glyphs = _glyphs };
+        _glyphs = null;
+        _recs = null;
+        _picture = default;
+        return font;
+    }
+
+    /// <summary>Frees an atlas that will not be uploaded.</summary>
+    public void Discard()
+    {
+        if (_glyphs == null) return;
+        Raylib.UnloadFontData(_glyphs, _count);
+        Raylib.MemFree(_recs);
+        Raylib.UnloadImage(_picture);
+        _glyphs = null;
+        _recs = null;
+    }
+}
