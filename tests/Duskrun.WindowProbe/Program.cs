@@ -25,12 +25,7 @@ using (var world = new World(new EngineServices { Log = log, Screen = window.Scr
     world.RenderSettings.skyHorizon = new Color(0.5f, 0.7f, 1f);
     world.RenderSettings.fog = false;
 
-    var cam = new GameObject("camera");
-    cam.transform.position = new Vector3(0f, 1.5f, 0f);
-    cam.AddComponent<Camera>().fieldOfView = 60f;
-    var sun = new GameObject("sun");
-    sun.transform.rotation = Rot.Euler(50f, 20f, 0f);
-    sun.AddComponent<Light>();
+    Duskrun.WindowProbe.ProbeStage.CameraAndSun();
 
     Box("ground", new Vector3(0f, -0.05f, 20f), new Vector3(40f, 0.1f, 40f), new Color(0.5f, 0.5f, 0.5f));
     Box("right", new Vector3(1.2f, 1.5f, 8f), new Vector3(1.2f, 1.2f, 1.2f), new Color(0.9f, 0.1f, 0.1f)).AddComponent<BlobShadow>();

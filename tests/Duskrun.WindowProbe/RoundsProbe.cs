@@ -17,12 +17,7 @@ static class RoundsProbe
         using var window = new RaylibWindow(new WindowOptions { TraceRoundParts = traced }, log);
         using var world = new World(new EngineServices { Log = log, Screen = window.Screen, TextMetrics = window.TextMetrics });
         world.RenderSettings.fog = false;
-        var cam = new GameObject("camera");
-        cam.transform.position = new Vector3(0f, 1.5f, 0f);
-        cam.AddComponent<Camera>().fieldOfView = 60f;
-        var sun = new GameObject("sun");
-        sun.transform.rotation = Rot.Euler(50f, 20f, 0f);
-        sun.AddComponent<Light>();
+        ProbeStage.CameraAndSun();
 
         Part("ground", PrimitiveShape.Cube, new Vector3(0f, -0.05f, 20f), new Vector3(40f, 0.1f, 40f), Vector3.Zero, new Color(0.5f, 0.5f, 0.5f));
         Part("sphere", PrimitiveShape.Sphere, new Vector3(-1.6f, 2.6f, 8f), new Vector3(2f), Vector3.Zero, new Color(0.9f, 0.2f, 0.2f));
