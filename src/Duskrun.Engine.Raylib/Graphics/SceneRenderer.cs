@@ -86,9 +86,11 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws every camera into its own target, the scene cameras into <paramref name="screen"/>. With
-    /// <paramref name="opaqueScreen"/> the screen's alpha stays at the clear's full opacity, as a frame shown
-    /// without a post pass must be.
+    /// Draws every camera into its own target, first those with a target texture, then the scene cameras into
+    /// <paramref name="screen"/>, which is left as the current target (the caller ends its texture mode), so that
+    /// what is drawn over the scene goes on without the software renderer storing and reloading the picture.
+    /// With <paramref name="opaqueScreen"/> the screen's alpha stays at the clear's full opacity, as a frame
+    /// shown without a post pass must be.
     /// </summary>
     public void DrawCameras(RenderRegistry registry, RenderSettings settings, ParticleSystemSet? particles, RenderTexture2D screen, bool opaqueScreen)
     {
@@ -101,32 +103,26 @@ internal sealed class SceneRenderer : IDisposable
         var made = _statics.Made;
         for (int i = 0; i < made.Count; i++) _meshes.TryGet(made[i], out _, out _);
         var lighting = SceneLighting.From(registry, settings);
-        bool screenCleared = false;
         var cameras = registry.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
-            if (cam.targetTexture != null)
-            {
-                var rt = _textures.Get(cam.targetTexture);
-                Raylib.BeginTextureMode(rt);
-                DrawCamera(registry, settings, cam, lighting, rt.Texture.Width, rt.Texture.Height, clear: true, opaque: false);
-                Raylib.EndTextureMode();
-            }
-            else
-            {
-                Raylib.BeginTextureMode(screen);
-                DrawCamera(registry, settings, cam, lighting, screen.Texture.Width, screen.Texture.Height, clear: !screenCleared || cam.clearToSky, opaqueScreen);
-                Raylib.EndTextureMode();
-                screenCleared = true;
-            }
-        }
-        if (!screenCleared)
-        {
-            Raylib.BeginTextureMode(screen);
-            Raylib.ClearBackground(Clear(settings.skyHorizon, opaqueScreen));
+            if (cam.targetTexture == null) continue;
+            var rt = _textures.Get(cam.targetTexture);
+            Raylib.BeginTextureMode(rt);
+            DrawCamera(registry, settings, cam, lighting, rt.Texture.Width, rt.Texture.Height, clear: true, opaque: false);
             Raylib.EndTextureMode();
         }
+        Raylib.BeginTextureMode(screen);
+        bool screenCleared = false;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.targetTexture != null) continue;
+            DrawCamera(registry, settings, cam, lighting, screen.Texture.Width, screen.Texture.Height, clear: !screenCleared || cam.clearToSky, opaqueScreen);
+            screenCleared = true;
+        }
+        if (!screenCleared) Raylib.ClearBackground(Clear(settings.skyHorizon, opaqueScreen));
     }
 
     static Raylib_cs.Color Clear(Engine.Color c, bool opaque)

@@ -151,10 +151,10 @@ public sealed class RaylibWindow : IDisposable
         // A frame with no post effect is drawn straight into the frame picture, saving a full-picture pass.
         bool direct = PostEffects.Idle(settings, _scene.FindBoardBlur(registry));
         _scene.DrawCameras(registry, settings, world.FindSystem<ParticleSystemSet>(), direct ? _framePicture : _scenePicture, opaqueScreen: direct);
-
-        Raylib.BeginTextureMode(_framePicture);
         if (!direct)
         {
+            Raylib.EndTextureMode();
+            Raylib.BeginTextureMode(_framePicture);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             _post.Apply(_scenePicture, settings, _scene.BoardBlur);
         }
