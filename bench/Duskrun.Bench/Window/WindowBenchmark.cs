@@ -8,14 +8,16 @@ namespace Duskrun.Bench;
 
 /// <summary>
 /// The window's frame cost beside a floor of bare Raylib calls, in one process and one run: start-up to the first
-/// battle frame, then uncapped at render scale 1.0 in a 540 × 960 window level 61 as its waves come, the floor
-/// with as many meshes as that level has renderers, level 102, and level 61's arena with a fixed crowd and no waves
-/// (whose allocation is the drawing's own). Every world steps 1/60 s a frame.
+/// battle frame, then uncapped at render scale 1.0 in a 540 × 960 window level 61 as its waves come and level 102,
+/// each timed in turns with the floor of as many meshes as level 61 has renderers, and level 61's arena with a fixed
+/// crowd and no waves (whose allocation is the drawing's own). Every world steps 1/60 s a frame.
 /// </summary>
 public static class WindowBenchmark
 {
     public const int CrowdLvNum = BattleBenchScenes.CrowdedLvNum, LateLvNum = 101;
-    const int WindowWarmupFrames = 240, MeasuredFrames = 900;
+    const int WindowWarmupFrames = 240, MeasuredFrames = 900, Turns = 10;
+    /// <summary>More meshes than any level has renderers.</summary>
+    const int FloorCapacity = 4096;
     const int BattleWarmupFrames = 60 * 20;
 
     public static int Run()
@@ -28,25 +30,28 @@ public static class WindowBenchmark
         Console.WriteLine(FormattableString.Invariant($"start: first battle frame at {started:0} ms"));
         window.TargetFps = 0;
 
-        FrameTimes crowd, late, floor, still;
-        int meshes;
+        FrameTimes crowd, late, floor, lateFloor, still;
+        FloorScene floorScene;
+        // One battle at a time: each run owns the game's single manager.
         using (var run = Level(window, CrowdLvNum))
         {
-            crowd = Measure(window, run, "level 61");
-            meshes = run.World.GetSystem<RenderRegistry>().Renderers.Count;
-        }
-        using (var floorScene = new FloorScene(window, meshes))
-        {
+            var step = Fighting(run, BattleWarmupFrames);
+            var renderers = run.World.GetSystem<RenderRegistry>().Renderers;
+            floorScene = new FloorScene(window, FloorCapacity) { MeshCount = renderers.Count };
             for (int i = 0; i < WindowWarmupFrames; i++) floorScene.Frame();
-            floor = FrameTimes.Measure($"floor, {meshes} meshes", MeasuredFrames, floorScene.Frame, () => floorScene.MeshCount);
+            (crowd, floor) = InTurns(window, run, "level 61", step, floorScene, () => renderers.Count);
         }
-        using (var run = Level(window, LateLvNum)) late = Measure(window, run, "level 102");
+        // Level 102 is held to the same floor: as many meshes as level 61 had at its end.
+        int crowdMeshes = floorScene.MeshCount;
+        using (floorScene)
+        using (var run = Level(window, LateLvNum))
+            (late, lateFloor) = InTurns(window, run, "level 102", Fighting(run, BattleWarmupFrames), floorScene, () => crowdMeshes);
         using (var run = Level(window, CrowdLvNum, start: false)) still = MeasureCrowd(window, run);
 
         Console.WriteLine(FormattableString.Invariant($"render scale {window.Screen.RenderScale:0.00}, picture {window.Screen.Width}x{window.Screen.Height}"));
         Console.WriteLine(floor.Describe(floor));
         Console.WriteLine(crowd.Describe(floor));
-        Console.WriteLine(late.Describe(floor));
+        Console.WriteLine(late.Describe(lateFloor) + FormattableString.Invariant($" (against the floor timed in turn with it: {lateFloor.P50Ms:0.00} ms)"));
         Console.WriteLine(still.Describe(floor));
         foreach (var e in log.Errors) Console.WriteLine("error: " + e);
         Console.WriteLine(FormattableString.Invariant($"window: game p50 {crowd.P50Ms:0.00} ms, floor p50 {floor.P50Ms:0.00} ms, ratio {crowd.P50Ms / floor.P50Ms:0.00}"));
@@ -83,32 +88,61 @@ public static class WindowBenchmark
     static FrameTimes MeasureCrowd(RaylibWindow window, BattleRun run)
     {
         var aim = BattleBenchScenes.StageCrowd(run, new List<zun.duskrun.battle.enimies.BaseEnimyScript>());
-        return Timed(window, run, "level 61, crowd, no waves", () => { run.HealSoldier(); aim.Hold(); }, BattleBenchScenes.CrowdWarmupFrames);
+        Action step = () => { run.HealSoldier(); aim.Hold(); };
+        Warm(run, step, BattleBenchScenes.CrowdWarmupFrames);
+        window.BeforeStep = step;
+        for (int i = 0; i < WindowWarmupFrames; i++) window.Frame(run.World);
+        var sampler = new FrameSampler(MeasuredFrames);
+        sampler.Run(MeasuredFrames, () => window.Frame(run.World));
+        window.BeforeStep = null;
+        return sampler.Result("level 61, crowd, no waves", window.SceneDrawCalls);
     }
 
     /// <summary>
-    /// The level's own waves against the soldier, who cannot fall and fires at the front: played for
-    /// <see cref="BattleWarmupFrames"/> without drawing (pools and lists grow to their size), then window frames
-    /// to warm the drawing, then timed window frames.
+    /// The level's own waves against the soldier, who cannot fall and fires at the front, played for
+    /// <paramref name="battleFrames"/> without drawing (pools and lists grow to their size); returns what each of
+    /// its frames does before the world steps.
     /// </summary>
-    static FrameTimes Measure(RaylibWindow window, BattleRun run, string name)
+    static Action Fighting(BattleRun run, int battleFrames)
     {
         var aim = new SoldierAim(run.Scene, BattleBenchScenes.CrowdAimPoint);
-        return Timed(window, run, name, () => { run.HealSoldier(); aim.Hold(); }, BattleWarmupFrames);
+        Action step = () => { run.HealSoldier(); aim.Hold(); };
+        Warm(run, step, battleFrames);
+        return step;
     }
 
-    /// <summary>Steps <paramref name="battleFrames"/> without drawing, warms the drawing, then times window frames.</summary>
-    static FrameTimes Timed(RaylibWindow window, BattleRun run, string name, Action beforeStep, int battleFrames)
+    static void Warm(BattleRun run, Action beforeStep, int battleFrames)
     {
         for (int i = 0; i < battleFrames; i++)
         {
             beforeStep();
             run.World.StepFrame(WindowOptions.FixedFrameDelta);
         }
+    }
+
+    /// <summary>
+    /// Warms the level's drawing, then times its window frames and the floor's in <see cref="Turns"/> turns of equal
+    /// length, the floor drawing in each turn <paramref name="floorMeshes"/> meshes (level 61's active renderers at that moment).
+    /// </summary>
+    static (FrameTimes Game, FrameTimes Floor) InTurns(RaylibWindow window, BattleRun run, string name, Action beforeStep, FloorScene floorScene, Func<int> floorMeshes)
+    {
         window.BeforeStep = beforeStep;
         for (int i = 0; i < WindowWarmupFrames; i++) window.Frame(run.World);
-        var times = FrameTimes.Measure(name, MeasuredFrames, () => window.Frame(run.World), () => window.SceneDrawCalls);
-        window.BeforeStep = null;
-        return times;
+        var game = new FrameSampler(MeasuredFrames);
+        var floor = new FrameSampler(MeasuredFrames);
+        int fewest = int.MaxValue, most = 0;
+        Action gameFrame = () => window.Frame(run.World), floorFrame = floorScene.Frame;
+        for (int turn = 0; turn < Turns; turn++)
+        {
+            window.BeforeStep = beforeStep;
+            game.Run(MeasuredFrames / Turns, gameFrame);
+            window.BeforeStep = null;
+            floorScene.MeshCount = floorMeshes();
+            fewest = Math.Min(fewest, floorScene.MeshCount);
+            most = Math.Max(most, floorScene.MeshCount);
+            floor.Run(MeasuredFrames / Turns, floorFrame);
+        }
+        string meshes = fewest == most ? $"{most}" : $"{fewest}-{most}";
+        return (game.Result(name, window.SceneDrawCalls), floor.Result($"floor, {meshes} meshes", most));
     }
 }

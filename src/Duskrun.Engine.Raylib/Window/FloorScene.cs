@@ -19,18 +19,14 @@ public sealed class FloorScene : IDisposable
     RlMaterial _material = Raylib.LoadMaterialDefault();
     readonly Matrix4x4[] _models;
     readonly SceneLighting _lighting;
+    int _count;
 
-    public FloorScene(RaylibWindow window, int meshCount)
+    /// <param name="capacity">The most meshes <see cref="MeshCount"/> may ask for.</param>
+    public FloorScene(RaylibWindow window, int capacity)
     {
         _window = window;
         _material.Shader = _shader.Shader;
-        _models = new Matrix4x4[Math.Max(0, meshCount)];
-        int side = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(_models.Length)));
-        for (int i = 0; i < _models.Length; i++)
-        {
-            float x = -(i % side) * 30f / side, z = 4f + i / side * 36f / side;
-            _models[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(x, 0.5f, z));
-        }
+        _models = new Matrix4x4[Math.Max(0, capacity)];
         _lighting = new SceneLighting
         {
             Direction = Vector3.Normalize(new Vector3(0.35f, -1f, 0.6f)), Color = new Vector3(0.6f),
@@ -38,7 +34,21 @@ public sealed class FloorScene : IDisposable
         };
     }
 
-    public int MeshCount => _models.Length;
+    /// <summary>How many meshes each frame draws, laid out as a square grid over the same ground whatever their number.</summary>
+    public int MeshCount
+    {
+        get => _count;
+        set
+        {
+            _count = Math.Clamp(value, 0, _models.Length);
+            int side = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(_count)));
+            for (int i = 0; i < _count; i++)
+            {
+                float x = -(i % side) * 30f / side, z = 4f + i / side * 36f / side;
+                _models[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(x, 0.5f, z));
+            }
+        }
+    }
 
     /// <summary>Draws and shows one frame.</summary>
     public void Frame()
@@ -50,7 +60,7 @@ public sealed class FloorScene : IDisposable
         Raylib.BeginMode3D(camera);
         _shader.SetFrame(_lighting, eye);
         _shader.SetDraw(DrawStyle.Flat(new Vector4(0.7f, 0.6f, 0.5f, 1f), BlendKind.Opaque) with { Unlit = false });
-        for (int i = 0; i < _models.Length; i++) Raylib.DrawMesh(_cube, _material, _models[i]);
+        for (int i = 0; i < _count; i++) Raylib.DrawMesh(_cube, _material, _models[i]);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
         _window.Present();
