@@ -11,10 +11,6 @@ public class GeometryTests
         PrimitiveShape.Plane, PrimitiveShape.Quad, PrimitiveShape.Cone,
     };
 
-    /// <summary>
-    /// Every triangle faces out of the shape in the engine's winding, and after the mirror into Raylib's
-    /// world with the GPU's reversed order it is counter-clockwise seen from outside, as OpenGL culls.
-    /// </summary>
     /// <summary>Each shape in the full tessellation (-1) and in each coarser one (its index).</summary>
     public static TheoryData<PrimitiveShape, int> ShapesInEveryTessellation()
     {
@@ -37,6 +33,10 @@ public class GeometryTests
 
     static MeshGeometry Build(PrimitiveShape shape, int level) => PrimitiveGeometry.Build(shape, Level(level));
 
+    /// <summary>
+    /// Every triangle faces out of the shape in the engine's winding, and after the mirror into Raylib's
+    /// world with the GPU's reversed order it is counter-clockwise seen from outside, as OpenGL culls.
+    /// </summary>
     [Theory]
     [MemberData(nameof(ShapesInEveryTessellation))]
     public void TrianglesFaceOutOnBothSidesOfTheMirror(PrimitiveShape shape, int level)
