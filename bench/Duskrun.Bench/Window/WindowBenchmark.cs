@@ -90,8 +90,7 @@ public static class WindowBenchmark
         var aim = BattleBenchScenes.StageCrowd(run, new List<zun.duskrun.battle.enimies.BaseEnimyScript>());
         Action step = () => { run.HealSoldier(); aim.Hold(); };
         Warm(run, step, BattleBenchScenes.CrowdWarmupFrames);
-        window.BeforeStep = step;
-        for (int i = 0; i < WindowWarmupFrames; i++) window.Frame(run.World);
+        WarmDrawing(window, run, step);
         var sampler = new FrameSampler(MeasuredFrames);
         sampler.Run(MeasuredFrames, () => window.Frame(run.World));
         window.BeforeStep = null;
@@ -111,6 +110,13 @@ public static class WindowBenchmark
         return step;
     }
 
+    /// <summary>Window frames that warm the drawing; the window keeps <paramref name="beforeStep"/> for the frames that follow.</summary>
+    static void WarmDrawing(RaylibWindow window, BattleRun run, Action beforeStep)
+    {
+        window.BeforeStep = beforeStep;
+        for (int i = 0; i < WindowWarmupFrames; i++) window.Frame(run.World);
+    }
+
     static void Warm(BattleRun run, Action beforeStep, int battleFrames)
     {
         for (int i = 0; i < battleFrames; i++)
@@ -126,8 +132,7 @@ public static class WindowBenchmark
     /// </summary>
     static (FrameTimes Game, FrameTimes Floor) InTurns(RaylibWindow window, BattleRun run, string name, Action beforeStep, FloorScene floorScene, Func<int> floorMeshes)
     {
-        window.BeforeStep = beforeStep;
-        for (int i = 0; i < WindowWarmupFrames; i++) window.Frame(run.World);
+        WarmDrawing(window, run, beforeStep);
         var game = new FrameSampler(MeasuredFrames);
         var floor = new FrameSampler(MeasuredFrames);
         int fewest = int.MaxValue, most = 0;

@@ -41,9 +41,6 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn during the last <see cref="DrawCameras"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>The strongest blur asked for by a blur board the main camera shows, as found by the last <see cref="FindBoardBlur"/>.</summary>
-    public float BoardBlur { get; private set; }
-
     public SceneRenderer(GpuMeshes meshes, GpuTextures textures, bool traceRoundParts)
     {
         _meshes = meshes;
@@ -65,9 +62,9 @@ internal sealed class SceneRenderer : IDisposable
     /// Finds the strongest "_BlurPow" of the blur boards the main camera shows, before anything is drawn, so that the
     /// window knows whether the frame needs its post pass.
     /// </summary>
-    public float FindBoardBlur(RenderRegistry registry)
+    public static float FindBoardBlur(RenderRegistry registry)
     {
-        BoardBlur = 0f;
+        float strongest = 0f;
         var cameras = registry.Cameras;
         var renderers = registry.Renderers;
         for (int c = 0; c < cameras.Count; c++)
@@ -79,10 +76,10 @@ internal sealed class SceneRenderer : IDisposable
                 var r = renderers[i];
                 var m = r.material;
                 if (r.visible && m.shaderName == BlurBoardShader && cam.DrawsLayer(r.gameObject.layer) && m.TryGetFloat("_BlurPow", out var blur))
-                    BoardBlur = MathF.Max(BoardBlur, blur);
+                    strongest = MathF.Max(strongest, blur);
             }
         }
-        return BoardBlur;
+        return strongest;
     }
 
     /// <summary>
@@ -141,13 +138,9 @@ internal sealed class SceneRenderer : IDisposable
             if (cam.clearToSky) SkyGradient.Draw(view, settings, width, height, opaque);
             else Raylib.ClearBackground(Clear(cam.backgroundColor, opaque));
         }
-        if (opaque)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.ColorMask(true, true, true, false);
-        }
 
         Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.ColorMask(true, true, true, false);
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));

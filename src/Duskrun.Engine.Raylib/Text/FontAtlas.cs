@@ -60,14 +60,13 @@ internal sealed unsafe class FontAtlas
     {
         const int bytesPerPixel = 2;
         int levels = 1;
-        long total = (long)atlas.Width * atlas.Height * bytesPerPixel;
+        long first = (long)atlas.Width * atlas.Height * bytesPerPixel, total = first;
         for (int w = atlas.Width, h = atlas.Height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(1, w / 2); h = Math.Max(1, h / 2);
             total += (long)w * h * bytesPerPixel;
         }
         var block = (byte*)Raylib.MemAlloc((uint)total);
-        long first = (long)atlas.Width * atlas.Height * bytesPerPixel;
         Buffer.MemoryCopy(atlas.Data, block, total, first);
         byte* source = block;
         byte* target = block + first;

@@ -25,7 +25,7 @@ internal sealed class FontSet : IDisposable
         {
             var face = SystemFonts.Match("sans:bold");
             var data = face is { } f ? FontLoader.Read(f) : null;
-            return (face, data == null ? null : FontAtlas.Build(data, AtlasSize, MainCodepoints()));
+            return (face, data == null ? null : FontAtlas.Build(data, AtlasSize, MainPoints));
         }),
         Task.Run(SystemFonts.ChineseFaces));
 
@@ -71,17 +71,9 @@ internal sealed class FontSet : IDisposable
         _chineseFaces = lookup.Chinese;
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the symbols the HUD uses.</summary>
-    static int[] MainCodepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        foreach (int c in "×÷•…–—‘’“”←→↑↓★☆♥✓✔✕€™") list.Add(c);
-        return list.ToArray();
-    }
-
-    static readonly int[] MainPoints = MainCodepoints();
+    /// <summary>The Latin atlas's characters: printable ASCII, Latin-1 and the symbols the HUD uses.</summary>
+    static readonly int[] MainPoints = Enumerable.Range(32, 127 - 32).Concat(Enumerable.Range(160, 256 - 160))
+        .Concat("×÷•…–—‘’“”←→↑↓★☆♥✓✔✕€™".Select(c => (int)c)).ToArray();
 
     /// <summary>The font for a label, loading Chinese glyphs it has not seen yet.</summary>
     public Font FontFor(Codepoints.Entry text)

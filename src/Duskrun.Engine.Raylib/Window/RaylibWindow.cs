@@ -149,14 +149,15 @@ public sealed class RaylibWindow : IDisposable
         var registry = world.GetSystem<RenderRegistry>();
         var settings = world.RenderSettings;
         // A frame with no post effect is drawn straight into the frame picture, saving a full-picture pass.
-        bool direct = PostEffects.Idle(settings, _scene.FindBoardBlur(registry));
+        float boardBlur = SceneRenderer.FindBoardBlur(registry);
+        bool direct = PostEffects.Idle(settings, boardBlur);
         _scene.DrawCameras(registry, settings, world.FindSystem<ParticleSystemSet>(), direct ? _framePicture : _scenePicture, opaqueScreen: direct);
         if (!direct)
         {
             Raylib.EndTextureMode();
             Raylib.BeginTextureMode(_framePicture);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            _post.Apply(_scenePicture, settings, _scene.BoardBlur);
+            _post.Apply(_scenePicture, settings, boardBlur);
         }
         if (_ui != null) _uiPainter.Paint(_ui.Build(), _screen.Width, _screen.Height);
         // An overlay (an advert) covers the frozen game while it suspends the world.
