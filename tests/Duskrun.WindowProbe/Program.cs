@@ -5,16 +5,17 @@ using Duskrun.Engine.RaylibBackend;
 // A fixed scene whose picture the smoke test can check pixel by pixel: sky above, grey ground below, a red
 // cube on the camera's right (+x) and a blue one on its left, and a black UI panel with white text at the
 // top left; with "glyphs", rows of Chinese text and missing glyphs instead (see GlyphProbe); with "traced" or
-// "meshes", round parts drawn either way (see RoundsProbe).
-// Usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes]
+// "meshes", round parts drawn either way (see RoundsProbe); with "lamp" or "dark", a point light and fog (see LightsProbe).
+// Usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes|lamp|dark]
 string scene = args.Length == 3 ? args[2] : "";
-if (args.Length is < 2 or > 3 || scene is not ("" or "glyphs" or "traced" or "meshes")
+if (args.Length is < 2 or > 3 || scene is not ("" or "glyphs" or "traced" or "meshes" or "lamp" or "dark")
     || !int.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)
 {
-    Console.Error.WriteLine("usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes]");
+    Console.Error.WriteLine("usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes|lamp|dark]");
     return 2;
 }
 if (scene == "glyphs") return Duskrun.WindowProbe.GlyphProbe.Run(frames, args[1]);
+if (scene is "lamp" or "dark") return Duskrun.WindowProbe.LightsProbe.Run(frames, args[1], lampLit: scene == "lamp");
 if (scene != "") return Duskrun.WindowProbe.RoundsProbe.Run(frames, args[1], traced: scene == "traced");
 var log = new ConsoleLog();
 using var window = new RaylibWindow(new WindowOptions(), log);

@@ -8,7 +8,9 @@ namespace Duskrun.Engine.RaylibBackend;
 /// Draws the world as its cameras see it: sky, opaque meshes, blob shadows, then blended meshes back to
 /// front and point-light glows. Reads the scene and never changes it. Untextured opaque round parts are traced
 /// on their hulls (<see cref="ShaderSources.TracedFragment"/>) rather than drawn from hundreds of triangles,
-/// which a software renderer pays for one by one.
+/// which a software renderer pays for one by one. Each draw is shaded by a shader with only the parts of the
+/// lighting it uses (<see cref="ShadingFeatures"/>): point lights only where one reaches the part, the outline
+/// light only on parts that take it, the texture only where there is one.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,15 +21,19 @@ internal sealed class SceneRenderer : IDisposable
     const float GlowSizePerIntensity = 0.12f;
     const int CullFront = 0, CullBack = 1;
 
-    struct Blended { public MeshRenderer Renderer; public DrawStyle Style; public float Distance; }
-    struct Traced { public Matrix4x4 Model; public DrawStyle Style; public int Shape; }
+    struct Blended { public MeshRenderer Renderer; public DrawStyle Style; public float Distance; public int Lights; }
+    struct Traced { public Matrix4x4 Model; public DrawStyle Style; public int Shape; public int Lights; }
 
     readonly GpuMeshes _meshes;
     readonly GpuTextures _textures;
-    readonly SceneShader _shader;
+    readonly SceneShaders _shaders = new(SceneShader.Meshes);
     RlMaterial _material;
-    readonly SceneShader? _tracedShader;
+    readonly SceneShaders? _tracedShaders;
     RlMaterial _tracedMaterial;
+    readonly FramePointLights _points = new();
+    /// <summary>What every draw of the current view shades with: fog, when the scene has it.</summary>
+    ShadingFeatures _viewFeatures;
+    bool _rimLight;
     readonly List<Blended> _blended = new();
     readonly List<Traced> _traced = new();
     readonly Engine.Mesh[] _hulls = { TracedHulls.Build(ShaderSources.TracedSphere), TracedHulls.Build(ShaderSources.TracedCylinder) };
@@ -45,14 +51,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes = meshes;
         _textures = textures;
-        _shader = SceneShader.Meshes();
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         if (traceRoundParts)
         {
-            _tracedShader = SceneShader.TracedRounds();
+            _tracedShaders = new SceneShaders(SceneShader.TracedRounds);
             _tracedMaterial = Raylib.LoadMaterialDefault();
-            _tracedMaterial.Shader = _tracedShader.Shader;
         }
         _discTexture = SoftDisc.Make(64);
         _particles = new ParticlePainter(textures.Get(_discTexture));
@@ -100,6 +103,9 @@ internal sealed class SceneRenderer : IDisposable
         var made = _statics.Made;
         for (int i = 0; i < made.Count; i++) _meshes.TryGet(made[i], out _, out _);
         var lighting = SceneLighting.From(registry, settings);
+        _points.Update(lighting);
+        _viewFeatures = lighting.Fog.Z > 0.5f ? ShadingFeatures.Fog : ShadingFeatures.None;
+        _rimLight = lighting.Rim.W > 0f;
         var cameras = registry.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -146,8 +152,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
-        _shader.SetFrame(lighting, view.EyeRaylib);
-        _tracedShader?.SetFrame(lighting, view.EyeRaylib);
+        _shaders.BeginView(lighting, view.EyeRaylib);
+        _tracedShaders?.BeginView(lighting, view.EyeRaylib);
 
         DrawOpaque(registry, cam, view);
         DrawTraced(cam.transform.position);
@@ -182,26 +188,27 @@ internal sealed class SceneRenderer : IDisposable
             var style = DrawStyle.From(m);
             if (style.Blend == BlendKind.Opaque)
             {
+                int lights = _points.Reaching(center, radius);
                 int traced = TracedShape(r.mesh.shape, style);
                 if (traced >= 0)
                 {
-                    _traced.Add(new Traced { Model = model, Style = style, Shape = traced });
+                    _traced.Add(new Traced { Model = model, Style = style, Shape = traced, Lights = lights });
                     continue;
                 }
                 // The mesh's own units on screen: the world's pixels per unit times the model's largest scale.
                 float pixelsPerUnit = view.PixelsPerUnit(center, radius) * radius / bounds.Radius;
-                if (_meshes.TryGetSized(r.mesh, pixelsPerUnit, out var sized)) Draw(sized, style, model);
+                if (_meshes.TryGetSized(r.mesh, pixelsPerUnit, out var sized)) Draw(sized, style, model, lights);
                 continue;
             }
             var toCamera = Convert.ToRaylib(model.Translation) - view.EyeRaylib;
-            _blended.Add(new Blended { Renderer = r, Style = style, Distance = toCamera.LengthSquared() });
+            _blended.Add(new Blended { Renderer = r, Style = style, Distance = toCamera.LengthSquared(), Lights = _points.Reaching(center, radius) });
         }
     }
 
     /// <summary>The traced shape for a part, or -1 when it is drawn from its triangles (textures need the mesh's coordinates).</summary>
     int TracedShape(PrimitiveShape shape, in DrawStyle style)
     {
-        if (_tracedShader == null || style.Texture != null) return -1;
+        if (_tracedShaders == null || style.Texture != null) return -1;
         return shape switch
         {
             // The engine's capsule of height 1 and diameter 1 is the sphere.
@@ -218,7 +225,7 @@ internal sealed class SceneRenderer : IDisposable
     unsafe void DrawTraced(Vector3 engineEye)
     {
         if (_traced.Count == 0) return;
-        var shader = _tracedShader!;
+        var shaders = _tracedShaders!;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         _tracedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
@@ -228,8 +235,9 @@ internal sealed class SceneRenderer : IDisposable
             var t = _traced[i];
             // A part squashed flat has no inside to trace, and nothing to show.
             if (!Matrix4x4.Invert(t.Model, out var toLocal) || !_meshes.TryGet(_hulls[t.Shape], out var hull, out _)) continue;
-            shader.SetDraw(t.Style);
+            var shader = Prepare(shaders, t.Style, t.Lights);
             shader.SetTraced(t.Shape, Vector3.Transform(engineEye, toLocal));
+            _tracedMaterial.Shader = shader.Shader;
             Raylib.DrawMesh(hull, _tracedMaterial, Convert.ModelToRaylib(t.Model));
             DrawCalls++;
         }
@@ -245,7 +253,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var b = batches[i];
             if (!cam.DrawsLayer(b.Layer) || !view.Frustum.MaySee(b.Bounds.Center, b.Bounds.Radius)) continue;
-            Draw(b.For(view.PixelsPerUnit(b.Bounds.Center, b.Bounds.Radius)), b.Style, Matrix4x4.Identity);
+            Draw(b.For(view.PixelsPerUnit(b.Bounds.Center, b.Bounds.Radius)), b.Style, Matrix4x4.Identity, _points.Reaching(b.Bounds.Center, b.Bounds.Radius));
         }
     }
 
@@ -265,7 +273,7 @@ internal sealed class SceneRenderer : IDisposable
             if (fade <= 0f || s.opacity <= 0f) continue;
             float size = s.radius * 2f * (1f + height * 0.08f);
             var model = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(p.X, s.groundY + ShadowLift, p.Z);
-            Draw(_plane, DrawStyle.Flat(new Vector4(0f, 0f, 0f, s.opacity * fade), BlendKind.Transparent, _discTexture), model);
+            Draw(_plane, DrawStyle.Flat(new Vector4(0f, 0f, 0f, s.opacity * fade), BlendKind.Transparent, _discTexture), model, lights: 0);
         }
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
@@ -280,7 +288,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var b = _blended[i];
             Raylib.BeginBlendMode(b.Style.Blend == BlendKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            Draw(b.Renderer.mesh, b.Style, b.Renderer.transform.localToWorldMatrix);
+            Draw(b.Renderer.mesh, b.Style, b.Renderer.transform.localToWorldMatrix, b.Lights);
             Raylib.EndBlendMode();
         }
         Rlgl.EnableDepthMask();
@@ -301,32 +309,50 @@ internal sealed class SceneRenderer : IDisposable
             float size = MathF.Min(l.range * 0.5f, l.intensity * GlowSizePerIntensity * l.range * 0.25f + 0.3f);
             var model = Matrix4x4.CreateScale(size) * facing * Matrix4x4.CreateTranslation(l.transform.position);
             var c = l.color;
-            Draw(_quad, DrawStyle.Flat(new Vector4(c.r, c.g, c.b, Mathf.Clamp01(l.intensity * 0.1f)), BlendKind.Additive, _discTexture), model);
+            Draw(_quad, DrawStyle.Flat(new Vector4(c.r, c.g, c.b, Mathf.Clamp01(l.intensity * 0.1f)), BlendKind.Additive, _discTexture), model, lights: 0);
         }
         if (any) { Raylib.EndBlendMode(); Rlgl.EnableDepthMask(); }
     }
 
-    void Draw(Engine.Mesh mesh, in DrawStyle style, Matrix4x4 engineModel)
+    void Draw(Engine.Mesh mesh, in DrawStyle style, Matrix4x4 engineModel, int lights)
     {
-        if (_meshes.TryGet(mesh, out var gpu, out _)) Draw(gpu, style, engineModel);
+        if (_meshes.TryGet(mesh, out var gpu, out _)) Draw(gpu, style, engineModel, lights);
     }
 
-    unsafe void Draw(in Raylib_cs.Mesh gpu, in DrawStyle style, Matrix4x4 engineModel)
+    /// <param name="lights">The frame's point lights that reach the part (<see cref="FramePointLights.Reaching"/>).</param>
+    unsafe void Draw(in Raylib_cs.Mesh gpu, in DrawStyle style, Matrix4x4 engineModel, int lights)
     {
-        _shader.SetDraw(style);
+        _material.Shader = Prepare(_shaders, style, lights).Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(style.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
         Raylib.DrawMesh(gpu, _material, Convert.ModelToRaylib(engineModel));
         DrawCalls++;
     }
 
+    /// <summary>The shader of <paramref name="shaders"/> with just the shading the draw needs, holding its colour and lights.</summary>
+    SceneShader Prepare(SceneShaders shaders, in DrawStyle style, int lights)
+    {
+        var features = _viewFeatures;
+        if (!style.Unlit)
+        {
+            features |= ShadingFeatures.Lit;
+            if (lights != 0) features |= ShadingFeatures.PointLights;
+        }
+        if (style.Rim > 0f && _rimLight) features |= ShadingFeatures.Rim;
+        if (style.Texture != null) features |= ShadingFeatures.Textured;
+        var shader = shaders.Get(features);
+        shader.SetDraw(style);
+        if ((features & ShadingFeatures.PointLights) != 0) shader.SetPoints(_points, lights);
+        return shader;
+    }
+
     public void Dispose()
     {
-        _shader.Dispose();
+        _shaders.Dispose();
         // Each material's shader is a scene shader released here; only the maps arrays remain.
         unsafe { Raylib.MemFree(_material.Maps); }
-        if (_tracedShader == null) return;
-        _tracedShader.Dispose();
+        if (_tracedShaders == null) return;
+        _tracedShaders.Dispose();
         unsafe { Raylib.MemFree(_tracedMaterial.Maps); }
     }
 }

@@ -28,13 +28,16 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The scene's light, fog and outline light on a surface point, shared by both scene fragment stages.</summary>
+    /// <summary>
+    /// The scene's light, fog and outline light on a surface point, shared by both scene fragment stages. Each part
+    /// is compiled in only where a draw needs it (<see cref="ShadingFeatures"/>): the software renderer runs both
+    /// sides of every branch, so a feature switched off by a uniform would cost as much as one in use.
+    /// </summary>
     const string Shading = """
         uniform vec4 tintColor;
         uniform float invertAmount;
-        uniform float unlit;
-        uniform float rim;
         uniform vec4 rimColor;
+        uniform float rim;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -47,42 +50,54 @@ internal static class ShaderSources
         vec4 shade(vec4 base, vec3 position, vec3 n)
         {
             vec3 rgb = base.rgb;
-            if (unlit < 0.5)
+        #ifdef LIT
+            float ndl = dot(n, -lightDir);
+            // Wrapped diffuse keeps the shaded side readable instead of flat black.
+            float diffuse = clamp(ndl * 0.8 + 0.2, 0.0, 1.0);
+            vec3 light = ambientColor + lightColor * diffuse;
+            // A little sky from above and bounce from below give rounded forms.
+            light *= 0.9 + 0.1 * n.y;
+        #ifdef POINT_LIGHTS
+            for (int i = 0; i < pointCount; i++)
             {
-                float ndl = dot(n, -lightDir);
-                // Wrapped diffuse keeps the shaded side readable instead of flat black.
-                float diffuse = clamp(ndl * 0.8 + 0.2, 0.0, 1.0);
-                vec3 light = ambientColor + lightColor * diffuse;
-                // A little sky from above and bounce from below give rounded forms.
-                light *= 0.9 + 0.1 * n.y;
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 toLight = pointPos[i] - position;
-                    float d = length(toLight);
-                    float reach = max(pointColor[i].a, 0.001);
-                    float fall = clamp(1.0 - d / reach, 0.0, 1.0);
-                    float facing = clamp(dot(n, toLight / max(d, 0.0001)) * 0.7 + 0.3, 0.0, 1.0);
-                    light += pointColor[i].rgb * fall * fall * facing;
-                }
-                rgb *= light;
+                vec3 toLight = pointPos[i] - position;
+                float d = length(toLight);
+                float reach = max(pointColor[i].a, 0.001);
+                float fall = clamp(1.0 - d / reach, 0.0, 1.0);
+                float facing = clamp(dot(n, toLight / max(d, 0.0001)) * 0.7 + 0.3, 0.0, 1.0);
+                light += pointColor[i].rgb * fall * fall * facing;
             }
+        #endif
+            rgb *= light;
+        #endif
             rgb = mix(rgb, tintColor.rgb, tintColor.a);
             rgb = mix(rgb, vec3(1.0) - rgb, invertAmount);
-            if (fogParams.z > 0.5)
-            {
-                float dist = length(position - viewPos);
-                float f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
-            }
-            if (rim > 0.0 && rimColor.a > 0.0)
-            {
-                // Strongest where the surface turns away from the eye: an outline that survives fog and dark.
-                float edge = 1.0 - clamp(dot(n, normalize(viewPos - position)), 0.0, 1.0);
-                rgb = mix(rgb, rimColor.rgb, clamp(edge * edge * rim * rimColor.a, 0.0, 1.0));
-            }
+        #ifdef FOG
+            float dist = length(position - viewPos);
+            float f = clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            rgb = mix(rgb, fogColor, f);
+        #endif
+        #ifdef RIM
+            // Strongest where the surface turns away from the eye: an outline that survives fog and dark.
+            float edge = 1.0 - clamp(dot(n, normalize(viewPos - position)), 0.0, 1.0);
+            rgb = mix(rgb, rimColor.rgb, clamp(edge * edge * rim * rimColor.a, 0.0, 1.0));
+        #endif
             return vec4(rgb, base.a);
         }
         """;
+
+    /// <summary>The source with the defines of <paramref name="features"/> after its version line.</summary>
+    public static string Specialize(string source, ShadingFeatures features)
+    {
+        int line = source.IndexOf('\n') + 1;
+        var defines = new System.Text.StringBuilder();
+        if (features.HasFlag(ShadingFeatures.Lit)) defines.Append("#define LIT\n");
+        if (features.HasFlag(ShadingFeatures.PointLights)) defines.Append("#define POINT_LIGHTS\n");
+        if (features.HasFlag(ShadingFeatures.Fog)) defines.Append("#define FOG\n");
+        if (features.HasFlag(ShadingFeatures.Rim)) defines.Append("#define RIM\n");
+        if (features.HasFlag(ShadingFeatures.Textured)) defines.Append("#define TEXTURED\n");
+        return source[..line] + defines + source[line..];
+    }
 
     public const string LitFragment = """
         #version 330
@@ -96,7 +111,11 @@ internal static class ShaderSources
         """ + Shading + """
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * baseColor * fragColor;
+        #else
+            vec4 base = baseColor * fragColor;
+        #endif
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             finalColor = shade(base, fragPosition, n);

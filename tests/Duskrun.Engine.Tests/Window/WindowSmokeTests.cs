@@ -101,6 +101,32 @@ public class WindowSmokeTests : IDisposable
     }
 
     /// <summary>
+    /// A point light colours the part it reaches and nothing beyond its range: the right block (+x, where the
+    /// light is) turns blue where the light's halo is not, the left block keeps every level it has in the dark, and
+    /// the block far down the view is lost in the fog's green whether the light is on or not.
+    /// </summary>
+    [DisplayFact]
+    public void PointLightsReachOnlyWhatIsInRangeAndFogCoversTheFar()
+    {
+        var shots = new[] { "lamp", "dark" }.Select(kind =>
+        {
+            string path = Path.Combine(_dir.FullName, "lights", kind + ".png");
+            return Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, kind }, TimeSpan.FromSeconds(120), _env), path);
+        }).ToArray();
+        var (lamp, dark) = (shots[0], shots[1]);
+
+        static int Blueness((byte r, byte g, byte b, byte a) p) => p.b - p.r;
+        var (litRight, darkRight) = (lamp.Pixel(360, 538), dark.Pixel(360, 538));
+        Assert.True(Blueness(litRight) > Blueness(darkRight) + 20, $"the lamp does not light the right block: {litRight} lit, {darkRight} dark");
+        Assert.Equal(dark.Pixel(132, 538), lamp.Pixel(132, 538));
+        foreach (var png in shots)
+        {
+            var far = png.Pixel(270, 459);
+            Assert.True(far.g > 230 && far.r < 25 && far.b < 25, $"the far block should be in green fog, found {far}");
+        }
+    }
+
+    /// <summary>
     /// Chinese text is drawn with the Chinese font the machine has (the set-up installs one that comes as a
     /// .ttc collection): "中文" has ink, and its pixels are neither the "??" that the Latin font draws for
     /// characters it lacks nor what the Chinese font draws for codepoints that it lacks.

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Duskrun.Engine;
+using Duskrun.Engine.RaylibBackend;
+
+namespace Duskrun.WindowProbe;
+
+/// <summary>
+/// Point light and fog for the shading test: two pale blocks side by side, a blue point light just in front of the
+/// right one (+x) and out of reach of the left one, and a large block far down the view, deep in green fog. With
+/// "lamp" the light is lit; with "dark" it is off.
+/// </summary>
+static class LightsProbe
+{
+    public static int Run(int frames, string screenshot, bool lampLit)
+    {
+        var log = new ConsoleLog();
+        using var window = new RaylibWindow(new WindowOptions(), log);
+        using var world = new World(new EngineServices { Log = log, Screen = window.Screen, TextMetrics = window.TextMetrics });
+        world.RenderSettings.fog = true;
+        world.RenderSettings.fogColor = new Color(0f, 1f, 0f);
+        world.RenderSettings.fogStart = 20f;
+        world.RenderSettings.fogEnd = 30f;
+        ProbeStage.CameraAndSun();
+
+        var pale = new Color(0.8f, 0.8f, 0.8f);
+        Block("left", new Vector3(-1.2f, 1f, 8f), 1.2f, pale);
+        Block("right", new Vector3(1.2f, 1f, 8f), 1.2f, pale);
+        Block("far", new Vector3(0f, 3f, 60f), 8f, pale);
+
+        var lamp = new GameObject("lamp");
+        lamp.transform.position = new Vector3(1.5f, 1.2f, 6.6f);
+        var light = lamp.AddComponent<Light>();
+        light.kind = LightKind.Point;
+        light.color = new Color(0.2f, 0.4f, 1f);
+        light.range = 1.6f;
+        light.intensity = lampLit ? 20f : 0f;
+
+        window.Run(world, frames);
+        return window.SaveScreenshot(screenshot) ? 0 : 1;
+    }
+
+    static void Block(string name, Vector3 at, float size, Color color)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        go.transform.localScale = new Vector3(size);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Primitive(PrimitiveShape.Cube);
+        r.material.color = color;
+    }
+}
