@@ -235,8 +235,9 @@ internal sealed class SceneRenderer : IDisposable
             var t = _traced[i];
             // A part squashed flat has no inside to trace, and nothing to show.
             if (!Matrix4x4.Invert(t.Model, out var toLocal) || !_meshes.TryGet(_hulls[t.Shape], out var hull, out _)) continue;
-            var shader = Prepare(shaders, t.Style, t.Lights);
-            shader.SetTraced(t.Shape, Vector3.Transform(engineEye, toLocal));
+            var shape = t.Shape == ShaderSources.TracedCylinder ? ShadingFeatures.Cylinder : ShadingFeatures.None;
+            var shader = Prepare(shaders, t.Style, t.Lights, shape);
+            shader.SetLocalEye(Vector3.Transform(engineEye, toLocal));
             _tracedMaterial.Shader = shader.Shader;
             Raylib.DrawMesh(hull, _tracedMaterial, Convert.ModelToRaylib(t.Model));
             DrawCalls++;
@@ -329,10 +330,10 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    /// <summary>The shader of <paramref name="shaders"/> with just the shading the draw needs, holding its colour and lights.</summary>
-    SceneShader Prepare(SceneShaders shaders, in DrawStyle style, int lights)
+    /// <summary>The shader of <paramref name="shaders"/> with just the shading the draw needs (and, for a traced part, its <paramref name="shape"/>), holding its colour and lights.</summary>
+    SceneShader Prepare(SceneShaders shaders, in DrawStyle style, int lights, ShadingFeatures shape = ShadingFeatures.None)
     {
-        var features = _viewFeatures;
+        var features = _viewFeatures | shape;
         if (!style.Unlit)
         {
             features |= ShadingFeatures.Lit;

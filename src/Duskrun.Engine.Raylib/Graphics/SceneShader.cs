@@ -13,10 +13,9 @@ internal sealed class SceneShader : IDisposable
     public Shader Shader { get; }
     public ShadingFeatures Features { get; }
     readonly int _baseColor, _tint, _invert, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams, _rim, _rimColor;
-    readonly int _pointCount, _pointPos, _pointColor, _localEye, _shape;
+    readonly int _pointCount, _pointPos, _pointColor, _localEye;
     readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
     readonly Vector4[] _pointColors = new Vector4[ShaderSources.MaxPointLights];
-    int _lastShape = -1;
     int _lastPoints = -1;
     DrawStyle _last;
     bool _hasLast;
@@ -38,7 +37,7 @@ internal sealed class SceneShader : IDisposable
         _viewPos = Loc("viewPos"); _fogColor = Loc("fogColor"); _fogParams = Loc("fogParams");
         _rim = Loc("rim"); _rimColor = Loc("rimColor");
         _pointCount = Loc("pointCount"); _pointPos = Loc("pointPos"); _pointColor = Loc("pointColor");
-        _localEye = Loc("localEye"); _shape = Loc("shape");
+        _localEye = Loc("localEye");
         unsafe
         {
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
@@ -51,7 +50,6 @@ internal sealed class SceneShader : IDisposable
     public void SetFrame(in SceneLighting lighting, Vector3 eye)
     {
         _hasLast = false;
-        _lastShape = -1;
         _lastPoints = -1;
         Raylib.SetShaderValue(Shader, _lightDir, lighting.Direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, lighting.Color, ShaderUniformDataType.Vec3);
@@ -85,13 +83,8 @@ internal sealed class SceneShader : IDisposable
         Raylib.SetShaderValueV(Shader, _pointColor, _pointColors, ShaderUniformDataType.Vec4, count);
     }
 
-    /// <summary>A traced part's shape (<see cref="ShaderSources.TracedSphere"/> or <see cref="ShaderSources.TracedCylinder"/>) and the eye in the part's own space.</summary>
-    public void SetTraced(int shape, Vector3 localEye)
-    {
-        if (shape != _lastShape) Raylib.SetShaderValue(Shader, _shape, shape, ShaderUniformDataType.Int);
-        _lastShape = shape;
-        Raylib.SetShaderValue(Shader, _localEye, localEye, ShaderUniformDataType.Vec3);
-    }
+    /// <summary>The eye in a traced part's own space.</summary>
+    public void SetLocalEye(Vector3 localEye) => Raylib.SetShaderValue(Shader, _localEye, localEye, ShaderUniformDataType.Vec3);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -96,6 +96,7 @@ internal static class ShaderSources
         if (features.HasFlag(ShadingFeatures.Fog)) defines.Append("#define FOG\n");
         if (features.HasFlag(ShadingFeatures.Rim)) defines.Append("#define RIM\n");
         if (features.HasFlag(ShadingFeatures.Textured)) defines.Append("#define TEXTURED\n");
+        if (features.HasFlag(ShadingFeatures.Cylinder)) defines.Append("#define CYLINDER\n");
         return source[..line] + defines + source[line..];
     }
 
@@ -122,7 +123,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Shape numbers of the traced round parts (the "shape" uniform).</summary>
+    /// <summary>Shape numbers of the traced round parts (the cylinder's shader has <see cref="ShadingFeatures.Cylinder"/>).</summary>
     public const int TracedSphere = 0, TracedCylinder = 1;
 
     /// <summary>
@@ -134,23 +135,31 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec3 localEye;
         out vec3 localPosition;
+        out vec3 worldPosition;
+        out vec4 clipPosition;
+        flat out vec4 clipEye;
         void main()
         {
             localPosition = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            clipPosition = mvp * vec4(vertexPosition, 1.0);
+            clipEye = mvp * vec4(localEye, 1.0);
+            gl_Position = clipPosition;
         }
         """;
 
     public const string TracedFragment = """
         #version 330
         in vec3 localPosition;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
+        in vec3 worldPosition;
+        in vec4 clipPosition;
+        flat in vec4 clipEye;
         uniform mat4 matNormal;
         uniform vec4 baseColor;
         uniform vec3 localEye;
-        uniform int shape;
         out vec4 finalColor;
         """ + Shading + """
         // The nearest hit in front of the eye along eye + t * ray, or -1.0; its outward normal in n.
@@ -189,12 +198,17 @@ internal static class ShaderSources
         {
             vec3 ray = localPosition - localEye;
             vec3 n;
-            float t = shape == 0 ? traceSphere(localEye, ray, n) : traceCylinder(localEye, ray, n);
+        #ifdef CYLINDER
+            float t = traceCylinder(localEye, ray, n);
+        #else
+            float t = traceSphere(localEye, ray, n);
+        #endif
             if (t <= 0.0) discard;
-            vec3 p = localEye + ray * t;
-            vec4 clip = mvp * vec4(p, 1.0);
+            // The part's model, view and projection are affine in its own space, so the hit's world and clip
+            // positions lie as far along from the eye's as the hit lies along the ray from the eye to the hull.
+            vec4 clip = mix(clipEye, clipPosition, t);
             gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
-            vec3 position = vec3(matModel * vec4(p, 1.0));
+            vec3 position = mix(viewPos, worldPosition, t);
             vec3 normal = normalize(vec3(matNormal * vec4(n, 0.0)));
             finalColor = shade(baseColor, position, normal);
         }

@@ -1,6 +1,6 @@
 namespace Duskrun.Engine.RaylibBackend;
 
-/// <summary>The parts of the scene shading one draw uses; each combination is its own compiled shader.</summary>
+/// <summary>The parts of the scene shading one draw uses, and a traced part's shape; each combination is its own compiled shader.</summary>
 [Flags]
 internal enum ShadingFeatures
 {
@@ -14,5 +14,7 @@ internal enum ShadingFeatures
     Rim = 8,
     /// <summary>The albedo texture is read; without it the texture is white.</summary>
     Textured = 16,
-    All = Lit | PointLights | Fog | Rim | Textured,
+    /// <summary>A traced part that is the unit cylinder; without it, the unit sphere.</summary>
+    Cylinder = 32,
+    All = Lit | PointLights | Fog | Rim | Textured | Cylinder,
 }
