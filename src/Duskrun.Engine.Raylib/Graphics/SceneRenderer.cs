@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
 
     struct Blended { public MeshRenderer Renderer; public DrawStyle Style; public float Distance; public int Lights; }
     struct Traced { public Matrix4x4 Model; public DrawStyle Style; public int Shape; public int Lights; }
+    struct Solid { public Raylib_cs.Mesh Mesh; public Matrix4x4 Model; public DrawStyle Style; public int Lights; public float Distance; public int Order; }
 
     readonly GpuMeshes _meshes;
     readonly GpuTextures _textures;
@@ -36,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     bool _rimLight;
     readonly List<Blended> _blended = new();
     readonly List<Traced> _traced = new();
+    readonly List<Solid> _solids = new();
     readonly Engine.Mesh[] _hulls = { TracedHulls.Build(ShaderSources.TracedSphere), TracedHulls.Build(ShaderSources.TracedCylinder) };
     readonly Engine.Mesh _plane = Engine.Mesh.Primitive(PrimitiveShape.Plane);
     readonly Engine.Mesh _quad = Engine.Mesh.Primitive(PrimitiveShape.Quad);
@@ -155,8 +157,10 @@ internal sealed class SceneRenderer : IDisposable
         _shaders.BeginView(lighting, view.EyeRaylib);
         _tracedShaders?.BeginView(lighting, view.EyeRaylib);
 
-        DrawOpaque(registry, cam, view);
+        // Nearest first, the traced parts before all: what they hide fails the depth test before it is shaded.
+        CollectOpaque(registry, cam, view);
         DrawTraced(cam.transform.position);
+        DrawSolids();
         DrawShadows(registry, cam);
         DrawBlended(cam);
         _particles.Paint(_particleSet, cam);
@@ -169,10 +173,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(savedView);
     }
 
-    void DrawOpaque(RenderRegistry registry, Camera cam, in CameraView view)
+    /// <summary>Sorts the view's opaque parts into the traced and the solid ones, and its blended ones into their list.</summary>
+    void CollectOpaque(RenderRegistry registry, Camera cam, in CameraView view)
     {
         _blended.Clear();
-        DrawStatic(cam, view);
+        CollectStatic(cam, view);
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -197,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
                 }
                 // The mesh's own units on screen: the world's pixels per unit times the model's largest scale.
                 float pixelsPerUnit = view.PixelsPerUnit(center, radius) * radius / bounds.Radius;
-                if (_meshes.TryGetSized(r.mesh, pixelsPerUnit, out var sized)) Draw(sized, style, model, lights);
+                if (_meshes.TryGetSized(r.mesh, pixelsPerUnit, out var sized)) AddSolid(sized, model, style, lights, center, view);
                 continue;
             }
             var toCamera = Convert.ToRaylib(model.Translation) - view.EyeRaylib;
@@ -247,15 +252,33 @@ internal sealed class SceneRenderer : IDisposable
         _traced.Clear();
     }
 
-    void DrawStatic(Camera cam, in CameraView view)
+    void CollectStatic(Camera cam, in CameraView view)
     {
         var batches = _statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             if (!cam.DrawsLayer(b.Layer) || !view.Frustum.MaySee(b.Bounds.Center, b.Bounds.Radius)) continue;
-            Draw(b.For(view.PixelsPerUnit(b.Bounds.Center, b.Bounds.Radius)), b.Style, Matrix4x4.Identity, _points.Reaching(b.Bounds.Center, b.Bounds.Radius));
+            if (!_meshes.TryGet(b.For(view.PixelsPerUnit(b.Bounds.Center, b.Bounds.Radius)), out var gpu, out _)) continue;
+            AddSolid(gpu, Matrix4x4.Identity, b.Style, _points.Reaching(b.Bounds.Center, b.Bounds.Radius), b.Bounds.Center, view);
         }
+    }
+
+    void AddSolid(in Raylib_cs.Mesh gpu, in Matrix4x4 model, in DrawStyle style, int lights, Vector3 engineCenter, in CameraView view)
+    {
+        float distance = (Convert.ToRaylib(engineCenter) - view.EyeRaylib).LengthSquared();
+        _solids.Add(new Solid { Mesh = gpu, Model = model, Style = style, Lights = lights, Distance = distance, Order = _solids.Count });
+    }
+
+    void DrawSolids()
+    {
+        _solids.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        for (int i = 0; i < _solids.Count; i++)
+        {
+            var s = _solids[i];
+            Draw(s.Mesh, s.Style, s.Model, s.Lights);
+        }
+        _solids.Clear();
     }
 
     void DrawShadows(RenderRegistry registry, Camera cam)
