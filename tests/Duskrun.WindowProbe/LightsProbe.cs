@@ -11,16 +11,15 @@ namespace Duskrun.WindowProbe;
 /// </summary>
 static class LightsProbe
 {
-    public static int Run(int frames, string screenshot, bool lampLit)
+    public static int Run(int frames, string screenshot, bool lampLit) =>
+        ProbeStage.Shoot(new WindowOptions(), frames, screenshot, world => Build(world, lampLit));
+
+    static void Build(World world, bool lampLit)
     {
-        var log = new ConsoleLog();
-        using var window = new RaylibWindow(new WindowOptions(), log);
-        using var world = new World(new EngineServices { Log = log, Screen = window.Screen, TextMetrics = window.TextMetrics });
         world.RenderSettings.fog = true;
         world.RenderSettings.fogColor = new Color(0f, 1f, 0f);
         world.RenderSettings.fogStart = 20f;
         world.RenderSettings.fogEnd = 30f;
-        ProbeStage.CameraAndSun();
 
         var pale = new Color(0.8f, 0.8f, 0.8f);
         Block("left", new Vector3(-1.2f, 1f, 8f), 1.2f, pale);
@@ -34,9 +33,6 @@ static class LightsProbe
         light.color = new Color(0.2f, 0.4f, 1f);
         light.range = 1.6f;
         light.intensity = lampLit ? 20f : 0f;
-
-        window.Run(world, frames);
-        return window.SaveScreenshot(screenshot) ? 0 : 1;
     }
 
     static void Block(string name, Vector3 at, float size, Color color)

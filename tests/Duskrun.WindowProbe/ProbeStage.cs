@@ -1,11 +1,28 @@
 using System.Numerics;
 using Duskrun.Engine;
+using Duskrun.Engine.RaylibBackend;
 
 namespace Duskrun.WindowProbe;
 
 /// <summary>What every probe scene stands in: a camera at eye height looking along +z, and the sun.</summary>
 static class ProbeStage
 {
+    /// <summary>
+    /// Opens the window with <paramref name="options"/>, builds a world without fog, the camera and the sun, then
+    /// <paramref name="build"/>'s scene, and saves the picture after <paramref name="frames"/> frames; 0 when saved.
+    /// </summary>
+    public static int Shoot(WindowOptions options, int frames, string screenshot, Action<World> build)
+    {
+        var log = new ConsoleLog();
+        using var window = new RaylibWindow(options, log);
+        using var world = new World(new EngineServices { Log = log, Screen = window.Screen, TextMetrics = window.TextMetrics });
+        world.RenderSettings.fog = false;
+        CameraAndSun();
+        build(world);
+        window.Run(world, frames);
+        return window.SaveScreenshot(screenshot) ? 0 : 1;
+    }
+
     public static void CameraAndSun()
     {
         var cam = new GameObject("camera");

@@ -11,14 +11,11 @@ namespace Duskrun.WindowProbe;
 /// </summary>
 static class RoundsProbe
 {
-    public static int Run(int frames, string screenshot, bool traced)
-    {
-        var log = new ConsoleLog();
-        using var window = new RaylibWindow(new WindowOptions { TraceRoundParts = traced }, log);
-        using var world = new World(new EngineServices { Log = log, Screen = window.Screen, TextMetrics = window.TextMetrics });
-        world.RenderSettings.fog = false;
-        ProbeStage.CameraAndSun();
+    public static int Run(int frames, string screenshot, bool traced) =>
+        ProbeStage.Shoot(new WindowOptions { TraceRoundParts = traced }, frames, screenshot, _ => Build());
 
+    static void Build()
+    {
         Part("ground", PrimitiveShape.Cube, new Vector3(0f, -0.05f, 20f), new Vector3(40f, 0.1f, 40f), Vector3.Zero, new Color(0.5f, 0.5f, 0.5f));
         Part("sphere", PrimitiveShape.Sphere, new Vector3(-1.6f, 2.6f, 8f), new Vector3(2f), Vector3.Zero, new Color(0.9f, 0.2f, 0.2f));
         Part("capsule", PrimitiveShape.Capsule, new Vector3(1.6f, 2.6f, 8f), new Vector3(0.8f, 2.4f, 0.8f), new Vector3(0f, 0f, 40f), new Color(0.2f, 0.8f, 0.2f));
@@ -26,9 +23,6 @@ static class RoundsProbe
         Part("block", PrimitiveShape.Cube, new Vector3(1.5f, 0.4f, 6.4f), new Vector3(1.4f), new Vector3(0f, 25f, 0f), new Color(0.9f, 0.8f, 0.2f));
         Part("sunk", PrimitiveShape.Sphere, new Vector3(1.4f, 0.9f, 5.8f), new Vector3(1.3f), Vector3.Zero, new Color(0.8f, 0.3f, 0.8f));
         Part("near", PrimitiveShape.Sphere, new Vector3(2.5f, 4.3f, 1.5f), new Vector3(6f), Vector3.Zero, new Color(0.3f, 0.8f, 0.8f));
-
-        window.Run(world, frames);
-        return window.SaveScreenshot(screenshot) ? 0 : 1;
     }
 
     static void Part(string name, PrimitiveShape shape, Vector3 at, Vector3 size, Vector3 euler, Color color)

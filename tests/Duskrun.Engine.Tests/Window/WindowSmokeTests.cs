@@ -26,6 +26,17 @@ public class WindowSmokeTests : IDisposable
         return PngImage.Read(File.ReadAllBytes(path));
     }
 
+    /// <summary>The probe's pictures of one scene in two versions, five frames each.</summary>
+    (PngImage First, PngImage Second) ProbePair(string folder, string first, string second)
+    {
+        PngImage Run(string kind)
+        {
+            string path = Path.Combine(_dir.FullName, folder, kind + ".png");
+            return Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, kind }, TimeSpan.FromSeconds(120), _env), path);
+        }
+        return (Run(first), Run(second));
+    }
+
     /// <summary>
     /// The backend draws a known scene: sky at the top, ground at the bottom, the red cube at +x on the
     /// right of the picture and the blue one at -x on the left (the mirror into Raylib is right), and the
@@ -68,12 +79,7 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void TracedRoundPartsMatchTheirMeshes()
     {
-        var shots = new[] { "traced", "meshes" }.Select(kind =>
-        {
-            string path = Path.Combine(_dir.FullName, "rounds", kind + ".png");
-            return Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, kind }, TimeSpan.FromSeconds(120), _env), path);
-        }).ToArray();
-        var (traced, meshes) = (shots[0], shots[1]);
+        var (traced, meshes) = ProbePair("rounds", "traced", "meshes");
 
         (string part, int x, int y, Func<(byte r, byte g, byte b, byte a), bool> looks)[] spots =
         {
@@ -108,18 +114,13 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void PointLightsReachOnlyWhatIsInRangeAndFogCoversTheFar()
     {
-        var shots = new[] { "lamp", "dark" }.Select(kind =>
-        {
-            string path = Path.Combine(_dir.FullName, "lights", kind + ".png");
-            return Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, kind }, TimeSpan.FromSeconds(120), _env), path);
-        }).ToArray();
-        var (lamp, dark) = (shots[0], shots[1]);
+        var (lamp, dark) = ProbePair("lights", "lamp", "dark");
 
         static int Blueness((byte r, byte g, byte b, byte a) p) => p.b - p.r;
         var (litRight, darkRight) = (lamp.Pixel(360, 538), dark.Pixel(360, 538));
         Assert.True(Blueness(litRight) > Blueness(darkRight) + 20, $"the lamp does not light the right block: {litRight} lit, {darkRight} dark");
         Assert.Equal(dark.Pixel(132, 538), lamp.Pixel(132, 538));
-        foreach (var png in shots)
+        foreach (var png in new[] { lamp, dark })
         {
             var far = png.Pixel(270, 459);
             Assert.True(far.g > 230 && far.r < 25 && far.b < 25, $"the far block should be in green fog, found {far}");
