@@ -11,7 +11,6 @@ namespace Duskrun.Engine.RaylibBackend;
 internal sealed class SceneShader : IDisposable
 {
     public Shader Shader { get; }
-    public ShadingFeatures Features { get; }
     readonly int _baseColor, _tint, _invert, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogParams, _rim, _rimColor;
     readonly int _pointCount, _pointPos, _pointColor, _localEye;
     readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
@@ -30,7 +29,6 @@ internal sealed class SceneShader : IDisposable
 
     SceneShader(string vertex, string fragment, ShadingFeatures features)
     {
-        Features = features;
         Shader = ShaderLoader.Load(vertex, ShaderSources.Specialize(fragment, features));
         _baseColor = Loc("baseColor"); _tint = Loc("tintColor"); _invert = Loc("invertAmount");
         _lightDir = Loc("lightDir"); _lightColor = Loc("lightColor"); _ambient = Loc("ambientColor");
