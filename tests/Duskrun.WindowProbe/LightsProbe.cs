@@ -22,9 +22,9 @@ static class LightsProbe
         world.RenderSettings.fogEnd = 30f;
 
         var pale = new Color(0.8f, 0.8f, 0.8f);
-        Block("left", new Vector3(-1.2f, 1f, 8f), 1.2f, pale);
-        Block("right", new Vector3(1.2f, 1f, 8f), 1.2f, pale);
-        Block("far", new Vector3(0f, 3f, 60f), 8f, pale);
+        ProbeStage.Part("left", PrimitiveShape.Cube, new Vector3(-1.2f, 1f, 8f), new Vector3(1.2f), Vector3.Zero, pale);
+        ProbeStage.Part("right", PrimitiveShape.Cube, new Vector3(1.2f, 1f, 8f), new Vector3(1.2f), Vector3.Zero, pale);
+        ProbeStage.Part("far", PrimitiveShape.Cube, new Vector3(0f, 3f, 60f), new Vector3(8f), Vector3.Zero, pale);
 
         var lamp = new GameObject("lamp");
         lamp.transform.position = new Vector3(1.5f, 1.2f, 6.6f);
@@ -33,15 +33,5 @@ static class LightsProbe
         light.color = new Color(0.2f, 0.4f, 1f);
         light.range = 1.6f;
         light.intensity = lampLit ? 20f : 0f;
-    }
-
-    static void Block(string name, Vector3 at, float size, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.position = at;
-        go.transform.localScale = new Vector3(size);
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = Mesh.Primitive(PrimitiveShape.Cube);
-        r.material.color = color;
     }
 }

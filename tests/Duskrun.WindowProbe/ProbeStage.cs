@@ -32,4 +32,17 @@ static class ProbeStage
         sun.transform.rotation = Rot.Euler(50f, 20f, 0f);
         sun.AddComponent<Light>();
     }
+
+    /// <summary>A primitive of one colour, placed, sized and turned (degrees about x, y and z).</summary>
+    public static GameObject Part(string name, PrimitiveShape shape, Vector3 at, Vector3 size, Vector3 euler, Color color)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        go.transform.localScale = size;
+        go.transform.rotation = Rot.Euler(euler.X, euler.Y, euler.Z);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = Mesh.Primitive(shape);
+        r.material.color = color;
+        return go;
+    }
 }

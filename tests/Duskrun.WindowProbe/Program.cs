@@ -17,16 +17,10 @@ if (args.Length is < 2 or > 3 || scene is not ("" or "glyphs" or "traced" or "me
 if (scene == "glyphs") return Duskrun.WindowProbe.GlyphProbe.Run(frames, args[1]);
 if (scene is "lamp" or "dark") return Duskrun.WindowProbe.LightsProbe.Run(frames, args[1], lampLit: scene == "lamp");
 if (scene != "") return Duskrun.WindowProbe.RoundsProbe.Run(frames, args[1], traced: scene == "traced");
-var log = new ConsoleLog();
-using var window = new RaylibWindow(new WindowOptions(), log);
-bool saved;
-using (var world = new World(new EngineServices { Log = log, Screen = window.Screen, TextMetrics = window.TextMetrics }))
+return Duskrun.WindowProbe.ProbeStage.Shoot(new WindowOptions(), frames, args[1], world =>
 {
     world.RenderSettings.skyTop = new Color(0.1f, 0.3f, 0.9f);
     world.RenderSettings.skyHorizon = new Color(0.5f, 0.7f, 1f);
-    world.RenderSettings.fog = false;
-
-    Duskrun.WindowProbe.ProbeStage.CameraAndSun();
 
     Box("ground", new Vector3(0f, -0.05f, 20f), new Vector3(40f, 0.1f, 40f), new Color(0.5f, 0.5f, 0.5f));
     Box("right", new Vector3(1.2f, 1.5f, 8f), new Vector3(1.2f, 1.2f, 1.2f), new Color(0.9f, 0.1f, 0.1f)).AddComponent<BlobShadow>();
@@ -51,17 +45,7 @@ using (var world = new World(new EngineServices { Log = log, Screen = window.Scr
     text.text = "PROBE";
     text.fontSize = 120f;
     text.alignment = TextAnchor.MiddleCenter;
-
-    window.Run(world, frames);
-    saved = window.SaveScreenshot(args[1]);
-}
-return saved ? 0 : 1;
+});
 
 static GameObject Box(string name, Vector3 at, Vector3 size, Color color)
-{
-    var go = new GameObject(name);
-    go.transform.position = at;
-    go.transform.localScale = size;
-    go.AddComponent<MeshRenderer>().material.color = color;
-    return go;
-}
+    => Duskrun.WindowProbe.ProbeStage.Part(name, PrimitiveShape.Cube, at, size, Vector3.Zero, color);

@@ -16,23 +16,12 @@ static class RoundsProbe
 
     static void Build()
     {
-        Part("ground", PrimitiveShape.Cube, new Vector3(0f, -0.05f, 20f), new Vector3(40f, 0.1f, 40f), Vector3.Zero, new Color(0.5f, 0.5f, 0.5f));
-        Part("sphere", PrimitiveShape.Sphere, new Vector3(-1.6f, 2.6f, 8f), new Vector3(2f), Vector3.Zero, new Color(0.9f, 0.2f, 0.2f));
-        Part("capsule", PrimitiveShape.Capsule, new Vector3(1.6f, 2.6f, 8f), new Vector3(0.8f, 2.4f, 0.8f), new Vector3(0f, 0f, 40f), new Color(0.2f, 0.8f, 0.2f));
-        Part("cylinder", PrimitiveShape.Cylinder, new Vector3(-1.4f, 0.4f, 6f), new Vector3(1.2f, 1.6f, 1.2f), new Vector3(30f, 0f, 20f), new Color(0.2f, 0.3f, 0.9f));
-        Part("block", PrimitiveShape.Cube, new Vector3(1.5f, 0.4f, 6.4f), new Vector3(1.4f), new Vector3(0f, 25f, 0f), new Color(0.9f, 0.8f, 0.2f));
-        Part("sunk", PrimitiveShape.Sphere, new Vector3(1.4f, 0.9f, 5.8f), new Vector3(1.3f), Vector3.Zero, new Color(0.8f, 0.3f, 0.8f));
-        Part("near", PrimitiveShape.Sphere, new Vector3(2.5f, 4.3f, 1.5f), new Vector3(6f), Vector3.Zero, new Color(0.3f, 0.8f, 0.8f));
-    }
-
-    static void Part(string name, PrimitiveShape shape, Vector3 at, Vector3 size, Vector3 euler, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.position = at;
-        go.transform.localScale = size;
-        go.transform.rotation = Rot.Euler(euler.X, euler.Y, euler.Z);
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = Mesh.Primitive(shape);
-        r.material.color = color;
+        ProbeStage.Part("ground", PrimitiveShape.Cube, new Vector3(0f, -0.05f, 20f), new Vector3(40f, 0.1f, 40f), Vector3.Zero, new Color(0.5f, 0.5f, 0.5f));
+        ProbeStage.Part("sphere", PrimitiveShape.Sphere, new Vector3(-1.6f, 2.6f, 8f), new Vector3(2f), Vector3.Zero, new Color(0.9f, 0.2f, 0.2f));
+        ProbeStage.Part("capsule", PrimitiveShape.Capsule, new Vector3(1.6f, 2.6f, 8f), new Vector3(0.8f, 2.4f, 0.8f), new Vector3(0f, 0f, 40f), new Color(0.2f, 0.8f, 0.2f));
+        ProbeStage.Part("cylinder", PrimitiveShape.Cylinder, new Vector3(-1.4f, 0.4f, 6f), new Vector3(1.2f, 1.6f, 1.2f), new Vector3(30f, 0f, 20f), new Color(0.2f, 0.3f, 0.9f));
+        ProbeStage.Part("block", PrimitiveShape.Cube, new Vector3(1.5f, 0.4f, 6.4f), new Vector3(1.4f), new Vector3(0f, 25f, 0f), new Color(0.9f, 0.8f, 0.2f));
+        ProbeStage.Part("sunk", PrimitiveShape.Sphere, new Vector3(1.4f, 0.9f, 5.8f), new Vector3(1.3f), Vector3.Zero, new Color(0.8f, 0.3f, 0.8f));
+        ProbeStage.Part("near", PrimitiveShape.Sphere, new Vector3(2.5f, 4.3f, 1.5f), new Vector3(6f), Vector3.Zero, new Color(0.3f, 0.8f, 0.8f));
     }
 }

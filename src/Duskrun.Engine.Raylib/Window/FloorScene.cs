@@ -7,9 +7,10 @@ namespace Duskrun.Engine.RaylibBackend;
 
 /// <summary>
 /// The window benchmark's floor: what a bare program pays to show a scene of as many meshes as the game's.
-/// Each frame issues one <c>DrawMesh</c> per mesh with one lit shader (the game's, as it shades a plain lit part) into the window's frame picture (a grid
-/// of cubes over the battlefield, seen from the soldier's side) and shows it with the present the game's frames
-/// also make, as the game draws a frame without post effects; no post pass, no canvas, no world.
+/// Each frame issues one <c>DrawMesh</c> per mesh with one lit shader (the game's, as it shades a plain lit part)
+/// into the window's frame picture (a grid of cubes over the battlefield, seen from the soldier's side) and shows
+/// it with the present the game's frames also make, as the game draws a frame without post effects; no post pass,
+/// no canvas, no world.
 /// </summary>
 public sealed class FloorScene : IDisposable
 {
