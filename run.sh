@@ -6,5 +6,5 @@ cd "$(dirname "$0")"
 . scripts/desktop-env.sh
 duskrun_install_missing
 case " $* " in *" --headless "*) ;; *) duskrun_ensure_display ;; esac
-dotnet build src/Duskrun.App -nologo -v quiet
-dotnet src/Duskrun.App/bin/Debug/net10.0/Duskrun.App.dll "$@"
+dotnet build src/Duskrun.App -c Release -nologo -v quiet
+dotnet src/Duskrun.App/bin/Release/net10.0/Duskrun.App.dll "$@"

@@ -18,6 +18,8 @@ public sealed class AdsSettings : ICheckedSettings
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
+        // Generated at build time: describing the classes by reflection would cost the first battle frame ~30 ms.
+        TypeInfoResolver = AdsSettingsJson.Default,
     };
 
     public AdsId ids { get; set; } = new();
@@ -37,3 +39,6 @@ public sealed class AdsSettings : ICheckedSettings
         return networks.Problem();
     }
 }
+
+[JsonSerializable(typeof(AdsSettings))]
+internal sealed partial class AdsSettingsJson : JsonSerializerContext;

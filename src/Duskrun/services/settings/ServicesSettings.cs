@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Duskrun.Engine;
 
 /// <summary>
@@ -17,6 +18,8 @@ public sealed class ServicesSettings : ICheckedSettings
         WriteIndented = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // Generated at build time: describing the class by reflection would cost the first battle frame ~60 ms.
+        TypeInfoResolver = ServicesSettingsJson.Default,
     };
 
     /// <summary>Base address of the more-games server, ending in "app/"; empty: nothing is downloaded.</summary>
@@ -71,3 +74,6 @@ public sealed class ServicesSettings : ICheckedSettings
         public ServicesSettings value = new();
     }
 }
+
+[JsonSerializable(typeof(ServicesSettings))]
+internal sealed partial class ServicesSettingsJson : JsonSerializerContext;

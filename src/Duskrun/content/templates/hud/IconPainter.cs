@@ -25,14 +25,22 @@ public sealed class IconPainter
     /// <summary>Later shapes go into cell <paramref name="index"/> of the sheet.</summary>
     public IconPainter cell(int index) { _cellX = index * _cell; return this; }
 
-    public IconPainter disc(Vector2 c, float r, Color color) => shape(color, p => Vector2.Distance(p, c) - r);
+    public IconPainter disc(Vector2 c, float r, Color color) => shape(color, c - new Vector2(r), c + new Vector2(r), p => Vector2.Distance(p, c) - r);
 
-    public IconPainter ring(Vector2 c, float r, float width, Color color) => shape(color, p => MathF.Abs(Vector2.Distance(p, c) - r) - width * 0.5f);
+    public IconPainter ring(Vector2 c, float r, float width, Color color)
+    {
+        var reach = new Vector2(r + width * 0.5f);
+        return shape(color, c - reach, c + reach, p => MathF.Abs(Vector2.Distance(p, c) - r) - width * 0.5f);
+    }
 
     /// <summary>A stroke from <paramref name="a"/> to <paramref name="b"/> with round ends.</summary>
-    public IconPainter line(Vector2 a, Vector2 b, float width, Color color) => shape(color, p => segmentDistance(p, a, b) - width * 0.5f);
+    public IconPainter line(Vector2 a, Vector2 b, float width, Color color)
+    {
+        var half = new Vector2(width * 0.5f);
+        return shape(color, Vector2.Min(a, b) - half, Vector2.Max(a, b) + half, p => segmentDistance(p, a, b) - width * 0.5f);
+    }
 
-    public IconPainter box(Vector2 min, Vector2 max, Color color) => shape(color, p =>
+    public IconPainter box(Vector2 min, Vector2 max, Color color) => shape(color, min, max, p =>
     {
         Vector2 c = (min + max) * 0.5f, h = (max - min) * 0.5f;
         Vector2 d = Vector2.Abs(p - c) - h;
@@ -40,7 +48,14 @@ public sealed class IconPainter
     });
 
     /// <summary>A filled convex or concave polygon (even-odd rule), points in order.</summary>
-    public IconPainter polygon(Color color, params Vector2[] pts) => shape(color, p =>
+    public IconPainter polygon(Color color, params Vector2[] pts)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var pt in pts) { min = Vector2.Min(min, pt); max = Vector2.Max(max, pt); }
+        return shape(color, min, max, p => polygonDistance(p, pts));
+    }
+
+    static float polygonDistance(Vector2 p, Vector2[] pts)
     {
         float d = float.MaxValue;
         bool inside = false;
@@ -50,14 +65,20 @@ public sealed class IconPainter
             if ((pts[i].Y > p.Y) != (pts[j].Y > p.Y) && p.X < (pts[j].X - pts[i].X) * (p.Y - pts[i].Y) / (pts[j].Y - pts[i].Y) + pts[i].X) inside = !inside;
         }
         return inside ? -d : d;
-    });
+    }
 
-    /// <summary>Covers the pixels where <paramref name="distance"/> (in cell units, negative inside) is below zero.</summary>
-    IconPainter shape(Color color, Func<Vector2, float> distance)
+    /// <summary>
+    /// Covers the pixels where <paramref name="distance"/> (in cell units, negative inside) is below zero. Only the
+    /// pixels near the shape's bounds (<paramref name="min"/> to <paramref name="max"/>) are visited: the edge
+    /// softening reaches half a pixel beyond them, and every distance grows at least as fast as the distance to them.
+    /// </summary>
+    IconPainter shape(Color color, Vector2 min, Vector2 max, Func<Vector2, float> distance)
     {
         float pixel = 1f / _cell;
-        for (int y = 0; y < _cell; y++)
-        for (int x = 0; x < _cell; x++)
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X * _cell) - 1), x1 = Math.Min(_cell - 1, (int)MathF.Ceiling(max.X * _cell) + 1);
+        int y0 = Math.Max(0, (int)MathF.Floor(min.Y * _cell) - 1), y1 = Math.Min(_cell - 1, (int)MathF.Ceiling(max.Y * _cell) + 1);
+        for (int y = y0; y <= y1; y++)
+        for (int x = x0; x <= x1; x++)
         {
             var p = new Vector2((x + 0.5f) * pixel, (y + 0.5f) * pixel);
             float coverage = Mathf.Clamp01(0.5f - distance(p) / pixel);

@@ -28,8 +28,12 @@ public static class GunIcons
     struct Part
     {
         public Matrix4x4 toLocal;
+        /// <summary>The view ray's direction (+z) in the part's own space.</summary>
+        public Vector3 localRay;
         public PrimitiveShape shape;
         public Color color;
+        /// <summary>The part's box in the side view, in world x and y.</summary>
+        public Vector2 min, max;
     }
 
     static Texture Paint(int gunId)
@@ -43,13 +47,20 @@ public static class GunIcons
         {
             var m = r.transform.localToWorldMatrix;
             if (!Matrix4x4.Invert(m, out var inv)) continue;
-            parts.Add(new Part { toLocal = inv, shape = r.mesh.shape, color = r.material.color });
+            Vector3 partMin = new(float.MaxValue), partMax = new(float.MinValue);
             for (int c = 0; c < 8; c++)
             {
                 var corner = Vector3.Transform(new Vector3((c & 1) - 0.5f, ((c >> 1) & 1) - 0.5f, ((c >> 2) & 1) - 0.5f), m);
-                min = Vector3.Min(min, corner);
-                max = Vector3.Max(max, corner);
+                partMin = Vector3.Min(partMin, corner);
+                partMax = Vector3.Max(partMax, corner);
             }
+            min = Vector3.Min(min, partMin);
+            max = Vector3.Max(max, partMax);
+            parts.Add(new Part
+            {
+                toLocal = inv, localRay = Vector3.TransformNormal(Vector3.UnitZ, inv), shape = r.mesh.shape, color = r.material.color,
+                min = new Vector2(partMin.X, partMin.Y), max = new Vector2(partMax.X, partMax.Y),
+            });
         }
         GameObject.Destroy(model);
 
@@ -57,13 +68,7 @@ public static class GunIcons
         float spanX = max.X - min.X, spanY = max.Y - min.Y;
         float scale = MathF.Min(Width * (1f - 2f * Margin) / spanX, Height * (1f - 2f * Margin) / spanY);
         var centre = new Vector2((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f);
-        var colors = new Color[Width * Height];
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-            {
-                var p = new Vector3(centre.X + (x + 0.5f - Width * 0.5f) / scale, centre.Y + (Height * 0.5f - y - 0.5f) / scale, min.Z - 1f);
-                colors[y * Width + x] = Shade(parts, p, (float)y / Height);
-            }
+        var colors = Cast(parts, centre, scale, min.Z - 1f);
 
         var tex = new Texture("gunIcon" + gunId, Width, Height);
         var outline = new Color(0.06f, 0.06f, 0.08f, 1f);
@@ -78,23 +83,44 @@ public static class GunIcons
         return tex;
     }
 
-    /// <summary>The colour of the nearest part a ray along +z from <paramref name="from"/> meets, lit from above; clear when it meets none.</summary>
-    static Color Shade(List<Part> parts, Vector3 from, float rowFraction)
+    /// <summary>
+    /// Casts a ray along +z through every pixel at the parts, part by part over only the pixels its box covers,
+    /// and keeps the nearest hit per pixel (the earlier part at equal depth), lit from above; clear where none.
+    /// </summary>
+    static Color[] Cast(List<Part> parts, Vector2 centre, float scale, float startZ)
     {
-        float best = float.MaxValue;
-        Color hit = Color.clear;
-        for (int i = 0; i < parts.Count; i++)
+        var colors = new Color[Width * Height];
+        var nearest = new float[Width * Height];
+        Array.Fill(nearest, float.MaxValue);
+        foreach (var part in parts)
         {
-            var part = parts[i];
-            Vector3 o = Vector3.Transform(from, part.toLocal);
-            Vector3 d = Vector3.TransformNormal(Vector3.UnitZ, part.toLocal);
-            if (!Enter(part.shape, o, d, out float t) || t >= best) continue;
-            best = t;
-            hit = part.color;
+            // The pixel centres x + 0.5 that fall inside the box, one pixel wider each way for rounding.
+            int x0 = Math.Max(0, (int)MathF.Floor((part.min.X - centre.X) * scale + Width * 0.5f) - 1);
+            int x1 = Math.Min(Width - 1, (int)MathF.Ceiling((part.max.X - centre.X) * scale + Width * 0.5f) + 1);
+            int y0 = Math.Max(0, (int)MathF.Floor(Height * 0.5f - (part.max.Y - centre.Y) * scale) - 1);
+            int y1 = Math.Min(Height - 1, (int)MathF.Ceiling(Height * 0.5f - (part.min.Y - centre.Y) * scale) + 1);
+            for (int y = y0; y <= y1; y++)
+                for (int x = x0; x <= x1; x++)
+                {
+                    var from = new Vector3(centre.X + (x + 0.5f - Width * 0.5f) / scale, centre.Y + (Height * 0.5f - y - 0.5f) / scale, startZ);
+                    Vector3 o = Vector3.Transform(from, part.toLocal);
+                    int i = y * Width + x;
+                    if (!Enter(part.shape, o, part.localRay, out float t) || t >= nearest[i]) continue;
+                    nearest[i] = t;
+                    colors[i] = part.color;
+                }
         }
-        if (hit.a == 0f) return hit;
-        float light = 1.15f - 0.35f * rowFraction;
-        return new Color(MathF.Min(1f, hit.r * light), MathF.Min(1f, hit.g * light), MathF.Min(1f, hit.b * light), 1f);
+        for (int y = 0; y < Height; y++)
+        {
+            float light = 1.15f - 0.35f * ((float)y / Height);
+            for (int x = 0; x < Width; x++)
+            {
+                ref var c = ref colors[y * Width + x];
+                if (c.a == 0f) continue;
+                c = new Color(MathF.Min(1f, c.r * light), MathF.Min(1f, c.g * light), MathF.Min(1f, c.b * light), 1f);
+            }
+        }
+        return colors;
     }
 
     /// <summary>Where the ray o + t·d first enters a unit primitive (round ones as upright cylinders of diameter 1).</summary>
