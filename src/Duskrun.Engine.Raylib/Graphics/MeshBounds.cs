@@ -10,14 +10,20 @@ internal readonly struct MeshBounds
 
     public MeshBounds(Vector3 center, float radius) { Center = center; Radius = radius; }
 
-    public static MeshBounds Around(Vector3[] positions)
+    public static MeshBounds Around(Vector3[] positions) => Around(new ReadOnlySpan<Vector3[]>(ref positions));
+
+    /// <summary>A sphere around the vertices of every one of <paramref name="meshes"/>.</summary>
+    public static MeshBounds Around(ReadOnlySpan<Vector3[]> meshes)
     {
-        if (positions.Length == 0) return default;
-        Vector3 min = positions[0], max = positions[0];
-        for (int i = 1; i < positions.Length; i++) { min = Vector3.Min(min, positions[i]); max = Vector3.Max(max, positions[i]); }
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        bool any = false;
+        foreach (var positions in meshes)
+            for (int i = 0; i < positions.Length; i++) { min = Vector3.Min(min, positions[i]); max = Vector3.Max(max, positions[i]); any = true; }
+        if (!any) return default;
         var center = (min + max) * 0.5f;
         float r2 = 0f;
-        for (int i = 0; i < positions.Length; i++) r2 = MathF.Max(r2, Vector3.DistanceSquared(center, positions[i]));
+        foreach (var positions in meshes)
+            for (int i = 0; i < positions.Length; i++) r2 = MathF.Max(r2, Vector3.DistanceSquared(center, positions[i]));
         return new MeshBounds(center, MathF.Sqrt(r2));
     }
 

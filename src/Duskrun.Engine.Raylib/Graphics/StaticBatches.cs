@@ -132,6 +132,7 @@ internal sealed class StaticBatches
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
             list.Add(new Source(r, copies, model, style.Color, LargestScale(model)));
         }
+        var plans = new List<Plan>();
         foreach (var (key, list) in groups)
         {
             if (list.Count < 2) continue;
@@ -140,39 +141,66 @@ internal sealed class StaticBatches
             {
                 int next = i < list.Count ? list[i].Copies[0].Geometry.Positions.Length : 0;
                 if (i < list.Count && vertices + next <= MaxVertices) { vertices += next; continue; }
-                AddBatch(key, list, start, i);
+                if (i - start >= 2) plans.Add(PlanBatch(key, list, start, i));
                 start = i;
                 vertices = next;
             }
         }
+        // The merges are independent and the arena's first frame waits for all of them: they are baked side by side.
+        var merges = new List<(Plan Plan, int Level)>();
+        foreach (var plan in plans)
+            for (int level = 0; level < plan.Levels.Length; level++) merges.Add((plan, level));
+        Parallel.For(0, merges.Count, i =>
+        {
+            var (plan, level) = merges[i];
+            plan.Meshes[level] = Merge(plan.List, plan.Start, plan.Levels[level].Chosen);
+        });
+        foreach (var plan in plans) AddBatch(plan);
     }
 
-    void AddBatch(GroupKey key, List<Source> list, int start, int end)
+    /// <summary>A batch to bake: members <see cref="Start"/> to <see cref="End"/> of a group, with the copy each level takes of each member.</summary>
+    sealed record Plan(GroupKey Key, List<Source> List, int Start, int End, (int[] Chosen, float Limit)[] Levels)
     {
-        if (end - start < 2) return;
-        var levels = new List<Level>();
-        var chosen = new int[end - start];
-        levels.Add(new Level(Merge(list, start, chosen), float.PositiveInfinity));
+        public readonly Mesh[] Meshes = new Mesh[Levels.Length];
+    }
+
+    static Plan PlanBatch(GroupKey key, List<Source> list, int start, int end)
+    {
+        var levels = new List<(int[] Chosen, float Limit)> { (new int[end - start], float.PositiveInfinity) };
         foreach (float limit in LevelPixelsPerUnit)
         {
+            var previous = levels[^1].Chosen;
+            var chosen = new int[end - start];
             bool coarser = false;
             for (int i = start; i < end; i++)
             {
-                int c = Coarsest(list[i], limit);
-                coarser |= c != chosen[i - start];
-                chosen[i - start] = c;
+                chosen[i - start] = Coarsest(list[i], limit);
+                coarser |= chosen[i - start] != previous[i - start];
             }
-            if (coarser) levels.Add(new Level(Merge(list, start, chosen), limit));
+            if (coarser) levels.Add((chosen, limit));
         }
+        return new Plan(key, list, start, end, levels.ToArray());
+    }
+
+    void AddBatch(Plan plan)
+    {
+        var levels = new Level[plan.Levels.Length];
+        var vertices = new Vector3[levels.Length][];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            levels[i] = new Level(plan.Meshes[i], plan.Levels[i].Limit);
+            vertices[i] = plan.Meshes[i].vertices;
+            _made.Add(plan.Meshes[i]);
+        }
+        var key = plan.Key;
         var style = new DrawStyle { Color = Vector4.One, Tint = key.Tint, Invert = key.Invert, Unlit = key.Unlit, Blend = BlendKind.Opaque, Texture = key.Texture };
         int index = _batches.Count;
-        foreach (var level in levels) _made.Add(level.Mesh);
-        _batches.Add(new Batch { Levels = levels.ToArray(), Bounds = MeshBounds.Around(levels.SelectMany(l => l.Mesh.vertices).ToArray()), Style = style, Layer = key.Layer, Members = end - start, Seen = end - start });
-        for (int i = start; i < end; i++)
+        _batches.Add(new Batch { Levels = levels, Bounds = MeshBounds.Around(vertices), Style = style, Layer = key.Layer, Members = plan.End - plan.Start, Seen = plan.End - plan.Start });
+        for (int i = plan.Start; i < plan.End; i++)
         {
-            var m = _members[list[i].Renderer];
+            var m = _members[plan.List[i].Renderer];
             m.Batch = index;
-            _members[list[i].Renderer] = m;
+            _members[plan.List[i].Renderer] = m;
         }
     }
 

@@ -8,8 +8,18 @@ namespace Duskrun.Engine;
 /// </summary>
 public sealed class AudioSystem : IWorldSystem
 {
-    readonly List<AudioVoice> _voices = new();
-    readonly Stack<AudioVoice> _pool = new();
+    /// <summary>
+    /// Voices made before the first is played: a battle's loudest moment (a volley, its hits and a blast at
+    /// once) then takes its voices from the pool instead of making them in mid-battle.
+    /// </summary>
+    const int ReservedVoices = 32;
+    readonly List<AudioVoice> _voices = new(ReservedVoices);
+    readonly Stack<AudioVoice> _pool = new(ReservedVoices);
+
+    public AudioSystem()
+    {
+        for (int i = 0; i < ReservedVoices; i++) _pool.Push(new AudioVoice());
+    }
     IAudioOutput _output = new SilentAudioOutput();
     float _masterVolume = 1f;
     int _lastVoiceId;

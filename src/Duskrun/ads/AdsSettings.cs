@@ -29,6 +29,9 @@ public sealed class AdsSettings : ICheckedSettings
 
     public static AdsSettings Load(string dataDir, ILog log) => SettingsFile.Load(dataDir, log);
 
+    /// <summary>Readies the file's JSON reader, on any thread.</summary>
+    public static void PrepareReader() => SettingsFile.Prepare();
+
     /// <summary>Null when the settings are usable, else what is wrong.</summary>
     public string? Problem()
     {

@@ -44,11 +44,21 @@ public static class GameContent
     }
 
     /// <summary>
-    /// Starts synthesizing the sound bank on a worker thread, so that it is made while the window opens rather
-    /// than in the first frame, where the game's sound catalogue asks for every clip. Call it before the
-    /// window; the catalogue waits for whatever is still being made.
+    /// Starts synthesizing the sound bank and readying the settings files' JSON readers on worker threads, so
+    /// that this is done while the window opens rather than in the first frame, where the game's sound
+    /// catalogue asks for every clip and the settings are read. Call it before the window; the catalogue
+    /// waits for whatever is still being made.
     /// </summary>
-    public static void PrepareInBackground() => ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = SoundBank.all, null);
+    public static void PrepareInBackground()
+    {
+        // The readers first: the sound bank's workers take every thread of the pool.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            ServicesSettings.PrepareReader();
+            AdsSettings.PrepareReader();
+        }, null);
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = SoundBank.all, null);
+    }
 
     /// <summary>
     /// Registers the content and places the entry object "MainCtn", kept across scene loads, whose

@@ -1,8 +1,8 @@
 using Duskrun.Engine;
 
 /// <summary>
-/// Appends events as JSON lines to a file, on a writer thread of its own so that a frame only queues a
-/// line. When the file would grow past <see cref="MaxBytes"/> it is renamed to its ".1" sibling (replacing
+/// Appends events as JSON lines to a file, on a writer thread of its own so that a frame only queues the
+/// event (the line is formatted on the writer, where the JSON encoder's first use does not hold up a frame). When the file would grow past <see cref="MaxBytes"/> it is renamed to its ".1" sibling (replacing
 /// the older one) and a new file begins. A line that cannot be written is logged and dropped; the lines
 /// already in the file stay whole.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     readonly string _rolledPath;
     readonly long _maxBytes;
     readonly ILog _log;
-    readonly Queue<string> _queue = new();
+    readonly Queue<(DateTimeOffset Time, string Event)> _queue = new();
     readonly Thread _writer;
     readonly object _lock = new();
     bool _writing;
@@ -35,11 +35,10 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 
     public void Record(DateTimeOffset time, string eventName)
     {
-        string line = AnalyticsLine.Format(time, eventName);
         lock (_lock)
         {
             if (_closed) return;
-            _queue.Enqueue(line);
+            _queue.Enqueue((time, eventName));
             Monitor.PulseAll(_lock);
         }
     }
@@ -63,15 +62,15 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     {
         while (true)
         {
-            string line;
+            (DateTimeOffset Time, string Event) next;
             lock (_lock)
             {
                 while (_queue.Count == 0 && !_closed) Monitor.Wait(_lock);
                 if (_queue.Count == 0) return;
-                line = _queue.Dequeue();
+                next = _queue.Dequeue();
                 _writing = true;
             }
-            Write(line);
+            Write(AnalyticsLine.Format(next.Time, next.Event));
             lock (_lock)
             {
                 _writing = false;

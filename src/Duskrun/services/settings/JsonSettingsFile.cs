@@ -23,6 +23,12 @@ public sealed class JsonSettingsFile<T> where T : class, ICheckedSettings, new()
         _namesBadField = namesBadField;
     }
 
+    /// <summary>
+    /// Readies the JSON reader and writer for <typeparamref name="T"/> (their first use costs tens of milliseconds);
+    /// safe on any thread, so that it can be done while the window opens.
+    /// </summary>
+    public void Prepare() => _json.GetTypeInfo(typeof(T));
+
     public T Load(string dataDir, ILog log)
     {
         string path = Path.Combine(dataDir, _fileName);

@@ -35,6 +35,9 @@ public sealed class ServicesSettings : ICheckedSettings
 
     public static ServicesSettings Load(string dataDir, ILog log) => SettingsFile.Load(dataDir, log);
 
+    /// <summary>Readies the file's JSON reader, on any thread.</summary>
+    public static void PrepareReader() => SettingsFile.Prepare();
+
     /// <summary>Null when the settings are usable, else the field that is not and why.</summary>
     public string? Problem()
     {
