@@ -162,4 +162,27 @@ public class AudioSourceTests
         }
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void ABurstOfSoundsLouderThanAnyBeforeTakesItsVoicesFromTheReserve()
+    {
+        using var w = new TestWorld();
+        var shot = Clip("boom", 0.1f);
+        var sources = new AudioSource[24];
+        for (int i = 0; i < sources.Length; i++) sources[i] = new GameObject("snd" + i).AddComponent<AudioSource>();
+        // One sound first, so that only the burst's own voices are new.
+        sources[0].PlayOneShot(shot);
+        w.Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var source in sources) source.PlayOneShot(shot);
+        w.Step();
+        int playing = w.World.GetSystem<AudioSystem>().playingVoiceCount;
+        w.Step(10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(sources.Length, playing);
+        Assert.Equal(0, w.World.GetSystem<AudioSystem>().playingVoiceCount);
+        Assert.Equal(0L, allocated);
+    }
 }
