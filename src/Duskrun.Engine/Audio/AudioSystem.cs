@@ -15,14 +15,14 @@ public sealed class AudioSystem : IWorldSystem
     const int ReservedVoices = 32;
     readonly List<AudioVoice> _voices = new(ReservedVoices);
     readonly Stack<AudioVoice> _pool = new(ReservedVoices);
+    IAudioOutput _output = new SilentAudioOutput();
+    float _masterVolume = 1f;
+    int _lastVoiceId;
 
     public AudioSystem()
     {
         for (int i = 0; i < ReservedVoices; i++) _pool.Push(new AudioVoice());
     }
-    IAudioOutput _output = new SilentAudioOutput();
-    float _masterVolume = 1f;
-    int _lastVoiceId;
 
     /// <summary>Where voices go; the silent output until a backend sets its device. Playing voices move to a new output at their current time.</summary>
     public IAudioOutput output

@@ -2,8 +2,9 @@ using Duskrun.Engine;
 
 /// <summary>
 /// Appends events as JSON lines to a file, on a writer thread of its own so that a frame only queues the
-/// event (the line is formatted on the writer, where the JSON encoder's first use does not hold up a frame). When the file would grow past <see cref="MaxBytes"/> it is renamed to its ".1" sibling (replacing
-/// the older one) and a new file begins. A line that cannot be written is logged and dropped; the lines
+/// event (the line is formatted on the writer, where the JSON encoder's first use does not hold up a frame).
+/// When the file would grow past <see cref="MaxBytes"/> it is renamed to its ".1" sibling (replacing the
+/// older one) and a new file begins. A line that cannot be written is logged and dropped; the lines
 /// already in the file stay whole.
 /// </summary>
 public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
