@@ -33,6 +33,9 @@ public sealed class RaylibWindow : IDisposable
     bool _focused;
     bool _disposed;
     readonly bool _fixedStep;
+    int _targetFps;
+    /// <summary>True while a scene loads: the frame cap is lifted.</summary>
+    bool _uncapped;
 
     /// <summary>The surface the engine draws on; put it in <see cref="EngineServices.Screen"/>.</summary>
     public IScreen Screen => _screen;
@@ -63,7 +66,8 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetWindowMinSize(90, 160);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.TargetFps > 0) Raylib.SetTargetFPS(options.TargetFps);
+        _targetFps = Math.Max(0, options.TargetFps);
+        if (_targetFps > 0) Raylib.SetTargetFPS(_targetFps);
         _input = new WindowInput(log);
         _fonts = new FontSet(log, fonts);
         TextMetrics = new RaylibTextMetrics(_fonts, _codepoints);
@@ -82,7 +86,14 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Frames per second the loop waits for from now on; 0 runs as fast as it can.</summary>
-    public int TargetFps { set => Raylib.SetTargetFPS(value); }
+    public int TargetFps
+    {
+        set
+        {
+            _targetFps = Math.Max(0, value);
+            if (!_uncapped) Raylib.SetTargetFPS(_targetFps);
+        }
+    }
 
     /// <summary>Runs each frame after the window's input is read and before the world steps; a script may replace the input there.</summary>
     public Action? BeforeStep { get; set; }
@@ -113,6 +124,13 @@ public sealed class RaylibWindow : IDisposable
         _input.Read(world.Input, _box, _screen.Width, _screen.Height);
         BeforeStep?.Invoke();
         world.StepFrame(_fixedStep ? WindowOptions.FixedFrameDelta : Raylib.GetFrameTime());
+        // A frame that only shows a scene loading would spend its rest waiting for the cap: the load goes on at once.
+        bool loading = world.Scenes.Loading;
+        if (loading != _uncapped)
+        {
+            _uncapped = loading;
+            Raylib.SetTargetFPS(loading ? 0 : _targetFps);
+        }
         // The step may have lowered the render scale: the pictures follow before anything is drawn into them,
         // so the UI laid out for the new size never lands in a picture of the old one.
         UpdateArea();

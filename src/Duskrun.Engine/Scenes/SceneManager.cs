@@ -15,6 +15,9 @@ public sealed class SceneManager
 
     public string? ActiveSceneName { get; private set; }
 
+    /// <summary>True from <see cref="LoadSceneAsync"/> until the frame that switches to the new scene has run.</summary>
+    public bool Loading => _pending.Count > 0;
+
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         var op = new SceneLoadOperation(name, LoadFrames);

@@ -56,8 +56,11 @@ public class TemplateAndSceneTests
         int completions = 0;
         op.completed += _ => completions++;
         var progress = new List<float>();
-        for (int i = 0; i < 10 && !op.isDone; i++) { w.Step(); progress.Add(op.progress); }
+        var loading = new List<bool> { w.World.Scenes.Loading };
+        for (int i = 0; i < 10 && !op.isDone; i++) { w.Step(); progress.Add(op.progress); loading.Add(w.World.Scenes.Loading); }
         Assert.True(op.isDone);
+        // Loading until the switch, not after it.
+        Assert.Equal(Enumerable.Repeat(true, loading.Count - 1).Append(false), loading);
         Assert.Equal(1f, progress[^1]);
         Assert.True(progress.Zip(progress.Skip(1)).All(p => p.First <= p.Second));
         Assert.True(progress[0] < 1f);
