@@ -86,17 +86,20 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The macro each feature defines in the shader source.</summary>
+    static readonly (ShadingFeatures Feature, string Macro)[] Macros =
+    {
+        (ShadingFeatures.Lit, "LIT"), (ShadingFeatures.PointLights, "POINT_LIGHTS"), (ShadingFeatures.Fog, "FOG"),
+        (ShadingFeatures.Rim, "RIM"), (ShadingFeatures.Textured, "TEXTURED"), (ShadingFeatures.Cylinder, "CYLINDER"),
+    };
+
     /// <summary>The source with the defines of <paramref name="features"/> after its version line.</summary>
     public static string Specialize(string source, ShadingFeatures features)
     {
         int line = source.IndexOf('\n') + 1;
         var defines = new System.Text.StringBuilder();
-        if (features.HasFlag(ShadingFeatures.Lit)) defines.Append("#define LIT\n");
-        if (features.HasFlag(ShadingFeatures.PointLights)) defines.Append("#define POINT_LIGHTS\n");
-        if (features.HasFlag(ShadingFeatures.Fog)) defines.Append("#define FOG\n");
-        if (features.HasFlag(ShadingFeatures.Rim)) defines.Append("#define RIM\n");
-        if (features.HasFlag(ShadingFeatures.Textured)) defines.Append("#define TEXTURED\n");
-        if (features.HasFlag(ShadingFeatures.Cylinder)) defines.Append("#define CYLINDER\n");
+        foreach (var (feature, macro) in Macros)
+            if (features.HasFlag(feature)) defines.Append("#define ").Append(macro).Append('\n');
         return source[..line] + defines + source[line..];
     }
 

@@ -67,7 +67,7 @@ public sealed class RaylibWindow : IDisposable
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         _targetFps = Math.Max(0, options.TargetFps);
-        if (_targetFps > 0) Raylib.SetTargetFPS(_targetFps);
+        ApplyFrameCap();
         _input = new WindowInput(log);
         _fonts = new FontSet(log, fonts);
         TextMetrics = new RaylibTextMetrics(_fonts, _codepoints);
@@ -91,9 +91,11 @@ public sealed class RaylibWindow : IDisposable
         set
         {
             _targetFps = Math.Max(0, value);
-            if (!_uncapped) Raylib.SetTargetFPS(_targetFps);
+            ApplyFrameCap();
         }
     }
+
+    void ApplyFrameCap() => Raylib.SetTargetFPS(_uncapped ? 0 : _targetFps);
 
     /// <summary>Runs each frame after the window's input is read and before the world steps; a script may replace the input there.</summary>
     public Action? BeforeStep { get; set; }
@@ -125,11 +127,10 @@ public sealed class RaylibWindow : IDisposable
         BeforeStep?.Invoke();
         world.StepFrame(_fixedStep ? WindowOptions.FixedFrameDelta : Raylib.GetFrameTime());
         // A frame that only shows a scene loading would spend its rest waiting for the cap: the load goes on at once.
-        bool loading = world.Scenes.Loading;
-        if (loading != _uncapped)
+        if (world.Scenes.Loading != _uncapped)
         {
-            _uncapped = loading;
-            Raylib.SetTargetFPS(loading ? 0 : _targetFps);
+            _uncapped = !_uncapped;
+            ApplyFrameCap();
         }
         // The step may have lowered the render scale: the pictures follow before anything is drawn into them,
         // so the UI laid out for the new size never lands in a picture of the old one.
