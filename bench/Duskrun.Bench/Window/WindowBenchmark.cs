@@ -19,6 +19,7 @@ public static class WindowBenchmark
     /// <summary>More meshes than any level has renderers.</summary>
     const int FloorCapacity = 4096;
     const int BattleWarmupFrames = 60 * 20;
+    const int PassFrames = 300;
 
     public static int Run()
     {
@@ -32,6 +33,8 @@ public static class WindowBenchmark
 
         FrameTimes crowd, late, floor, lateFloor, still;
         FloorScene floorScene;
+        var clock = PassClock.TryCreate(out string noClock);
+        string crowdPasses, latePasses, floorPasses;
         // One battle at a time: each run owns the game's single manager.
         using (var run = Level(window, CrowdLvNum))
         {
@@ -40,12 +43,18 @@ public static class WindowBenchmark
             floorScene = new FloorScene(window, FloorCapacity) { MeshCount = renderers.Count };
             for (int i = 0; i < WindowWarmupFrames; i++) floorScene.Frame();
             (crowd, floor) = InTurns(window, run, "level 61", step, floorScene, () => renderers.Count);
+            crowdPasses = ByPass(window, "level 61", () => window.Frame(run.World), step, clock, noClock);
+            floorPasses = ByPass(window, "floor", floorScene.Frame, null, clock, noClock);
         }
         // Level 102 is held to the same floor: as many meshes as level 61 had at its end.
         int crowdMeshes = floorScene.MeshCount;
         using (floorScene)
         using (var run = Level(window, LateLvNum))
-            (late, lateFloor) = InTurns(window, run, "level 102", Fighting(run, BattleWarmupFrames), floorScene, () => crowdMeshes);
+        {
+            var step = Fighting(run, BattleWarmupFrames);
+            (late, lateFloor) = InTurns(window, run, "level 102", step, floorScene, () => crowdMeshes);
+            latePasses = ByPass(window, "level 102", () => window.Frame(run.World), step, clock, noClock);
+        }
         using (var run = Level(window, CrowdLvNum, start: false)) still = MeasureCrowd(window, run);
 
         Console.WriteLine(FormattableString.Invariant($"render scale {window.Screen.RenderScale:0.00}, picture {window.Screen.Width}x{window.Screen.Height}"));
@@ -53,6 +62,9 @@ public static class WindowBenchmark
         Console.WriteLine(crowd.Describe(floor));
         Console.WriteLine(late.Describe(lateFloor) + FormattableString.Invariant($" (against the floor timed in turn with it: {lateFloor.P50Ms:0.00} ms)"));
         Console.WriteLine(still.Describe(floor));
+        Console.WriteLine(floorPasses);
+        Console.WriteLine(crowdPasses);
+        Console.WriteLine(latePasses);
         foreach (var e in log.Errors) Console.WriteLine("error: " + e);
         Console.WriteLine(FormattableString.Invariant($"window: game p50 {crowd.P50Ms:0.00} ms, floor p50 {floor.P50Ms:0.00} ms, ratio {crowd.P50Ms / floor.P50Ms:0.00}"));
         return 0;
@@ -108,6 +120,23 @@ public static class WindowBenchmark
         Action step = () => { run.HealSoldier(); aim.Hold(); };
         Warm(run, step, battleFrames);
         return step;
+    }
+
+    /// <summary>
+    /// What each drawing pass of a scene's frames costs on its own: the GPU finishes each pass before the next
+    /// begins, so these frames are slower than the ones timed above and only the passes' shares carry over.
+    /// </summary>
+    static string ByPass(RaylibWindow window, string name, Action frame, Action? beforeStep, PassClock? clock, string noClock)
+    {
+        if (clock == null) return $"{name} by pass: not timed ({noClock})";
+        clock.Reset();
+        window.PassClock = clock;
+        window.BeforeStep = beforeStep;
+        for (int i = 0; i < PassFrames; i++) frame();
+        window.BeforeStep = null;
+        window.PassClock = null;
+        return FormattableString.Invariant(
+            $"{name} by pass, each finished before the next: scene {clock.SceneMs:0.00} ms, canvas {clock.CanvasMs:0.00} ms, present {clock.PresentMs:0.00} ms");
     }
 
     /// <summary>Window frames that warm the drawing; the window keeps <paramref name="beforeStep"/> for the frames that follow.</summary>

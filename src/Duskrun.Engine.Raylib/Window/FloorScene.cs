@@ -56,6 +56,8 @@ public sealed class FloorScene : IDisposable
     {
         var eye = new Vector3(-15f, 7f, -6f);
         var camera = new Camera3D(eye, new Vector3(-15f, 0f, 20f), Vector3.UnitY, 50f, CameraProjection.Perspective);
+        var clock = _window.PassClock;
+        clock?.Begin();
         Raylib.BeginTextureMode(_window.FramePicture);
         Raylib.ClearBackground(new Raylib_cs.Color(120, 160, 210, 255));
         Raylib.BeginMode3D(camera);
@@ -63,8 +65,11 @@ public sealed class FloorScene : IDisposable
         _shader.SetDraw(DrawStyle.Flat(new Vector4(0.7f, 0.6f, 0.5f, 1f), BlendKind.Opaque) with { Unlit = false });
         for (int i = 0; i < _count; i++) Raylib.DrawMesh(_cube, _material, _models[i]);
         Raylib.EndMode3D();
+        clock?.SceneDone();
+        clock?.CanvasDone();
         Raylib.EndTextureMode();
         _window.Present();
+        clock?.PresentDone();
     }
 
     public void Dispose()
