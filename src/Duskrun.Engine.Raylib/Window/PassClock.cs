@@ -14,8 +14,8 @@ public sealed unsafe class PassClock
     readonly delegate* unmanaged<void> _finish;
     long _mark;
     long _scene, _canvas, _present;
+    int _frames;
 
-    public int Frames { get; private set; }
     public double SceneMs => PerFrame(_scene);
     public double CanvasMs => PerFrame(_canvas);
     public double PresentMs => PerFrame(_present);
@@ -34,7 +34,7 @@ public sealed unsafe class PassClock
     public void Reset()
     {
         _scene = _canvas = _present = 0;
-        Frames = 0;
+        _frames = 0;
     }
 
     internal void Begin()
@@ -49,7 +49,7 @@ public sealed unsafe class PassClock
     internal void PresentDone()
     {
         _present += Lap();
-        Frames++;
+        _frames++;
     }
 
     long Lap()
@@ -66,5 +66,5 @@ public sealed unsafe class PassClock
         _finish();
     }
 
-    double PerFrame(long ticks) => Frames == 0 ? 0 : ticks * 1000.0 / Stopwatch.Frequency / Frames;
+    double PerFrame(long ticks) => _frames == 0 ? 0 : ticks * 1000.0 / Stopwatch.Frequency / _frames;
 }
