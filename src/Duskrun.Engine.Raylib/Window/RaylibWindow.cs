@@ -160,8 +160,12 @@ public sealed class RaylibWindow : IDisposable
         if (_picturesMade) { Raylib.UnloadRenderTexture(_scenePicture); Raylib.UnloadRenderTexture(_framePicture); }
         _scenePicture = Raylib.LoadRenderTexture(w, h);
         _framePicture = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(_scenePicture.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureFilter(_framePicture.Texture, TextureFilter.Bilinear);
+        // The post pass and the scaled present read a little beyond the edges: there they must see the edge, not the far side.
+        foreach (var picture in new[] { _scenePicture, _framePicture })
+        {
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(picture.Texture, TextureWrap.Clamp);
+        }
         _picturesMade = true;
     }
 

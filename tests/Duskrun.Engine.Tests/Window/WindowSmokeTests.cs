@@ -128,6 +128,30 @@ public class WindowSmokeTests : IDisposable
     }
 
     /// <summary>
+    /// The colour fringe and the blur read the scene beyond the picture's edges: there they see the edge itself,
+    /// never the far side of the picture, so the blue left edge takes no red from the right wall and the red right
+    /// edge no blue from the left one.
+    /// </summary>
+    [DisplayFact]
+    public void PostEffectsAtTheEdgesSeeOnlyTheirOwnSide()
+    {
+        string path = Path.Combine(_dir.FullName, "edges", "frame.png");
+        var png = Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, "edges" }, TimeSpan.FromSeconds(120), _env), path);
+        foreach (int y in new[] { 100, 480, 860 })
+        {
+            var inside = (left: png.Pixel(40, y), right: png.Pixel(png.Width - 41, y));
+            Assert.True(inside.left.b > 2 * inside.left.r && inside.right.r > 2 * inside.right.b, $"the walls are not where they belong at y {y}: {inside}");
+            for (int x = 0; x < 4; x++)
+            {
+                var left = png.Pixel(x, y);
+                var right = png.Pixel(png.Width - 1 - x, y);
+                Assert.True(left.r <= inside.left.r + 12, $"the left edge at ({x}, {y}) took red from the far side: {left}, inside {inside.left}");
+                Assert.True(right.b <= inside.right.b + 12, $"the right edge at ({png.Width - 1 - x}, {y}) took blue from the far side: {right}, inside {inside.right}");
+            }
+        }
+    }
+
+    /// <summary>
     /// Chinese text is drawn with the Chinese font the machine has (the set-up installs one that comes as a
     /// .ttc collection): "中文" has ink, and its pixels are neither the "??" that the Latin font draws for
     /// characters it lacks nor what the Chinese font draws for codepoints that it lacks.
