@@ -26,6 +26,10 @@ internal sealed class UiPainter
 
     public void Paint(ReadOnlySpan<UiDrawItem> items, int width, int height)
     {
+        // Colours blend as usual, but the picture's alpha only ever grows: an opaque frame stays opaque under
+        // translucent items, so the window and a screenshot show the colours the canvas gave it.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var full = new Rect(0f, 0f, width, height);
         for (int i = 0; i < items.Length; i++)
         {
@@ -41,6 +45,7 @@ internal sealed class UiPainter
             }
         }
         if (_scissorOn) { Raylib.EndScissorMode(); _scissorOn = false; }
+        Raylib.EndBlendMode();
     }
 
     void SetClip(in Rect clip, in Rect full)

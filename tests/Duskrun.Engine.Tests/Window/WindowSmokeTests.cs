@@ -189,7 +189,8 @@ public class WindowSmokeTests : IDisposable
 
     /// <summary>
     /// The app itself runs 120 frames in a window, exits 0 and writes its last frame: the first battle waiting
-    /// for its first touch, with the desert sky above, the arena, the shelter and the HUD over them.
+    /// for its first touch, with the desert sky above, the arena, the shelter and the HUD over them, and the daily
+    /// sign-in page over all of it.
     /// </summary>
     [DisplayFact]
     public void AppRunsInAWindowAndWritesItsLastFrame()
@@ -200,10 +201,15 @@ public class WindowSmokeTests : IDisposable
             TimeSpan.FromSeconds(120), _env);
         var png = Shot(run, path);
         Assert.Equal((540, 960), (png.Width, png.Height));
-        // A frame read back from the picture is opaque; a failed read gives nothing or a transparent black.
+        // A frame read back from the picture is opaque, translucent pages and panels over it included; a failed
+        // read gives nothing or a transparent black.
         var centre = png.Pixel(270, 480);
-        Assert.Equal(255, centre.a);
         Assert.NotEqual((0, 0, 0), (centre.r, centre.g, centre.b));
+        int seeThrough = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+                if (png.Pixel(x, y).a != 255) seeThrough++;
+        Assert.True(seeThrough == 0, $"{seeThrough} pixels of the frame are not opaque");
         var sky = png.Pixel(270, 20);
         Assert.True(sky.b > sky.r, $"the battle's sky expected at the top, found {sky}");
 
