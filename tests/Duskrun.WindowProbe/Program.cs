@@ -8,12 +8,13 @@ using Duskrun.Engine.RaylibBackend;
 // "meshes", round parts drawn either way (see RoundsProbe); with "lamp" or "dark", a point light and fog (see LightsProbe).
 // Usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes|lamp|dark]
 string scene = args.Length == 3 ? args[2] : "";
-if (args.Length is < 2 or > 3 || scene is not ("" or "glyphs" or "traced" or "meshes" or "lamp" or "dark" or "edges")
+if (args.Length is < 2 or > 3 || scene is not ("" or "glyphs" or "traced" or "meshes" or "lamp" or "dark" or "edges" or "rescale")
     || !int.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)
 {
-    Console.Error.WriteLine("usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes|lamp|dark|edges]");
+    Console.Error.WriteLine("usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes|lamp|dark|edges|rescale]");
     return 2;
 }
+if (scene == "rescale") return Duskrun.WindowProbe.RescaleProbe.Run(frames, args[1]);
 if (scene == "edges") return Duskrun.WindowProbe.EdgesProbe.Run(frames, args[1]);
 if (scene == "glyphs") return Duskrun.WindowProbe.GlyphProbe.Run(frames, args[1]);
 if (scene is "lamp" or "dark") return Duskrun.WindowProbe.LightsProbe.Run(frames, args[1], lampLit: scene == "lamp");

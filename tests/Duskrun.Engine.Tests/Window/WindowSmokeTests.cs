@@ -152,6 +152,26 @@ public class WindowSmokeTests : IDisposable
     }
 
     /// <summary>
+    /// When the step lowers the render scale, the same frame is drawn at the new size: the picture is half as
+    /// wide and high, and the canvas, laid out for it, has its panel in the picture's top-right corner.
+    /// </summary>
+    [DisplayFact]
+    public void AFrameWhoseStepLowersTheRenderScaleIsDrawnAtTheNewSize()
+    {
+        string path = Path.Combine(_dir.FullName, "rescale", "frame.png");
+        var png = Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, "rescale" }, TimeSpan.FromSeconds(120), _env), path);
+        Assert.Equal((270, 480), (png.Width, png.Height));
+        static bool Black((byte r, byte g, byte b, byte a) p) => p.r < 20 && p.g < 20 && p.b < 20;
+        // The panel is 400 x 300 of 1242 x 2208 layout units: about 87 x 65 of the picture's pixels.
+        var corner = png.Pixel(png.Width - 5, 5);
+        Assert.True(Black(corner), $"the panel should fill the top-right corner, found {corner}");
+        var beside = png.Pixel(png.Width - 100, 5);
+        Assert.False(Black(beside), $"the panel should end about 87 pixels from the right edge, found {beside} at 100");
+        var below = png.Pixel(png.Width - 5, 80);
+        Assert.False(Black(below), $"the panel should end about 65 pixels below the top, found {below} at 80");
+    }
+
+    /// <summary>
     /// Chinese text is drawn with the Chinese font the machine has (the set-up installs one that comes as a
     /// .ttc collection): "中文" has ink, and its pixels are neither the "??" that the Latin font draws for
     /// characters it lacks nor what the Chinese font draws for codepoints that it lacks.
