@@ -33,6 +33,10 @@ static class ProbeStage
         sun.AddComponent<Light>();
     }
 
+    /// <summary>A flat grey slab under the view, from just in front of the eye far down it.</summary>
+    public static GameObject Ground() =>
+        Part("ground", PrimitiveShape.Cube, new Vector3(0f, -0.05f, 20f), new Vector3(40f, 0.1f, 40f), Vector3.Zero, new Color(0.5f, 0.5f, 0.5f));
+
     /// <summary>A primitive of one colour, placed, sized and turned (degrees about x, y and z).</summary>
     public static GameObject Part(string name, PrimitiveShape shape, Vector3 at, Vector3 size, Vector3 euler, Color color)
     {

@@ -24,7 +24,7 @@ return Duskrun.WindowProbe.ProbeStage.Shoot(new WindowOptions(), frames, args[1]
     world.RenderSettings.skyTop = new Color(0.1f, 0.3f, 0.9f);
     world.RenderSettings.skyHorizon = new Color(0.5f, 0.7f, 1f);
 
-    Box("ground", new Vector3(0f, -0.05f, 20f), new Vector3(40f, 0.1f, 40f), new Color(0.5f, 0.5f, 0.5f));
+    Duskrun.WindowProbe.ProbeStage.Ground();
     Box("right", new Vector3(1.2f, 1.5f, 8f), new Vector3(1.2f, 1.2f, 1.2f), new Color(0.9f, 0.1f, 0.1f)).AddComponent<BlobShadow>();
     Box("left", new Vector3(-1.2f, 1.5f, 8f), new Vector3(1.2f, 1.2f, 1.2f), new Color(0.1f, 0.1f, 0.9f));
 

@@ -13,7 +13,7 @@ static class RescaleProbe
     public static int Run(int frames, string screenshot) =>
         ProbeStage.Shoot(new WindowOptions(), frames, screenshot, world =>
         {
-            ProbeStage.Part("ground", PrimitiveShape.Cube, new Vector3(0f, -0.05f, 20f), new Vector3(40f, 0.1f, 40f), Vector3.Zero, new Color(0.5f, 0.5f, 0.5f));
+            ProbeStage.Ground();
             var canvas = new GameObject("canvas", ui: true);
             canvas.AddComponent<Canvas>();
             var panel = new GameObject("panel", ui: true);

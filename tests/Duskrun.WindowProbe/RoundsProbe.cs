@@ -16,7 +16,7 @@ static class RoundsProbe
 
     static void Build()
     {
-        ProbeStage.Part("ground", PrimitiveShape.Cube, new Vector3(0f, -0.05f, 20f), new Vector3(40f, 0.1f, 40f), Vector3.Zero, new Color(0.5f, 0.5f, 0.5f));
+        ProbeStage.Ground();
         ProbeStage.Part("sphere", PrimitiveShape.Sphere, new Vector3(-1.6f, 2.6f, 8f), new Vector3(2f), Vector3.Zero, new Color(0.9f, 0.2f, 0.2f));
         ProbeStage.Part("capsule", PrimitiveShape.Capsule, new Vector3(1.6f, 2.6f, 8f), new Vector3(0.8f, 2.4f, 0.8f), new Vector3(0f, 0f, 40f), new Color(0.2f, 0.8f, 0.2f));
         ProbeStage.Part("cylinder", PrimitiveShape.Cylinder, new Vector3(-1.4f, 0.4f, 6f), new Vector3(1.2f, 1.6f, 1.2f), new Vector3(30f, 0f, 20f), new Color(0.2f, 0.3f, 0.9f));

@@ -26,16 +26,15 @@ public class WindowSmokeTests : IDisposable
         return PngImage.Read(File.ReadAllBytes(path));
     }
 
-    /// <summary>The probe's pictures of one scene in two versions, five frames each.</summary>
-    (PngImage First, PngImage Second) ProbePair(string folder, string first, string second)
+    /// <summary>The probe's picture of one of its scenes after five frames.</summary>
+    PngImage Probe(string folder, string kind)
     {
-        PngImage Run(string kind)
-        {
-            string path = Path.Combine(_dir.FullName, folder, kind + ".png");
-            return Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, kind }, TimeSpan.FromSeconds(120), _env), path);
-        }
-        return (Run(first), Run(second));
+        string path = Path.Combine(_dir.FullName, folder, kind + ".png");
+        return Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, kind }, TimeSpan.FromSeconds(120), _env), path);
     }
+
+    /// <summary>The probe's pictures of one scene in two versions, five frames each.</summary>
+    (PngImage First, PngImage Second) ProbePair(string folder, string first, string second) => (Probe(folder, first), Probe(folder, second));
 
     /// <summary>
     /// The backend draws a known scene: sky at the top, ground at the bottom, the red cube at +x on the
@@ -135,8 +134,7 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void PostEffectsAtTheEdgesSeeOnlyTheirOwnSide()
     {
-        string path = Path.Combine(_dir.FullName, "edges", "frame.png");
-        var png = Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, "edges" }, TimeSpan.FromSeconds(120), _env), path);
+        var png = Probe("edges", "edges");
         foreach (int y in new[] { 100, 480, 860 })
         {
             var inside = (left: png.Pixel(40, y), right: png.Pixel(png.Width - 41, y));
@@ -158,8 +156,7 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void AFrameWhoseStepLowersTheRenderScaleIsDrawnAtTheNewSize()
     {
-        string path = Path.Combine(_dir.FullName, "rescale", "frame.png");
-        var png = Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, "rescale" }, TimeSpan.FromSeconds(120), _env), path);
+        var png = Probe("rescale", "rescale");
         Assert.Equal((270, 480), (png.Width, png.Height));
         static bool Black((byte r, byte g, byte b, byte a) p) => p.r < 20 && p.g < 20 && p.b < 20;
         // The panel is 400 x 300 of 1242 x 2208 layout units: about 87 x 65 of the picture's pixels.
