@@ -12,10 +12,9 @@ namespace Duskrun.Tests;
 /// </summary>
 static class TestGame
 {
-    /// <summary>A headless host with the game's content registered and no game manager left from another test.</summary>
+    /// <summary>A headless host, with a world of its own, and the game's content registered.</summary>
     public static HeadlessHost Host(EngineServices services)
     {
-        GameManager.destroy();
         GameContent.Register();
         return new HeadlessHost(services);
     }

@@ -1,36 +1,26 @@
 namespace Duskrun.Engine;
 
-/// <summary>Frame timing of the current world. Scaled values stop when <see cref="timeScale"/> is 0; unscaled ones never do.</summary>
+/// <summary>
+/// Frame timing of the calling thread's current world (<see cref="World.Time"/>), as components read it.
+/// With no world, reading or setting it is an error.
+/// </summary>
 public static class Time
 {
     /// <summary>Longest frame the simulation accepts; a longer hitch is clamped so nothing teleports.</summary>
-    public const float MaxFrameDelta = 0.1f;
+    public const float MaxFrameDelta = WorldTime.MaxFrameDelta;
     /// <summary>Most fixed steps run in one frame; the rest of a long backlog is dropped.</summary>
-    public const int MaxFixedStepsPerFrame = 5;
+    public const int MaxFixedStepsPerFrame = WorldTime.MaxFixedStepsPerFrame;
 
-    public static float deltaTime { get; internal set; }
-    public static float unscaledDeltaTime { get; internal set; }
-    public static float time { get; internal set; }
-    public static float unscaledTime { get; internal set; }
-    public static float fixedDeltaTime { get; set; } = 0.02f;
-    public static float fixedTime { get; internal set; }
-    public static int frameCount { get; internal set; }
+    static WorldTime Of => (World.Current ?? throw new InvalidOperationException("no world: time belongs to a world")).Time;
+
+    public static float deltaTime => Of.deltaTime;
+    public static float unscaledDeltaTime => Of.unscaledDeltaTime;
+    public static float time => Of.time;
+    public static float unscaledTime => Of.unscaledTime;
+    public static float fixedDeltaTime { get => Of.fixedDeltaTime; set => Of.fixedDeltaTime = value; }
+    public static float fixedTime => Of.fixedTime;
+    public static int frameCount => Of.frameCount;
     /// <summary>True while fixed-step callbacks run; <see cref="deltaTime"/> then reads the fixed step.</summary>
-    public static bool inFixedTimeStep { get; internal set; }
-
-    static float _timeScale = 1f;
-    public static float timeScale
-    {
-        get => _timeScale;
-        set => _timeScale = value < 0f ? 0f : value;
-    }
-
-    internal static void Reset()
-    {
-        deltaTime = unscaledDeltaTime = time = unscaledTime = fixedTime = 0f;
-        fixedDeltaTime = 0.02f;
-        frameCount = 0;
-        _timeScale = 1f;
-        inFixedTimeStep = false;
-    }
+    public static bool inFixedTimeStep => Of.inFixedTimeStep;
+    public static float timeScale { get => Of.timeScale; set => Of.timeScale = value; }
 }

@@ -3,14 +3,19 @@ using System.Diagnostics;
 namespace Duskrun.Engine;
 
 /// <summary>
-/// The running scene graph and its frame loop. One world is current at a time (<see cref="Current"/>);
-/// new scene objects join it. A frame runs: input, pending starts, fixed steps (0.02 s of scaled time each,
-/// at most <see cref="Time.MaxFixedStepsPerFrame"/>), Update, timers, engine systems, LateUpdate,
+/// The running scene graph and its frame loop, with its own clock (<see cref="Time"/>) and systems. Each thread
+/// has its own current world (<see cref="Current"/>): the one it made or stepped last, which new scene objects
+/// join and static accessors such as <see cref="Duskrun.Engine.Time"/> read. Worlds on different threads run at
+/// once without touching each other. A frame runs: input, pending starts, fixed steps (0.02 s of scaled time
+/// each, at most <see cref="WorldTime.MaxFixedStepsPerFrame"/>), Update, timers, engine systems, LateUpdate,
 /// deferred destruction, scene loads.
 /// </summary>
 public sealed class World : IDisposable
 {
-    public static World? Current { get; private set; }
+    [ThreadStatic] static World? t_current;
+
+    /// <summary>The calling thread's world: the one it created or stepped last, until that one is disposed.</summary>
+    public static World? Current => t_current;
 
     readonly List<GameObject> _roots = new();
     readonly List<Component> _updaters = new();
@@ -22,13 +27,16 @@ public sealed class World : IDisposable
     readonly List<Component> _deferredAwake = new();
     readonly List<object> _destroyQueue = new();
     readonly List<IWorldSystem> _systems = new();
-    readonly Dictionary<Type, IWorldSystem> _systemsByType = new();
+    /// <summary>The systems by <see cref="SystemIndex{T}"/>, so that a lookup is an array read.</summary>
+    IWorldSystem?[] _systemsByIndex = new IWorldSystem?[SystemIndex.Count + 8];
     int _awakeSuspendDepth;
     float _fixedAccumulator;
     bool _hasDeadComponents;
 
     public EngineServices Services { get; }
     public InputState Input { get; } = new();
+    /// <summary>This world's clock, at zero in a new world.</summary>
+    public WorldTime Time { get; } = new();
     public TimerSet Timers { get; }
     public SceneManager Scenes { get; }
     /// <summary>This world's own changes to the registered resources.</summary>
@@ -48,10 +56,9 @@ public sealed class World : IDisposable
         Services = services;
         Timers = new TimerSet();
         Scenes = new SceneManager(this);
-        Current?.Dispose();
-        Current = this;
-        Time.Reset();
+        t_current = this;
     }
+
 
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
@@ -60,15 +67,20 @@ public sealed class World : IDisposable
     /// <summary>The world's single instance of a subsystem, created on first use.</summary>
     public T GetSystem<T>() where T : class, IWorldSystem, new()
     {
-        if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        int i = SystemIndex<T>.Value;
+        if (i < _systemsByIndex.Length && _systemsByIndex[i] is T found) return found;
         var created = new T();
-        _systemsByType[typeof(T)] = created;
+        if (i >= _systemsByIndex.Length) Array.Resize(ref _systemsByIndex, Math.Max(i + 1, _systemsByIndex.Length * 2));
+        _systemsByIndex[i] = created;
         _systems.Add(created);
         return created;
     }
 
     public T? FindSystem<T>() where T : class, IWorldSystem
-        => _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    {
+        int i = SystemIndex<T>.Value;
+        return i < _systemsByIndex.Length ? (T?)_systemsByIndex[i] : null;
+    }
 
     // ---- roots ----
 
@@ -163,12 +175,12 @@ public sealed class World : IDisposable
 
     // ---- the frame ----
 
-    /// <summary>Runs one frame with the given real elapsed time in seconds (clamped to <see cref="Time.MaxFrameDelta"/>).</summary>
+    /// <summary>Runs one frame with the given real elapsed time in seconds (clamped to <see cref="WorldTime.MaxFrameDelta"/>).</summary>
     public void Step(float realDelta)
     {
         if (Suspended) return;
-        Current = this;
-        float dt = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, Time.MaxFrameDelta) : 0f;
+        t_current = this;
+        float dt = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, WorldTime.MaxFrameDelta) : 0f;
         Time.unscaledDeltaTime = dt;
         Time.deltaTime = dt * Time.timeScale;
         Time.unscaledTime += dt;
@@ -219,7 +231,7 @@ public sealed class World : IDisposable
         _fixedAccumulator += Time.deltaTime;
         int steps = 0;
         float scaledDelta = Time.deltaTime;
-        while (_fixedAccumulator >= fdt - 1e-6f && steps < Time.MaxFixedStepsPerFrame)
+        while (_fixedAccumulator >= fdt - 1e-6f && steps < WorldTime.MaxFixedStepsPerFrame)
         {
             _fixedAccumulator -= fdt;
             steps++;
@@ -240,7 +252,7 @@ public sealed class World : IDisposable
             Time.inFixedTimeStep = false;
             Time.deltaTime = scaledDelta;
         }
-        if (steps == Time.MaxFixedStepsPerFrame && _fixedAccumulator > fdt) _fixedAccumulator = 0f;
+        if (steps == WorldTime.MaxFixedStepsPerFrame && _fixedAccumulator > fdt) _fixedAccumulator = 0f;
         if (_fixedAccumulator < 0f) _fixedAccumulator = 0f;
     }
 
@@ -360,7 +372,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnWorldDisposed();
-        if (Current == this) Current = null;
+        if (t_current == this) t_current = null;
     }
 
     [Conditional("DEBUG")]

@@ -12,8 +12,15 @@ using Duskrun.Engine;
 /// </summary>
 public sealed class AdsManager
 {
-    static AdsManager? _instance;
-    public static AdsManager instance => _instance ??= new AdsManager();
+    /// <summary>The mediation of the calling thread's current world, made on first use.</summary>
+    public static AdsManager instance
+    {
+        get
+        {
+            var slot = WorldSlot<AdsManager>.OfCurrent;
+            return slot.Value ??= new AdsManager();
+        }
+    }
 
     /// <summary>Frames counted after a close before the mediation is idle again.</summary>
     const int CloseSettleFrames = 50;

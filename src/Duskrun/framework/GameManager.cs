@@ -9,17 +9,16 @@ using zun.assets;
 namespace zun;
 
 /// <summary>
-/// The one process-wide object through which components reach the framework services. It also holds the
-/// level being played, the per-frame loopers, the current scene content and the frame-rate watch that
-/// lowers the render scale on slow machines.
+/// A world's one object through which components reach the framework services. It also holds the level
+/// being played, the per-frame loopers, the current scene content and the frame-rate watch that lowers the
+/// render scale on slow machines. Each world has its own; the static accessors reach the calling thread's world.
 /// </summary>
 public sealed class GameManager
 {
-    static GameManager? _ins;
-    /// <summary>The instance; set by <see cref="Init"/>, cleared by <see cref="destroy"/>.</summary>
-    public static GameManager ins => _ins ?? throw new InvalidOperationException("the game manager is not initialised");
-    /// <summary>True between <see cref="Init"/> and <see cref="destroy"/>.</summary>
-    public static bool exists => _ins != null;
+    /// <summary>The current world's instance; set by <see cref="Init"/>, cleared by <see cref="destroy"/>.</summary>
+    public static GameManager ins => WorldSlot<GameManager>.Find ?? throw new InvalidOperationException("the game manager is not initialised");
+    /// <summary>True between <see cref="Init"/> and <see cref="destroy"/> in the current world.</summary>
+    public static bool exists => WorldSlot<GameManager>.Find != null;
 
     public MainCtnScript main;
     public LibraryValue libVal;
@@ -57,7 +56,7 @@ public sealed class GameManager
     public static void Init(MainCtnScript vMain, string dataName, IEnumerable<KeyValuePair<string, int>> libData, SaveData.NewDayActionFunc ndf)
     {
         var gm = new GameManager(vMain);
-        _ins = gm;
+        WorldSlot<GameManager>.OfCurrent.Value = gm;
         gm.msgMng = new MessageManager();
         gm.libVal = new LibraryValue();
         gm.dataMng = new DataManager(dataName, libData, ndf);
@@ -76,12 +75,12 @@ public sealed class GameManager
     /// <summary>Tears the framework down: every open page, both hubs and the store.</summary>
     public static void destroy()
     {
-        var gm = _ins;
+        var gm = WorldSlot<GameManager>.Find;
         if (gm == null) return;
         gm.acMng?.destroy();
         gm.msgMng?.destroy();
         gm.libVal?.destroy();
-        _ins = null;
+        WorldSlot<GameManager>.OfCurrent.Value = null;
     }
 
     /// <summary>Registers a per-frame participant; <paramref name="info"/> only names it in the log.</summary>

@@ -1,12 +1,21 @@
 using System.Globalization;
+using Duskrun.Engine;
 using zun.assets;
 
 namespace zun.duskrun.battle.guns;
 
-/// <summary>Template paths and stored keys of the guns by id, made once.</summary>
+/// <summary>
+/// Template paths and stored keys of the guns by id. The keys are made once; the paths come from the gun names
+/// of the current world's balancing data, made once per world.
+/// </summary>
 public static class GunTemplates
 {
-    static string[]? _paths;
+    /// <summary>A world's gun template paths.</summary>
+    sealed class Paths
+    {
+        public readonly string[] byId = makePaths();
+    }
+
     static readonly string[] LevelKeys = makeLevelKeys();
 
     static string[] makeLevelKeys()
@@ -19,8 +28,8 @@ public static class GunTemplates
     /// <summary>"guns/" + the gun's name.</summary>
     public static string pathOf(int gunId)
     {
-        _paths ??= makePaths();
-        return _paths[gunId];
+        var slot = WorldSlot<Paths>.OfCurrent;
+        return (slot.Value ??= new Paths()).byId[gunId];
     }
 
     static string[] makePaths()

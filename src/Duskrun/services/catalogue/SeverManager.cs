@@ -2,7 +2,7 @@ using System.Globalization;
 using Duskrun.Engine;
 
 /// <summary>
-/// The more-games catalogue: one instance on an object "SeverManagerGO" kept across scene loads. The
+/// The more-games catalogue: one instance per world on an object "SeverManagerGO" kept across scene loads. The
 /// catalogue (the apps, their icons and the least seconds between interstitial adverts) is downloaded from
 /// the server of the service settings at the first start of a local day and cached in the data folder with
 /// its icons; later starts that day read the cache. Downloads run off the main thread; their completion
@@ -19,7 +19,6 @@ public sealed class SeverManager : Component
     const string LoadedDayKey = "loadedImgTime";
     const string UpdateTimeKey = "updateTime";
 
-    static SeverManager? instance;
     /// <summary>Icon files are written by one download at a time.</summary>
     static readonly object IconWriteLock = new();
 
@@ -59,12 +58,12 @@ public sealed class SeverManager : Component
             if (alive != null) return alive;
             var go = new GameObject("SeverManagerGO");
             GameObject.DontDestroyOnLoad(go);
-            return instance = go.AddComponent<SeverManager>();
+            return WorldSlot<SeverManager>.OfCurrent.Value = go.AddComponent<SeverManager>();
         }
     }
 
     /// <summary>The instance of the current world when one is alive, without making one.</summary>
-    public static SeverManager? Existing => instance != null && !instance.IsDestroyed && instance.world == World.Current ? instance : null;
+    public static SeverManager? Existing => WorldSlot<SeverManager>.Find is { IsDestroyed: false } alive ? alive : null;
 
     /// <summary>The server's base address ("…/app/"), from the service settings; empty when none is set.</summary>
     public string SEVER_URL => ServicesSettings.Current.serverBaseUrl;

@@ -2,12 +2,10 @@ using Duskrun.Engine;
 
 /// <summary>
 /// The hook of the tracking-permission request of another platform; on this one nothing asks for it. One
-/// instance on an object of its own, kept across scene loads.
+/// instance per world on an object of its own, kept across scene loads.
 /// </summary>
 public sealed class StoreKitMgr : Component
 {
-    static StoreKitMgr? instance;
-
     public delegate void AuthorizationRequestDone(string country);
 
     public AuthorizationRequestDone? OnAuthorizationRequestDone;
@@ -16,13 +14,14 @@ public sealed class StoreKitMgr : Component
     {
         get
         {
-            if (instance == null || instance.IsDestroyed)
+            var slot = WorldSlot<StoreKitMgr>.OfCurrent;
+            if (slot.Value == null || slot.Value.IsDestroyed)
             {
                 var go = new GameObject("StoreKitMgrGO");
                 GameObject.DontDestroyOnLoad(go);
-                instance = go.AddComponent<StoreKitMgr>();
+                slot.Value = go.AddComponent<StoreKitMgr>();
             }
-            return instance;
+            return slot.Value;
         }
     }
 
