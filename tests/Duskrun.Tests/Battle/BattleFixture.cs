@@ -41,6 +41,14 @@ sealed class BattleFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>Starts the battle with the waves off and no sub-guns, so only what a test places is on the field and only its hits land.</summary>
+    public void StartWithoutWaves()
+    {
+        Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
+        ClearSubGuns();
+        Scene.levelStart();
+    }
+
     public void Send(string type, object? info = null) => GameManager.ins.msgMng.sendMessage(new MicroMessage(type, info));
 
     /// <summary>Takes away the soldier's sub-guns, which would otherwise shoot the targets a test places.</summary>

@@ -228,11 +228,11 @@ public class BigHumanBossScript : BaseEnimyScript
     }
 
     public void throwActionInit() => attackInit(GiantAnim.Throw, false);
-    public int throwActionRunning() => attacking ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int throwActionRunning() => MBTClipWait.running(attacking, ator, GiantAnim.Throw);
     public void attack1ActionInit() => attackInit(GiantAnim.Atk1, true);
-    public int attack1ActionRunning() => attacking ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int attack1ActionRunning() => MBTClipWait.running(attacking, ator, GiantAnim.Atk1);
     public void attack2ActionInit() => attackInit(GiantAnim.Atk2, true);
-    public int attack2ActionRunning() => attacking ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int attack2ActionRunning() => MBTClipWait.running(attacking, ator, GiantAnim.Atk2);
 
     public void hurtActionInit()
     {
@@ -246,7 +246,8 @@ public class BigHumanBossScript : BaseEnimyScript
         masterScene.createEffect(ResPath.BossHurtEft, getWorldPosi());
     }
 
-    public int hurtActionRunning() => hurting ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    /// <summary>Ends with the clip; a reel's worth of damage taken after the clip's end leaves <see cref="hurting"/> set, so the tree starts a new reel.</summary>
+    public int hurtActionRunning() => MBTClipWait.running(hurting, ator, GiantAnim.Hurt);
 
     public void yellActionInit()
     {
@@ -255,7 +256,7 @@ public class BigHumanBossScript : BaseEnimyScript
         ator.Play(GiantAnim.Yell, 0, 0f);
     }
 
-    public int yellActionRunning() => yelling ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int yellActionRunning() => MBTClipWait.running(yelling, ator, GiantAnim.Yell);
 
     public void dieActionInit()
     {
@@ -274,7 +275,7 @@ public class BigHumanBossScript : BaseEnimyScript
     /// <summary>Once the fall has ended, one more second, then the giant is gone; the action never ends by itself.</summary>
     public int dieActionRunning()
     {
-        if (dying || !stateCtr.countToTime(Time.deltaTime)) return MBTNode.NODE_RUNNING;
+        if (MBTClipWait.holds(dying, ator, GiantAnim.Die) || !stateCtr.countToTime(Time.deltaTime)) return MBTNode.NODE_RUNNING;
         die = true;
         masterScene.reqDieEnimies.Remove(this);
         baseDestroy();

@@ -183,7 +183,7 @@ public partial class Boss_HumanFighterScript
         BattleSound.play("boss_throw");
     }
 
-    public int throwActionRunning() => actionGoing ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int throwActionRunning() => MBTClipWait.running(actionGoing, ator, FighterAnim.Throw);
 
     public void turnOverActionInit()
     {
@@ -192,7 +192,7 @@ public partial class Boss_HumanFighterScript
         ator.Play(FighterAnim.TurnOver, 0, 0f);
     }
 
-    public int turnOverActionRunning() => actionGoing ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int turnOverActionRunning() => MBTClipWait.running(actionGoing, ator, FighterAnim.TurnOver);
 
     /// <summary>The dagger leaves the hand towards where the soldier can be hit.</summary>
     public void throwEffect()
@@ -249,7 +249,7 @@ public partial class Boss_HumanFighterScript
         var p = transform.position + velo * Time.deltaTime;
         p.X = Math.Clamp(p.X, SlideMinX, SlideMaxX);
         transform.position = p;
-        return actionGoing ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+        return MBTClipWait.running(actionGoing, ator, FighterAnim.Yaw);
     }
 
     // ---- the magic boss's balls ----
@@ -267,7 +267,7 @@ public partial class Boss_HumanFighterScript
 
     public int gatherActionRunning()
     {
-        if (actionGoing) return MBTNode.NODE_RUNNING;
+        if (MBTClipWait.holds(actionGoing, ator, FighterAnim.Gather)) return MBTNode.NODE_RUNNING;
         if (gatherEft != null) gatherEft.SetActive(false);
         return MBTNode.NODE_SUCCESS;
     }
@@ -282,7 +282,7 @@ public partial class Boss_HumanFighterScript
         gatherOneBall();
     }
 
-    public int releaseActionRunning() => actionGoing ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int releaseActionRunning() => MBTClipWait.running(actionGoing, ator, FighterAnim.Release);
 
     /// <summary>A new ball at the release point, with the boss's attack and a quarter of its total health.</summary>
     public void gatherOneBall()

@@ -219,7 +219,7 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
         ator.Play(FighterAnim.JumpEnd, 0, 0f);
     }
 
-    public int jumpLandingRunning() => actionGoing ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int jumpLandingRunning() => MBTClipWait.running(actionGoing, ator, FighterAnim.JumpEnd);
 
     public void flyBackInit()
     {
@@ -277,7 +277,7 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
         var p = transform.position + velo * Time.deltaTime;
         p.X = Math.Clamp(p.X, SlideMinX, SlideMaxX);
         transform.position = p;
-        return actionGoing ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+        return MBTClipWait.running(actionGoing, ator, FighterAnim.Dodge);
     }
 
     // ---- reel, guard, wait, death ----
@@ -295,7 +295,7 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
 
     public int hurtActionRunning()
     {
-        if (actionGoing) return MBTNode.NODE_RUNNING;
+        if (MBTClipWait.holds(actionGoing, ator, FighterAnim.Hurt)) return MBTNode.NODE_RUNNING;
         hurting = false;
         return MBTNode.NODE_SUCCESS;
     }
@@ -338,7 +338,7 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
         BattleSound.play("boss_dying");
     }
 
-    public int dieActionRunning() => actionGoing ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int dieActionRunning() => MBTClipWait.running(actionGoing, ator, FighterAnim.Die);
 
     public int selfDestroyRunning()
     {

@@ -148,7 +148,7 @@ public class SmallBossScript : BaseEnimyScript
         var p = transform.position + jumpVelo * Time.deltaTime;
         p.X = Math.Clamp(p.X, MinX, MaxX);
         transform.position = p;
-        return jumping ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+        return MBTClipWait.running(jumping, ator, SmallBossAnim.Jump);
     }
 
     public void hurtActionInit()
@@ -159,7 +159,8 @@ public class SmallBossScript : BaseEnimyScript
         BattleSound.play("humanDie");
     }
 
-    public int hurtActionRunning() => hurting ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    /// <summary>Ends with the clip; a reel's worth of damage taken after the clip's end leaves <see cref="hurting"/> set, so the tree starts a new reel.</summary>
+    public int hurtActionRunning() => MBTClipWait.running(hurting, ator, SmallBossAnim.Hurt);
 
     void attackInit(string state)
     {
@@ -170,11 +171,11 @@ public class SmallBossScript : BaseEnimyScript
     }
 
     public void counterAttackInit() => attackInit(SmallBossAnim.CounterAttack);
-    public int counterAttackRunning() => attacking ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int counterAttackRunning() => MBTClipWait.running(attacking, ator, SmallBossAnim.CounterAttack);
     public void verAttackInit() => attackInit(SmallBossAnim.VerAttack);
-    public int verAttackRunning() => attacking ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int verAttackRunning() => MBTClipWait.running(attacking, ator, SmallBossAnim.VerAttack);
     public void horAttackInit() => attackInit(SmallBossAnim.HorAttack);
-    public int horAttackRunning() => attacking ? MBTNode.NODE_RUNNING : MBTNode.NODE_SUCCESS;
+    public int horAttackRunning() => MBTClipWait.running(attacking, ator, SmallBossAnim.HorAttack);
 
     public void waitActionInit(string arg)
     {
@@ -203,7 +204,7 @@ public class SmallBossScript : BaseEnimyScript
 
     public int dieActionRunning()
     {
-        if (dying) return MBTNode.NODE_RUNNING;
+        if (MBTClipWait.holds(dying, ator, SmallBossAnim.Die)) return MBTNode.NODE_RUNNING;
         die = true;
         removeFromBattle();
         return MBTNode.NODE_SUCCESS;

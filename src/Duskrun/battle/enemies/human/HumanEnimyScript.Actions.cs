@@ -128,7 +128,7 @@ public partial class HumanEnimyScript
         throwing = true;
     }
 
-    public int throwActionRunning() => throwing ? Running : Success;
+    public int throwActionRunning() => MBTClipWait.running(throwing, ator, HumanEnimyAnim.Throw);
 
     public void shieldActionInit()
     {
@@ -237,7 +237,7 @@ public partial class HumanEnimyScript
 
     int rollRunning()
     {
-        if (!dodging) return Success;
+        if (!MBTClipWait.holds(dodging, ator, HumanEnimyAnim.Dodge)) return Success;
         transform.position += new Vector3(dodgeVelo.X * Time.deltaTime, 0f, 0f);
         return Running;
     }
