@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Duskrun.Bench.Window;
 using Duskrun.Engine;
 using Duskrun.Engine.RaylibBackend;
 using zun.content;
@@ -130,11 +131,11 @@ public static class WindowBenchmark
     {
         if (clock == null) return $"{name} by pass: not timed ({noClock})";
         clock.Reset();
-        window.PassClock = clock;
+        window.PassTimer = clock;
         window.BeforeStep = beforeStep;
         for (int i = 0; i < PassFrames; i++) frame();
         window.BeforeStep = null;
-        window.PassClock = null;
+        window.PassTimer = null;
         return FormattableString.Invariant(
             $"{name} by pass, each finished before the next: scene {clock.SceneMs:0.00} ms, canvas {clock.CanvasMs:0.00} ms, present {clock.PresentMs:0.00} ms");
     }

@@ -46,8 +46,8 @@ public sealed class RaylibWindow : IDisposable
     public int FramesShown { get; private set; }
     /// <summary>Meshes the scene renderer drew in the last frame, over all cameras.</summary>
     public int SceneDrawCalls => _scene.DrawCalls;
-    /// <summary>When set, times each frame's drawing pass by pass (which slows the frames down).</summary>
-    public PassClock? PassClock { get; set; }
+    /// <summary>When set, told where each frame's drawing passes end (a measuring tool's, which may slow the frames down).</summary>
+    public IPassTimer? PassTimer { get; set; }
 
     public RaylibWindow(WindowOptions options, ILog log)
     {
@@ -176,7 +176,7 @@ public sealed class RaylibWindow : IDisposable
         // A frame with no post effect is drawn straight into the frame picture, saving a full-picture pass.
         float boardBlur = SceneRenderer.FindBoardBlur(registry);
         bool direct = PostEffects.Idle(settings, boardBlur);
-        PassClock?.Begin();
+        PassTimer?.Begin();
         _scene.DrawCameras(registry, settings, world.FindSystem<ParticleSystemSet>(), direct ? _framePicture : _scenePicture, opaqueScreen: direct);
         if (!direct)
         {
@@ -185,15 +185,15 @@ public sealed class RaylibWindow : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             _post.Apply(_scenePicture, settings, boardBlur);
         }
-        PassClock?.SceneDone();
+        PassTimer?.SceneDone();
         if (_ui != null) _uiPainter.Paint(_ui.Build(), _screen.Width, _screen.Height);
         // An overlay (an advert) covers the frozen game while it suspends the world.
         var overlay = world.ShownOverlay();
         if (overlay != null) _uiPainter.Paint(overlay.DrawItems, _screen.Width, _screen.Height);
-        PassClock?.CanvasDone();
+        PassTimer?.CanvasDone();
         Raylib.EndTextureMode();
         Present();
-        PassClock?.PresentDone();
+        PassTimer?.PresentDone();
     }
 
     /// <summary>Shows the frame picture letterboxed in the window.</summary>

@@ -2,8 +2,9 @@ using System.Numerics;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
+using Duskrun.Engine.RaylibBackend;
 
-namespace Duskrun.Engine.RaylibBackend;
+namespace Duskrun.Bench.Window;
 
 /// <summary>
 /// The window benchmark's floor: what a bare program pays to show a scene of as many meshes as the game's.
@@ -56,7 +57,7 @@ public sealed class FloorScene : IDisposable
     {
         var eye = new Vector3(-15f, 7f, -6f);
         var camera = new Camera3D(eye, new Vector3(-15f, 0f, 20f), Vector3.UnitY, 50f, CameraProjection.Perspective);
-        var clock = _window.PassClock;
+        var clock = _window.PassTimer;
         clock?.Begin();
         Raylib.BeginTextureMode(_window.FramePicture);
         Raylib.ClearBackground(new Raylib_cs.Color(120, 160, 210, 255));

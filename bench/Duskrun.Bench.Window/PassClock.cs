@@ -2,14 +2,16 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Duskrun.Engine.RaylibBackend;
+using Duskrun.Engine.RaylibBackend;
+
+namespace Duskrun.Bench.Window;
 
 /// <summary>
 /// Times a window frame's drawing pass by pass: the scene (with the post pass when there is one), the canvas, and
 /// the present. The renderer works behind the calls that feed it, so after each pass the clock waits until the GPU
 /// has finished it; the frames it times are slower than untimed ones, and only their shares are meaningful.
 /// </summary>
-public sealed unsafe class PassClock
+public sealed unsafe class PassClock : IPassTimer
 {
     readonly delegate* unmanaged<void> _finish;
     long _mark;
@@ -37,16 +39,16 @@ public sealed unsafe class PassClock
         _frames = 0;
     }
 
-    internal void Begin()
+    public void Begin()
     {
         Finish();
         _mark = Stopwatch.GetTimestamp();
     }
 
-    internal void SceneDone() => _scene += Lap();
-    internal void CanvasDone() => _canvas += Lap();
+    public void SceneDone() => _scene += Lap();
+    public void CanvasDone() => _canvas += Lap();
 
-    internal void PresentDone()
+    public void PresentDone()
     {
         _present += Lap();
         _frames++;
