@@ -25,7 +25,7 @@ public static class WindowBenchmark
     public static int Run()
     {
         var log = new MemoryLog();
-        GameContent.PrepareInBackground();
+        GameContent.PrepareInBackground(log);
         // The app's frame cap holds during start-up, so that it is timed as the app starts.
         using var window = new RaylibWindow(new WindowOptions { VSync = false, FixedStep = true }, log);
         var started = StartUp(window);

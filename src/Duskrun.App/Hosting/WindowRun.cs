@@ -9,7 +9,7 @@ public static class WindowRun
 {
     public static int Run(AppOptions options, FilePreferenceStore prefs, StopSignals stop, ILog log)
     {
-        if (options.Preview == null) GameContent.PrepareInBackground();
+        if (options.Preview == null) GameContent.PrepareInBackground(log);
         RaylibWindow window;
         try
         {

@@ -19,15 +19,15 @@ internal sealed class FontSet : IDisposable
         internal Task<IReadOnlyList<FontFace>> Chinese { get; }
     }
 
-    /// <summary>Starts looking up the fonts; nothing in it needs the window.</summary>
-    public static Lookup Find() => new(
-        Task.Run(() =>
+    /// <summary>Starts looking up the fonts; nothing in it needs the window. A lookup that fails is logged on <paramref name="log"/>.</summary>
+    public static Lookup Find(ILog log) => new(
+        BackgroundWork.Run("looking up the Latin font", log, () =>
         {
             var face = SystemFonts.Match("sans:bold");
             var data = face is { } f ? FontLoader.Read(f) : null;
             return (face, data == null ? null : FontAtlas.Build(data, AtlasSize, MainPoints));
         }),
-        Task.Run(SystemFonts.ChineseFaces));
+        BackgroundWork.Run("looking up the Chinese fonts", log, SystemFonts.ChineseFaces));
 
     /// <summary>Glyph size of the atlases; text is drawn scaled from it.</summary>
     const int AtlasSize = 72;

@@ -54,7 +54,7 @@ public sealed class RaylibWindow : IDisposable
         _log = log;
         _fixedStep = options.FixedStep;
         // The fonts are found and rasterised while the window opens.
-        var fonts = FontSet.Find();
+        var fonts = FontSet.Find(log);
         // Raylib cannot fail cleanly without a display (it crashes after GLFW's first error), so ask X first.
         using (var display = X11Display.TryOpen(out string why))
         {

@@ -47,7 +47,7 @@ public sealed class AudioClip
     {
         var clip = new AudioClip(name, new float[Math.Max(sampleCount, 1)], sampleRate, group);
         var fill = new ClipFill(clip);
-        clip.ready = Task.Run(() =>
+        clip.ready = BackgroundWork.Run($"making the sound '{name}'", Platform.Log, () =>
         {
             render(fill);
             fill.Publish(clip._samples.Length);

@@ -14,8 +14,11 @@ public sealed class EngineServices
     public ITextMetrics TextMetrics { get; init; } = new FixedTextMetrics();
     /// <summary>English name of the device's language, such as "English (United States)" or "Chinese (Simplified, China)".</summary>
     public string SystemLanguage { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.EnglishName;
-    /// <summary>Folder for the app's persistent files (preferences, caches, analytics).</summary>
-    public string DataDir { get; init; } = Path.GetTempPath();
+    /// <summary>
+    /// Folder for the app's persistent files (preferences, caches, analytics): the app passes the user's data
+    /// folder. Null when the world was made without one; then asking for it through <see cref="Platform.DataDir"/> fails.
+    /// </summary>
+    public string? DataDir { get; init; }
 }
 
 /// <summary>Static access to the current world's services, as components use them.</summary>
@@ -34,6 +37,7 @@ public static class Platform
     public static IUrlOpener UrlOpener => S.UrlOpener;
     public static ITextMetrics TextMetrics => S.TextMetrics;
     public static string SystemLanguage => S.SystemLanguage;
-    public static string DataDir => S.DataDir;
+    /// <summary>The current world's data folder; a world made without one has none, and asking is an error saying so.</summary>
+    public static string DataDir => S.DataDir ?? throw new InvalidOperationException("this world has no data folder: its services were made without one");
     public static MainThreadDispatcher Dispatcher => World.Current!.GetSystem<MainThreadDispatcher>();
 }

@@ -6,6 +6,8 @@ namespace Duskrun.Engine;
 /// Writes a file so that it holds either its previous content or the whole new one, never a part of it:
 /// the content goes to a temporary file beside the target, is flushed to disk, and the temporary file is
 /// renamed over the target. When anything fails the temporary file is deleted and the target stays as it was.
+/// Each write has a temporary file of its own (<see cref="TemporaryFiles"/>), so writers of one file on
+/// several threads or in several processes need no lock: each rename is whole, and the last one wins.
 /// </summary>
 public static class SafeFile
 {
@@ -26,14 +28,14 @@ public static class SafeFile
 
     static void Write(string path, Action<Stream> write, bool replace)
     {
-        string tmp = path + ".tmp";
+        TemporaryFiles.RemoveStale(path);
+        string tmp = TemporaryFiles.For(path);
         bool existed = File.Exists(path);
-        // Only a temporary file this write opened is its to delete; one it could not open belongs to another
-        // writer, or is a folder of that name.
+        // Only a temporary file this write created is its to delete.
         bool opened = false;
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 opened = true;
                 write(fs);
@@ -43,13 +45,13 @@ public static class SafeFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (opened) DeleteTemp(tmp);
+            if (opened) TemporaryFiles.TryDelete(tmp);
             string outcome = existed || Directory.Exists(path) ? "which is left as it was" : "so it was not created";
             throw new IOException($"could not write '{path}', {outcome}: {e.Message}", e);
         }
         catch
         {
-            if (opened) DeleteTemp(tmp);
+            if (opened) TemporaryFiles.TryDelete(tmp);
             throw;
         }
     }
@@ -85,11 +87,5 @@ public static class SafeFile
             string outcome = existed ? "which is left as it was" : "so it was not created";
             throw new IOException($"could not add to '{path}', {outcome}: {e.Message}", e);
         }
-    }
-
-    static void DeleteTemp(string tmp)
-    {
-        try { File.Delete(tmp); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

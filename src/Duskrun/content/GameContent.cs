@@ -47,17 +47,18 @@ public static class GameContent
     /// Starts synthesizing the sound bank and readying the settings files' JSON readers on worker threads, so
     /// that this is done while the window opens rather than in the first frame, where the game's sound
     /// catalogue asks for every clip and the settings are read. Call it before the window; the catalogue
-    /// waits for whatever is still being made.
+    /// waits for whatever is still being made. A failure is logged on <paramref name="log"/>, and met again
+    /// where the game asks for what could not be made.
     /// </summary>
-    public static void PrepareInBackground()
+    public static void PrepareInBackground(ILog log)
     {
         // The readers first: the sound bank's workers take every thread of the pool.
-        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        BackgroundWork.Run("readying the settings readers", log, static () =>
         {
             ServicesSettings.PrepareReader();
             AdsSettings.PrepareReader();
-        }, null);
-        ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = SoundBank.all, null);
+        });
+        BackgroundWork.Run("making the sound bank", log, static () => SoundBank.all);
     }
 
     /// <summary>

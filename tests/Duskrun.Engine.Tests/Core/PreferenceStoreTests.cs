@@ -34,7 +34,7 @@ public class PreferenceStoreTests : IDisposable
         Assert.Equal(1, new FilePreferenceStore(_dir, _log).GetInt("n"));
         a.SetInt("n", 2);
         a.Save();
-        Assert.False(File.Exists(a.FilePath + ".tmp"));
+        Assert.Equal(new[] { a.FilePath }, Directory.GetFileSystemEntries(_dir));
         Assert.Equal(2, new FilePreferenceStore(_dir, _log).GetInt("n"));
     }
 
@@ -44,13 +44,17 @@ public class PreferenceStoreTests : IDisposable
         var a = new FilePreferenceStore(_dir, _log);
         a.SetInt("n", 1);
         a.Save();
-        // A folder in the way of the temporary file makes the next save fail.
-        Directory.CreateDirectory(a.FilePath + ".tmp");
+        // The folder is taken away and a file put in its place: the next save cannot be written.
+        string away = _dir + "-away";
+        Directory.Move(_dir, away);
+        File.WriteAllText(_dir, "not a folder");
         a.SetInt("n", 2);
-        a.Save();
+        Assert.False(a.Save());
         Assert.Contains(_log.Errors, l => l.Contains("preferences not saved") && l.Contains(a.FilePath));
-        Directory.Delete(a.FilePath + ".tmp");
+        File.Delete(_dir);
+        Directory.Move(away, _dir);
         Assert.Equal(1, new FilePreferenceStore(_dir, _log).GetInt("n"));
+        Assert.Equal(new[] { a.FilePath }, Directory.GetFileSystemEntries(_dir));
     }
 
     [Theory]
@@ -114,8 +118,10 @@ public class PreferenceStoreTests : IDisposable
     public void AFirstSaveThatFailsSaysNothingWasCreated()
     {
         var a = new FilePreferenceStore(_dir, _log);
-        Directory.CreateDirectory(a.FilePath + ".tmp");
+        Directory.Delete(_dir);
+        File.WriteAllText(_dir, "not a folder");
         Assert.False(a.Save());
+        File.Delete(_dir);
         Assert.Contains(_log.Errors, l => l.Contains("preferences not saved") && l.Contains("so it was not created"));
         Assert.DoesNotContain(_log.Errors, l => l.Contains("left as it was"));
     }

@@ -28,11 +28,12 @@ public class AdsSettingsTests : IDisposable
     [Fact]
     public void Defaults_that_cannot_be_written_are_logged_and_used_and_leave_no_partial_file()
     {
-        // A folder in the way of the temporary file stops the write.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        // An empty folder where the file should be: the written defaults cannot be renamed over it.
+        Directory.CreateDirectory(FilePath);
         var settings = AdsSettings.Load(_dir, _log);
         Assert.Contains(_log.Errors, e => e.Contains("could not write") && e.Contains(FilePath));
         Assert.False(File.Exists(FilePath));
+        Assert.Equal(new[] { FilePath }, Directory.GetFileSystemEntries(_dir));
         Assert.Equal(new AdsId().admobRewardedUnitId, settings.ids.admobRewardedUnitId);
     }
 

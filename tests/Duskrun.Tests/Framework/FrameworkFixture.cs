@@ -17,12 +17,14 @@ sealed class FrameworkFixture : IDisposable
     public MainCtnScript Main { get; private set; } = null!;
     public int NewDays;
 
-    public FrameworkFixture(IPreferenceStore? prefs = null, string language = "English (United States)", int seed = 1)
+    /// <param name="withDataFolder">False makes the world without a data folder, as a host that passes none would.</param>
+    public FrameworkFixture(IPreferenceStore? prefs = null, string language = "English (United States)", int seed = 1, bool withDataFolder = true)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Host = TestGame.Host(new EngineServices
         {
-            Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(seed), SystemLanguage = language, DataDir = DataDir,
+            Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(seed), SystemLanguage = language,
+            DataDir = withDataFolder ? DataDir : null,
         });
     }
 

@@ -88,6 +88,19 @@ public class StartupTests
     }
 
     [Fact]
+    public void A_world_made_without_a_data_folder_has_none_and_the_start_of_the_services_says_so()
+    {
+        using var f = new FrameworkFixture(withDataFolder: false);
+        f.StartGame();
+        Assert.Null(f.Host.World.Services.DataDir);
+        var e = Assert.Throws<InvalidOperationException>(() => Platform.DataDir);
+        Assert.Contains("no data folder", e.Message);
+        Assert.Contains(f.Log.Errors, l => l.Contains("MainCtnScript") && l.Contains(e.Message));
+        // The game itself is up: its first battle is installed.
+        Assert.IsType<BattleScene>(GameManager.ins.currScene);
+    }
+
+    [Fact]
     public void The_entry_object_lives_across_scene_loads_with_the_pages_and_sound_player_under_it()
     {
         using var f = new FrameworkFixture();

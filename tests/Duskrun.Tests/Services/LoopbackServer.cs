@@ -21,6 +21,7 @@ public sealed class LoopbackServer : IDisposable
     readonly ConcurrentDictionary<string, Route> _routes = new();
     readonly ConcurrentQueue<string> _requests = new();
     readonly ConcurrentBag<HttpListenerContext> _unanswered = new();
+    readonly ConcurrentBag<Task> _answers = new();
     readonly Task _serving;
     int _active;
 
@@ -60,7 +61,7 @@ public sealed class LoopbackServer : IDisposable
             try { ctx = await _listener.GetContextAsync(); }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
             _requests.Enqueue(ctx.Request.Url!.PathAndQuery);
-            _ = Task.Run(() => Respond(ctx));
+            _answers.Add(Task.Run(() => Respond(ctx)));
         }
     }
 
@@ -95,5 +96,7 @@ public sealed class LoopbackServer : IDisposable
         foreach (var ctx in _unanswered) ctx.Response.Abort();
         _listener.Close();
         _serving.Wait(TimeSpan.FromSeconds(2));
+        // An answer that failed in a way Respond does not expect fails the test here rather than going unseen.
+        Task.WaitAll(_answers.ToArray(), TimeSpan.FromSeconds(2));
     }
 }

@@ -19,9 +19,6 @@ public sealed class SeverManager : Component
     const string LoadedDayKey = "loadedImgTime";
     const string UpdateTimeKey = "updateTime";
 
-    /// <summary>Icon files are written by one download at a time.</summary>
-    static readonly object IconWriteLock = new();
-
     public delegate void LoadJSONCallbackDelegate();
     /// <summary>Receives an icon (or null when it could not be had) and the slot it belongs to.</summary>
     public delegate void ImageCallback(Texture? image, int index);
@@ -301,7 +298,7 @@ public sealed class SeverManager : Component
         try
         {
             byte[] png = IconImage.EncodePng(pixels, IMG_WIDTH, IMG_HEIGHT);
-            lock (IconWriteLock) SafeFile.Write(path, s => s.Write(png));
+            SafeFile.Write(path, s => s.Write(png));
         }
         catch (IOException e) { log.Error("more games: " + e.Message); }
     }
@@ -319,20 +316,29 @@ public sealed class SeverManager : Component
     /// Runs the download on the thread pool, then <paramref name="background"/> there (if given: it may turn
     /// the body into what the completion wants) and
     /// <paramref name="complete"/> on the main thread in a later frame, unless this manager is gone by then.
+    /// A download or background step that throws is logged, and completes as a failed download.
     /// </summary>
     void Download(Uri address, long maxBytes, TimeSpan timeout, Action<Downloader.Result> complete, Func<Downloader.Result, Downloader.Result>? background = null)
     {
         var dispatcher = Platform.Dispatcher;
         downloadsInFlight++;
-        _ = Task.Run(async () =>
+        BackgroundWork.Run("more games: downloading " + address, Platform.Log, async () =>
         {
-            var result = await Downloader.Get(address, maxBytes, timeout).ConfigureAwait(false);
-            if (background != null) result = background(result);
-            dispatcher.Post(() =>
+            var result = new Downloader.Result(null, "the download failed");
+            try
             {
-                downloadsInFlight--;
-                if (!IsDestroyed) complete(result);
-            });
+                var got = await Downloader.Get(address, maxBytes, timeout).ConfigureAwait(false);
+                result = background != null ? background(got) : got;
+            }
+            finally
+            {
+                var taken = result;
+                dispatcher.Post(() =>
+                {
+                    downloadsInFlight--;
+                    if (!IsDestroyed) complete(taken);
+                });
+            }
         });
     }
 }
