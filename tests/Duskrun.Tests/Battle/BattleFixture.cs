@@ -26,13 +26,8 @@ sealed class BattleFixture : IDisposable
     public Player Plr => Scene.plr;
     public zun.data.LibraryValue Lib => GameManager.ins.libVal;
 
-    /// <summary>Error lines other than the missing templates of content that is not built yet.</summary>
-    public List<string> UnexpectedErrors()
-    {
-        var list = new List<string>();
-        foreach (var line in Log.Errors) if (!Structure.PendingContent.IsPendingMiss(line)) list.Add(line);
-        return list;
-    }
+    /// <summary>Every error line logged so far: a battle is expected to log none.</summary>
+    public List<string> UnexpectedErrors() => new(Log.Errors);
 
     /// <summary>Takes away the drones of a fresh save, so that only the soldier's gun can hit.</summary>
     public void RemoveDrones()

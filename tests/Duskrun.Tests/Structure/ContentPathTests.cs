@@ -9,7 +9,7 @@ using Duskrun.Tests.Content;
 
 namespace Duskrun.Tests.Structure;
 
-/// <summary>Every path the game asks for is built, or stands in the pending list until its feature is.</summary>
+/// <summary>Every path the game asks for is built.</summary>
 public class ContentPathTests
 {
     static ContentPathTests() => GameContent.Register();
@@ -25,14 +25,11 @@ public class ContentPathTests
         .Concat(GameTables.createGunInfo().Select(row => ResPath.gun((string)row["gName"])));
 
     [Fact]
-    public void Every_template_path_is_registered_unless_its_feature_is_pending()
+    public void Every_template_path_is_registered()
     {
         using var world = new ContentWorld();
-        var missing = TemplatePaths().Where(p => !Resources.HasTemplate(p) && !PendingContent.Templates.ContainsKey(p)).ToList();
+        var missing = TemplatePaths().Where(p => !Resources.HasTemplate(p)).ToList();
         Assert.Empty(missing);
-        var builtButPending = PendingContent.Templates.Keys.Where(Resources.HasTemplate).ToList();
-        Assert.Empty(builtButPending);
-        Assert.All(PendingContent.Templates.Keys, p => Assert.Contains(p, TemplatePaths()));
     }
 
     [Fact]
@@ -47,17 +44,16 @@ public class ContentPathTests
         Assert.All(TreePath.all, path => Assert.NotNull(Resources.LoadText(path)));
     }
 
-    /// <summary>A pending tree still holds one empty node under its root; a tree that grew must leave the list.</summary>
+    /// <summary>A tree registered as a placeholder holds no more than one empty node under its root.</summary>
     [Fact]
-    public void Pending_trees_are_still_placeholders_and_the_others_are_not()
+    public void No_tree_is_a_placeholder()
     {
         using var world = new ContentWorld();
         foreach (var path in TreePath.all)
         {
             var doc = new XmlDocument();
             doc.LoadXml(Resources.LoadText(path)!);
-            bool placeholder = doc.SelectNodes("//bn")!.Count <= 2;
-            Assert.True(placeholder == PendingContent.PlaceholderTrees.ContainsKey(path), path + (placeholder ? " is a placeholder" : " is built"));
+            Assert.True(doc.SelectNodes("//bn")!.Count > 2, path + " is a placeholder");
         }
     }
 
