@@ -106,14 +106,16 @@ public sealed class GiantTests : IDisposable
     public void A_loss_stores_the_giants_health_and_the_next_giant_returns_with_it_and_a_tenth_more()
     {
         var boss = Place();
-        float total = boss.thp;
-        boss.hp = total * 0.3f;
+        // The giant's 230 health at enemy level 1, grown by 3.8: 230 + 230 × 0.1 × 3.8.
+        Assert.Equal(317.4f, boss.thp, 2);
+        boss.hp = 95.22f;
         _b.Send(MicroMessage.LEVEL_LOSE);
-        Assert.Equal((int)(total * 0.3f), LastBossHp);
+        Assert.Equal(95, LastBossHp);
         GameObject.Destroy(boss.gameObject);
         _b.Host.Step();
         var next = Place();
-        Assert.Equal(MathF.Min(next.thp, (int)(total * 0.3f) + next.thp * 0.1f), next.hp, 2);
+        // The 95 it kept and a tenth of its 317.4.
+        Assert.Equal(126.74f, next.hp, 2);
         Assert.Contains(_b.Log.Lines, l => l.Contains("big boss returns with", StringComparison.Ordinal));
     }
 

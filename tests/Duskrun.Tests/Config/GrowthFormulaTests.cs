@@ -45,33 +45,26 @@ public sealed class GrowthFormulaTests : IDisposable
         Assert.Equal(mate, _cfg.calcGunUpgradeMateCost(lv, grow));
     }
 
-    // Truncated results that single precision and the same steps in double precision (from the same float
-    // inputs) put on different sides of an integer: only a single-precision implementation gives the first.
-    public enum Shape { UpCost, GunCoin, GunMate }
+    // Truncated results that land on an integer in single precision, as the game computes them, where the same
+    // steps in double precision fall just below it and truncate to one less. The input is the base price of
+    // the sub-gun upgrade or the growth of a gun.
+    public enum Shape { SubGunUpCost, GunCoin, GunMate }
 
     [Theory]
-    [InlineData(Shape.UpCost, 200, 1.15f, 1, 430, 429)]
-    [InlineData(Shape.UpCost, 200, 1.15f, 5, 1350, 1349)]
-    [InlineData(Shape.GunCoin, 0, 1.4f, 24, 2352, 2351)]
-    [InlineData(Shape.GunMate, 0, 1.3f, 24, 338, 337)]
-    [InlineData(Shape.GunMate, 0, 1.4f, 24, 392, 391)]
-    public void Single_precision_decides_the_last_unit(Shape shape, int defVal, float factor, int lv, int single, int inDouble)
+    [InlineData(Shape.SubGunUpCost, 200f, 1, 430)]
+    [InlineData(Shape.SubGunUpCost, 200f, 5, 1350)]
+    [InlineData(Shape.GunCoin, 1.4f, 24, 2352)]
+    [InlineData(Shape.GunMate, 1.3f, 24, 338)]
+    [InlineData(Shape.GunMate, 1.4f, 24, 392)]
+    public void Single_precision_decides_the_last_unit(Shape shape, float input, int lv, int expected)
     {
         int actual = shape switch
         {
-            Shape.UpCost => _cfg.calcSubGunUpCost(defVal, lv),
-            Shape.GunCoin => _cfg.calcGunUpgradeCoinCost(lv, factor),
-            _ => _cfg.calcGunUpgradeMateCost(lv, factor),
+            Shape.SubGunUpCost => _cfg.calcSubGunUpCost((int)input, lv),
+            Shape.GunCoin => _cfg.calcGunUpgradeCoinCost(lv, input),
+            _ => _cfg.calcGunUpgradeMateCost(lv, input),
         };
-        double d = factor;
-        double doubleResult = shape switch
-        {
-            Shape.UpCost => defVal + ((double)defVal * lv) * d,
-            Shape.GunCoin => ((lv + 1) * (d * 6 * 40)) * (double)0.2f * d,
-            _ => ((lv + 1) * (d * 4 * 10)) * (double)0.2f * d,
-        };
-        Assert.Equal(inDouble, (int)doubleResult);
-        Assert.Equal(single, actual);
+        Assert.Equal(expected, actual);
     }
 
     public enum FloatFormula { PlrHp, PlrPowChargePar, ShelterHp, SubGunRate, SubGunAt, BombAt }

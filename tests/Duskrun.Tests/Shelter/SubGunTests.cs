@@ -84,7 +84,8 @@ public sealed class SubGunTests : IDisposable
         Assert.Equal(target.thp, target.hp);
 
         drone.plrRequestShoot(target);
-        Assert.Equal(target.thp - drone.at * drone.at / (drone.at + target.df), target.hp, 3);
+        // A foot soldier at enemy level 1 has 33 health and no defence; a level-0 drone hits for 15 × 15 / (15 + 0).
+        Assert.Equal(18f, target.hp, 3);
         Assert.False(drone.readyShoot);
     }
 
@@ -116,7 +117,8 @@ public sealed class SubGunTests : IDisposable
         drone.plrRequestShoot(chosen);
 
         Assert.Equal(chosen.thp, chosen.hp);
-        Assert.Equal(inTheWay.thp - drone.at * drone.at / (drone.at + inTheWay.df), inTheWay.hp, 3);
+        // 15 damage against no defence, of 33 health.
+        Assert.Equal(18f, inTheWay.hp, 3);
     }
 
     [Fact]
