@@ -10,72 +10,44 @@ namespace Duskrun.Tests.Autoplay;
 /// </summary>
 public sealed class AutoplaySpendingTests
 {
-    static AutoplayFixture WithPurse(int coin, int mate)
+    /// <summary>
+    /// What the bot buys from a purse: the coins and materials it is given, whether the purchase goes through
+    /// the gun shop, and the stored values once it has started the level.
+    /// </summary>
+    public static TheoryData<string, int, int, bool, string> Purchases() => new()
     {
-        var a = new AutoplayFixture(spends: true);
-        var lib = AutoplayFixture.Gm.libVal;
-        lib.setVal("coin", coin);
-        lib.setVal("mate", mate);
-        return a;
-    }
+        // The sub-gun (200) is the cheapest upgrade; after it the coins (200) are short of twice any other price.
+        { "the cheapest upgrade on the upgrade bar", 400, 0, false, "subGunLv=1 coin=200 subGunUpCost=430 plrLv=0 shelterLv=0 bombLv=0" },
+        // 1800 pays for gun 1, which is equipped; nothing is left to upgrade with.
+        { "a stronger gun in the shop", 1800, 0, true, "gunUnlock1=1 currGun=1 gunUnlock2=0 coin=0" },
+        // Gun 0 from level 1 costs 96 coins and 16 materials; then the coins (104) are short of twice 192 and 200.
+        { "an upgrade of the equipped gun in the shop", 200, 100, true, "gunLv0=2 coin=104 mate=84 subGunLv=0" },
+    };
 
-    /// <summary>Steps until the bot starts the level, with the shop's back button pressed, or the frames run out.</summary>
-    static void SpendUntilTheLevelStarts(AutoplayFixture a)
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void The_bot_pays_the_price_the_page_asks_and_raises_what_it_buys(string purchase, int coin, int mate, bool throughShop, string expected)
     {
+        using var a = new AutoplayFixture(spends: true);
+        var gm = AutoplayFixture.Gm;
+        gm.libVal.setVal("coin", coin);
+        gm.libVal.setVal("mate", mate);
         var hud = (HudpadScript)AutoplayFixture.Scene.hudpad!;
-        Assert.True(a.StepUntil(() => hud.runStart, 60 * 60), "the bot did not start the level after spending");
-        Assert.DoesNotContain(AutoplayFixture.Gm.acMng.acs, p => p is ShopPadScript);
-    }
-
-    [Fact]
-    public void The_cheapest_upgrade_is_bought_on_the_upgrade_bar_while_it_costs_at_most_half_the_coins()
-    {
-        using var a = WithPurse(400, 0);
-        var lib = AutoplayFixture.Gm.libVal;
-        SpendUntilTheLevelStarts(a);
-
-        // The sub-gun (200) is the cheapest; after it the coins (200) are short of twice any other price.
-        Assert.Equal(1, lib.getVal("subGunLv"));
-        Assert.Equal(200, lib.getVal("coin"));
-        Assert.Equal(430, lib.getVal("subGunUpCost"));
-        Assert.Equal(0, lib.getVal("plrLv"));
-        Assert.Equal(0, lib.getVal("shelterLv"));
-        Assert.Equal(0, lib.getVal("bombLv"));
-    }
-
-    [Fact]
-    public void A_stronger_gun_is_bought_in_the_shop_and_equipped_and_the_rest_goes_to_upgrades()
-    {
-        using var a = WithPurse(1800, 0);
-        var lib = AutoplayFixture.Gm.libVal;
         bool shopSeen = false;
-        var hud = (HudpadScript)AutoplayFixture.Scene.hudpad!;
         Assert.True(a.StepUntil(() =>
         {
-            shopSeen |= AutoplayFixture.Gm.acMng.acs.Exists(p => p is ShopPadScript);
+            shopSeen |= gm.acMng.acs.Exists(p => p is ShopPadScript);
             return hud.runStart;
-        }, 60 * 60), "the bot did not start the level");
+        }, 60 * 60), purchase + ": the bot did not start the level after spending");
 
-        Assert.True(shopSeen, "the bot did not open the shop");
-        Assert.Equal(1, lib.getVal("gunUnlock1"));
-        Assert.Equal(1, lib.getVal("currGun"));
-        Assert.Equal(0, lib.getVal("gunUnlock2"));
-        // 1800 paid for the gun; nothing was left to upgrade with.
-        Assert.Equal(0, lib.getVal("coin"));
-    }
-
-    [Fact]
-    public void The_equipped_gun_is_upgraded_in_the_shop_for_its_coins_and_materials()
-    {
-        using var a = WithPurse(200, 100);
-        var lib = AutoplayFixture.Gm.libVal;
-        SpendUntilTheLevelStarts(a);
-
-        // Gun 0 from level 1 costs 96 coins and 16 materials; then the coins (104) are short of twice 192 and 200.
-        Assert.Equal(2, lib.getVal("gunLv0"));
-        Assert.Equal(104, lib.getVal("coin"));
-        Assert.Equal(84, lib.getVal("mate"));
-        Assert.Equal(0, lib.getVal("subGunLv"));
+        if (throughShop) Assert.True(shopSeen, purchase + ": the bot did not open the shop");
+        Assert.DoesNotContain(gm.acMng.acs, p => p is ShopPadScript);
+        foreach (var pair in expected.Split(' '))
+        {
+            var keyValue = pair.Split('=');
+            int stored = gm.libVal.getVal(keyValue[0]);
+            Assert.True(stored == int.Parse(keyValue[1]), purchase + ": \"" + keyValue[0] + "\" is " + stored + ", not " + keyValue[1]);
+        }
     }
 
     [Fact]
