@@ -9,14 +9,15 @@ namespace Duskrun.Bench;
 
 /// <summary>
 /// The game started as the app starts it, on a fresh data folder (in memory, with a temporary folder for the
-/// files the game writes), stepped until the battle of <c>lvNum</c> <paramref name="lvNum"/> has loaded:
-/// headless, or in a window that steps and draws each frame.
+/// files the game writes), stepped by its <see cref="Driver"/> until the battle of <c>lvNum</c> <paramref name="lvNum"/>
+/// has loaded: headless, or in a window that draws each frame.
 /// </summary>
 public sealed class BattleRun : IDisposable
 {
     public const int LoadFrameLimit = 600;
 
     public readonly World World;
+    public readonly FrameDriver Driver;
     public readonly MemoryLog Log = new();
     readonly HeadlessHost? _host;
     readonly string _dataDir;
@@ -26,15 +27,17 @@ public sealed class BattleRun : IDisposable
         _dataDir = FreshStart();
         _host = new HeadlessHost(Services(new FixedScreen(1080, 1920), null));
         World = _host.World;
-        Load(lvNum, _host.Step);
+        Driver = _host.Driver;
+        Load(lvNum);
     }
 
-    /// <param name="frame">Steps and draws one window frame of the world.</param>
-    public BattleRun(int lvNum, IScreen screen, ITextMetrics textMetrics, Func<World, Action> frame)
+    /// <param name="window">The host that draws each frame, whose screen and text metrics the world uses.</param>
+    public BattleRun(int lvNum, IFrameHost window, IScreen screen, ITextMetrics textMetrics)
     {
         _dataDir = FreshStart();
         World = new World(Services(screen, textMetrics));
-        Load(lvNum, frame(World));
+        Driver = new FrameDriver(window, World);
+        Load(lvNum);
     }
 
     /// <summary>The headless host; only a headless run has one.</summary>
@@ -56,10 +59,10 @@ public sealed class BattleRun : IDisposable
         SystemLanguage = "English (United States)", DataDir = _dataDir,
     };
 
-    void Load(int lvNum, Action step)
+    void Load(int lvNum)
     {
         GameContent.CreateEntry().firstLvNum = lvNum;
-        for (int i = 0; i < LoadFrameLimit && !BattleLoaded; i++) step();
+        for (int i = 0; i < LoadFrameLimit && !BattleLoaded; i++) Driver.Frame();
         if (!BattleLoaded) throw new InvalidOperationException("the battle did not load: " + string.Join(" | ", Log.Errors));
     }
 
@@ -79,12 +82,13 @@ public sealed class BattleRun : IDisposable
 
     /// <summary>
     /// Lets the autoplay bot answer the pages open over the battle, as a player would before the level starts, so
-    /// that what is timed afterwards is the battle. <paramref name="frame"/> runs one frame with the bot's touch.
+    /// that what is timed afterwards is the battle.
     /// </summary>
-    public void AnswerPages(Func<AutoplayBot, Action> frame)
+    public void AnswerPages()
     {
-        var step = frame(new AutoplayBot(World));
-        for (int i = 0; i < LoadFrameLimit && PageOpen; i++) step();
+        Driver.BeforeStep = new AutoplayBot(World).BeforeFrame;
+        for (int i = 0; i < LoadFrameLimit && PageOpen; i++) Driver.Frame();
+        Driver.BeforeStep = null;
         if (PageOpen) throw new InvalidOperationException("the pages over the battle stayed open");
     }
 

@@ -34,7 +34,7 @@ using (var world = new World(new EngineServices
     s.action = args[1];
     s.at = new System.Numerics.Vector3(x, 0f, z);
     s.standUp = args.Length > 7 && args[7] == "up";
-    window.Run(world, frames);
+    new FrameDriver(window, world).Run(frames);
     saved = window.SaveScreenshot(args[6]);
 }
 Directory.Delete(dataDir, true);

@@ -31,7 +31,7 @@ using (var world = new World(new EngineServices
     var opener = new GameObject("PageOpener");
     GameObject.DontDestroyOnLoad(opener);
     opener.AddComponent<PageOpener>().page = args[0];
-    window.Run(world, frames);
+    new FrameDriver(window, world).Run(frames);
     saved = window.SaveScreenshot(args[2]);
 }
 Directory.Delete(dataDir, true);

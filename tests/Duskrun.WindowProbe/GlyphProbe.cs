@@ -32,7 +32,7 @@ static class GlyphProbe
             text.wordWrap = false;
             text.alignment = TextAnchor.MiddleCenter;
         }
-        window.Run(world, frames);
+        new FrameDriver(window, world).Run(frames);
         return window.SaveScreenshot(screenshot) ? 0 : 1;
     }
 

@@ -19,7 +19,7 @@ static class ProbeStage
         world.RenderSettings.fog = false;
         CameraAndSun();
         build(world);
-        window.Run(world, frames);
+        new FrameDriver(window, world).Run(frames);
         return window.SaveScreenshot(screenshot) ? 0 : 1;
     }
 

@@ -44,8 +44,8 @@ public static class WindowBenchmark
             floorScene = new FloorScene(window, FloorCapacity) { MeshCount = renderers.Count };
             for (int i = 0; i < WindowWarmupFrames; i++) floorScene.Frame();
             (crowd, floor) = InTurns(window, run, "level 61", step, floorScene, () => renderers.Count);
-            crowdPasses = ByPass(window, "level 61", () => window.Frame(run.World), step, clock, noClock);
-            floorPasses = ByPass(window, "floor", floorScene.Frame, null, clock, noClock);
+            crowdPasses = ByPass(window, "level 61", run.Driver.Frame, clock, noClock);
+            floorPasses = ByPass(window, "floor", floorScene.Frame, clock, noClock);
         }
         // Level 102 is held to the same floor: as many meshes as level 61 had at its end.
         int crowdMeshes = floorScene.MeshCount;
@@ -54,7 +54,7 @@ public static class WindowBenchmark
         {
             var step = Fighting(run, BattleWarmupFrames);
             (late, lateFloor) = InTurns(window, run, "level 102", step, floorScene, () => crowdMeshes);
-            latePasses = ByPass(window, "level 102", () => window.Frame(run.World), step, clock, noClock);
+            latePasses = ByPass(window, "level 102", run.Driver.Frame, clock, noClock);
         }
         using (var run = Level(window, CrowdLvNum, start: false)) still = MeasureCrowd(window, run);
 
@@ -74,20 +74,15 @@ public static class WindowBenchmark
     /// <summary>Milliseconds from the process's start to the end of the first frame that drew the arena and the HUD.</summary>
     static double StartUp(RaylibWindow window)
     {
-        using var run = new BattleRun(0, window.Screen, window.TextMetrics, w => () => window.Frame(w));
+        using var run = new BattleRun(0, window, window.Screen, window.TextMetrics);
         return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     }
 
     /// <summary>The battle of <paramref name="lvNum"/> with its start pages answered; with <paramref name="start"/>, begun with the soldier unbeatable.</summary>
     static BattleRun Level(RaylibWindow window, int lvNum, bool start = true)
     {
-        var run = new BattleRun(lvNum, window.Screen, window.TextMetrics, w => () => window.Frame(w));
-        run.AnswerPages(bot => () =>
-        {
-            window.BeforeStep = bot.BeforeFrame;
-            window.Frame(run.World);
-            window.BeforeStep = null;
-        });
+        var run = new BattleRun(lvNum, window, window.Screen, window.TextMetrics);
+        run.AnswerPages();
         if (!start) return run;
         run.MakeSoldierUnbeatable();
         run.BeginAsPlayer();
@@ -103,10 +98,9 @@ public static class WindowBenchmark
         var aim = BattleBenchScenes.StageCrowd(run, new List<zun.duskrun.battle.enimies.BaseEnimyScript>());
         Action step = () => { run.HealSoldier(); aim.Hold(); };
         Warm(run, step, BattleBenchScenes.CrowdWarmupFrames);
-        WarmDrawing(window, run, step);
+        WarmDrawing(run, step);
         var sampler = new FrameSampler(MeasuredFrames);
-        sampler.Run(MeasuredFrames, () => window.Frame(run.World));
-        window.BeforeStep = null;
+        sampler.Run(MeasuredFrames, run.Driver.Frame);
         return sampler.Result("level 61, crowd, no waves", window.SceneDrawCalls);
     }
 
@@ -127,24 +121,22 @@ public static class WindowBenchmark
     /// What each drawing pass of a scene's frames costs on its own: the GPU finishes each pass before the next
     /// begins, so these frames are slower than the ones timed above and only the passes' shares carry over.
     /// </summary>
-    static string ByPass(RaylibWindow window, string name, Action frame, Action? beforeStep, PassClock? clock, string noClock)
+    static string ByPass(RaylibWindow window, string name, Action frame, PassClock? clock, string noClock)
     {
         if (clock == null) return $"{name} by pass: not timed ({noClock})";
         clock.Reset();
         window.PassTimer = clock;
-        window.BeforeStep = beforeStep;
         for (int i = 0; i < PassFrames; i++) frame();
-        window.BeforeStep = null;
         window.PassTimer = null;
         return FormattableString.Invariant(
             $"{name} by pass, each finished before the next: scene {clock.SceneMs:0.00} ms, canvas {clock.CanvasMs:0.00} ms, present {clock.PresentMs:0.00} ms");
     }
 
-    /// <summary>Window frames that warm the drawing; the window keeps <paramref name="beforeStep"/> for the frames that follow.</summary>
-    static void WarmDrawing(RaylibWindow window, BattleRun run, Action beforeStep)
+    /// <summary>Window frames that warm the drawing; the run's driver keeps <paramref name="beforeStep"/> for the frames that follow.</summary>
+    static void WarmDrawing(BattleRun run, Action beforeStep)
     {
-        window.BeforeStep = beforeStep;
-        for (int i = 0; i < WindowWarmupFrames; i++) window.Frame(run.World);
+        run.Driver.BeforeStep = beforeStep;
+        for (int i = 0; i < WindowWarmupFrames; i++) run.Driver.Frame();
     }
 
     static void Warm(BattleRun run, Action beforeStep, int battleFrames)
@@ -162,16 +154,14 @@ public static class WindowBenchmark
     /// </summary>
     static (FrameTimes Game, FrameTimes Floor) InTurns(RaylibWindow window, BattleRun run, string name, Action beforeStep, FloorScene floorScene, Func<int> floorMeshes)
     {
-        WarmDrawing(window, run, beforeStep);
+        WarmDrawing(run, beforeStep);
         var game = new FrameSampler(MeasuredFrames);
         var floor = new FrameSampler(MeasuredFrames);
         int fewest = int.MaxValue, most = 0;
-        Action gameFrame = () => window.Frame(run.World), floorFrame = floorScene.Frame;
+        Action gameFrame = run.Driver.Frame, floorFrame = floorScene.Frame;
         for (int turn = 0; turn < Turns; turn++)
         {
-            window.BeforeStep = beforeStep;
             game.Run(MeasuredFrames / Turns, gameFrame);
-            window.BeforeStep = null;
             floorScene.MeshCount = floorMeshes();
             fewest = Math.Min(fewest, floorScene.MeshCount);
             most = Math.Max(most, floorScene.MeshCount);

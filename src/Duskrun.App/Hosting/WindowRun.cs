@@ -7,7 +7,7 @@ namespace Duskrun.App;
 /// <summary>Runs the composition in the desktop window.</summary>
 public static class WindowRun
 {
-    public static int Run(AppOptions options, FilePreferenceStore prefs, StopSignals stop, ILog log)
+    public static int Run(AppOptions options, FilePreferenceStore prefs, StopRequest stop, ILog log)
     {
         if (options.Preview == null) GameContent.PrepareInBackground(log);
         RaylibWindow window;
@@ -30,10 +30,10 @@ public static class WindowRun
             bool saved = true;
             using (var world = new World(ServicesFactory.Create(options, prefs, log, window.Screen, window.TextMetrics)))
             {
+                var driver = new FrameDriver(window, world);
                 var bot = GameComposition.Build(world, options);
-                if (bot != null) window.BeforeStep = bot.BeforeFrame;
-                window.Run(world, options.Frames, () => stop.Requested);
-                if (stop.Requested) log.Info(stop.StoppedLine);
+                if (bot != null) driver.BeforeStep = bot.BeforeFrame;
+                driver.Run(options.Frames, stop);
                 if (options.ScreenshotPath != null) saved = window.SaveScreenshot(options.ScreenshotPath);
             }
             return saved ? 0 : 1;

@@ -4,13 +4,14 @@ using Raylib_cs;
 namespace Duskrun.Engine.RaylibBackend;
 
 /// <summary>
-/// The desktop window: opens a resizable portrait window, then each frame reads input, steps the world,
-/// draws the scene into a picture of the letterboxed area times the render scale, applies the post
-/// effects (a frame without any is drawn straight into the shown picture), draws the canvas over it and
-/// shows it letterboxed. One per process; every call on the thread
-/// that made it.
+/// The desktop window, a host for a <see cref="FrameDriver"/>: opens a resizable portrait window, then each
+/// frame reads input, and once the world has stepped draws the scene into a picture of the letterboxed area
+/// times the render scale, applies the post effects (a frame without any is drawn straight into the shown
+/// picture), draws the canvas over it and shows it letterboxed. Its clock is the measured frame time (or
+/// the fixed step), its foreground the window's focus, its frame cap the target frame rate. One per process;
+/// every call on the thread that made it.
 /// </summary>
-public sealed class RaylibWindow : IDisposable
+public sealed class RaylibWindow : IFrameHost, IDisposable
 {
     readonly ILog _log;
     readonly WindowScreen _screen = new();
@@ -23,27 +24,23 @@ public sealed class RaylibWindow : IDisposable
     readonly PostEffects _post;
     readonly UiPainter _uiPainter;
     readonly RaylibAudioStream? _audio;
-    readonly IAudioOutput _silent = new SilentAudioOutput();
     World? _attached;
     UiRenderer? _ui;
     RenderTexture2D _scenePicture;
     RenderTexture2D _framePicture;
     bool _picturesMade;
     Letterbox _box;
-    bool _focused;
     bool _disposed;
     readonly bool _fixedStep;
     int _targetFps;
-    /// <summary>True while a scene loads: the frame cap is lifted.</summary>
-    bool _uncapped;
+    bool _capLifted;
 
     /// <summary>The surface the engine draws on; put it in <see cref="EngineServices.Screen"/>.</summary>
     public IScreen Screen => _screen;
     /// <summary>Text widths from the loaded font; put it in <see cref="EngineServices.TextMetrics"/>.</summary>
     public ITextMetrics TextMetrics { get; }
-    /// <summary>The mixer the sound device plays, or a silent output when the machine has none; the window hands it to each world's audio system.</summary>
-    public IAudioOutput Audio => _audio != null ? _audio.Mixer : _silent;
-    public int FramesShown { get; private set; }
+    /// <summary>The mixer the sound device plays, or null when the machine has none.</summary>
+    public IAudioOutput? AudioDevice => _audio?.Mixer;
     /// <summary>Meshes the scene renderer drew in the last frame, over all cameras.</summary>
     public int SceneDrawCalls => _scene.DrawCalls;
     /// <summary>When set, told where each frame's drawing passes end (a measuring tool's, which may slow the frames down).</summary>
@@ -82,7 +79,6 @@ public sealed class RaylibWindow : IDisposable
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) _audio = new RaylibAudioStream(new AudioMixer());
         else log.Info("no audio device: sound is silent");
-        _focused = Raylib.IsWindowFocused();
         UpdateArea();
         log.Info($"window {options.Width}x{options.Height}, font {_fonts.MainDescription}");
     }
@@ -97,59 +93,45 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    void ApplyFrameCap() => Raylib.SetTargetFPS(_uncapped ? 0 : _targetFps);
+    void ApplyFrameCap() => Raylib.SetTargetFPS(_capLifted ? 0 : _targetFps);
 
-    /// <summary>Runs each frame after the window's input is read and before the world steps; a script may replace the input there.</summary>
-    public Action? BeforeStep { get; set; }
+    public void LiftFrameCap(bool lifted)
+    {
+        _capLifted = lifted;
+        ApplyFrameCap();
+    }
+
+    /// <summary>The measured time of the last frame, or the fixed step with <see cref="WindowOptions.FixedStep"/>.</summary>
+    public float NextFrameDelta() => _fixedStep ? WindowOptions.FixedFrameDelta : Raylib.GetFrameTime();
+
+    public bool InForeground => Raylib.IsWindowFocused();
 
     /// <summary>True once the user asked the window to close.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>
-    /// Runs frames until the window is closed, the game asks to quit, <paramref name="maxFrames"/> have been
-    /// shown, or <paramref name="stop"/> (asked before each frame) says to stop.
-    /// </summary>
-    public void Run(World world, int? maxFrames, Func<bool>? stop = null)
+    /// <summary>Reads the mouse, keys and gamepad into the world's input, in the letterboxed area's pixels.</summary>
+    public void ReadInput(World world)
     {
-        while (!CloseRequested && !world.QuitRequested && (maxFrames == null || FramesShown < maxFrames.Value) && stop?.Invoke() != true) Frame(world);
+        UpdateArea();
+        _input.Read(world.Input, _box, _screen.Width, _screen.Height);
     }
 
-    /// <summary>One frame: input, the world's step, drawing, presenting.</summary>
-    public void Frame(World world)
+    /// <summary>Draws the stepped world's scene and canvas into the frame picture and shows it.</summary>
+    public void Draw(World world)
     {
-        if (world != _attached) Attach(world);
-        UpdateArea();
-        bool focused = Raylib.IsWindowFocused();
-        if (focused != _focused)
+        if (world != _attached)
         {
-            _focused = focused;
-            world.SetApplicationPaused(!focused);
-        }
-        _input.Read(world.Input, _box, _screen.Width, _screen.Height);
-        BeforeStep?.Invoke();
-        world.StepFrame(_fixedStep ? WindowOptions.FixedFrameDelta : Raylib.GetFrameTime());
-        // A frame that only shows a scene loading would spend its rest waiting for the cap: the load goes on at once.
-        if (world.Scenes.Loading != _uncapped)
-        {
-            _uncapped = !_uncapped;
-            ApplyFrameCap();
+            _attached = world;
+            _ui = new UiRenderer(world);
         }
         // The step may have lowered the render scale: the pictures follow before anything is drawn into them,
         // so the UI laid out for the new size never lands in a picture of the old one.
         UpdateArea();
-        Draw(world);
-        FramesShown++;
+        DrawPasses(world);
     }
 
     /// <summary>Writes the last shown frame to a PNG file; false (with a log line) when it could not.</summary>
     public bool SaveScreenshot(string path) => _picturesMade && Screenshot.Save(_framePicture, path, _log);
-
-    void Attach(World world)
-    {
-        _attached = world;
-        _ui = new UiRenderer(world);
-        world.GetSystem<AudioSystem>().output = Audio;
-    }
 
     void UpdateArea()
     {
@@ -169,7 +151,7 @@ public sealed class RaylibWindow : IDisposable
         _picturesMade = true;
     }
 
-    void Draw(World world)
+    void DrawPasses(World world)
     {
         var registry = world.GetSystem<RenderRegistry>();
         var settings = world.RenderSettings;

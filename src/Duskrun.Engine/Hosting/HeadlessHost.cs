@@ -3,36 +3,29 @@ using System.Numerics;
 namespace Duskrun.Engine;
 
 /// <summary>
-/// Runs a world with no window: a fixed frame delta, scripted touches, keys and gamepad, deterministic text
-/// metrics and silent audio unless it records the mix. Tests, benchmarks and the app's --headless mode drive
-/// the game through it.
+/// Runs a world with no window: its <see cref="Driver"/>'s frames on a fixed frame delta, scripted touches,
+/// keys and gamepad (set straight into the world's input), nothing drawn, always in the foreground, and
+/// silent audio unless it records the mix. Tests, benchmarks and the app's --headless mode drive the game
+/// through it.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IFrameHost, IDisposable
 {
     public World World { get; }
+    public FrameDriver Driver { get; }
     public float FrameDelta { get; set; } = 1f / 60f;
     Vector2 _fingerPos;
-    AudioRecorder? _recorder;
 
-    public HeadlessHost(EngineServices services) { World = new World(services); }
+    public HeadlessHost(EngineServices services)
+    {
+        World = new World(services);
+        Driver = new FrameDriver(this, World);
+    }
 
     /// <summary>Touch position in screen pixels of the last scripted touch.</summary>
     public Vector2 FingerPosition => _fingerPos;
 
-    /// <summary>From now on the world's sound goes through a mixer whose stream is recorded a frame's length per frame.</summary>
-    public AudioRecorder RecordAudio()
-    {
-        var mixer = new AudioMixer();
-        World.GetSystem<AudioSystem>().output = mixer;
-        return _recorder = new AudioRecorder(mixer);
-    }
-
-    /// <summary>One frame: the world's step, or the overlay's frame while one suspends the world.</summary>
-    public void Step()
-    {
-        World.StepFrame(FrameDelta);
-        _recorder?.Advance(FrameDelta);
-    }
+    /// <summary>One frame of the driver: the world's step, or the overlay's frame while one suspends the world.</summary>
+    public void Step() => Driver.Frame();
 
     public void Step(int frames) { for (int i = 0; i < frames; i++) Step(); }
 
@@ -83,6 +76,14 @@ public sealed class HeadlessHost : IDisposable
         World.Input.SetPadAxis(PadAxis.LeftX, x);
         World.Input.SetPadAxis(PadAxis.LeftY, y);
     }
+
+    float IFrameHost.NextFrameDelta() => FrameDelta;
+    bool IFrameHost.InForeground => true;
+    bool IFrameHost.CloseRequested => false;
+    IAudioOutput? IFrameHost.AudioDevice => null;
+    void IFrameHost.ReadInput(World world) { }
+    void IFrameHost.Draw(World world) { }
+    void IFrameHost.LiftFrameCap(bool lifted) { }
 
     public void Dispose() => World.Dispose();
 }

@@ -194,7 +194,7 @@ public class AudioMixerTests
     public void ARecordingHoldsAFramesLengthOfStreamPerFrameAndReadsBackFromItsWavFile()
     {
         using var w = new TestWorld();
-        var recorder = w.Host.RecordAudio();
+        var recorder = w.Host.Driver.RecordAudio();
         var music = new GameObject("bgm").AddComponent<AudioSource>();
         var tone = new float[Rate];
         for (int i = 0; i < tone.Length; i++) tone[i] = 0.5f * MathF.Sin(2f * MathF.PI * 441f * i / Rate);
