@@ -268,7 +268,7 @@ public partial class Boss_HumanFighterScript
     public int gatherActionRunning()
     {
         if (MBTClipWait.holds(actionGoing, ator, FighterAnim.Gather)) return MBTNode.NODE_RUNNING;
-        if (gatherEft != null) gatherEft.SetActive(false);
+        hideGatherEft();
         return MBTNode.NODE_SUCCESS;
     }
 

@@ -4,6 +4,7 @@ using System.Xml;
 using Duskrun.Engine;
 using zun.duskrun.battle.effects;
 using zun.mbt;
+using zun.message;
 using zun.tools;
 using zun.assets;
 
@@ -53,6 +54,7 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
     public bool dashing;
 
     readonly TimeBasedCounter _moveCtr = new(MoveTimeLimit, 0f, false);
+    readonly MessageSubscriptions _subs = new();
     DuskrunMessage? _shakeMsg;
 
     public override void baseInit(BattleScene vMasterScene)
@@ -62,7 +64,13 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
         joinBattleLists(true);
         bodyMates.Clear();
         for (int i = 0; i < bodyRdr.Length; i++) bodyMates.Add(bodyRdr[i].material);
+        var hub = GameManager.ins.msgMng;
+        _subs.add(hub, MicroMessage.LEVEL_WIN, onLevelEnd);
+        _subs.add(hub, MicroMessage.LEVEL_LOSE, onLevelEnd);
     }
+
+    /// <summary>The battle is over and the field stands still: a gather it cut short leaves no glow.</summary>
+    public void onLevelEnd(MicroMessage msg) => hideGatherEft();
 
     public void MbtInit(XmlElement? vAIData)
     {
@@ -137,13 +145,25 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
     }
 
     /// <summary>
-    /// Every action but the guard starts with the guard down, so an interrupted guard never stays up, and with no
-    /// dash under way (the dashes set it again).
+    /// Every action starts by ending what an interrupted one may have left going: no dash is under way (the dashes
+    /// set it again) and the gather's glow is out (the gather shows it again).
     /// </summary>
+    void breakOff()
+    {
+        dashing = false;
+        hideGatherEft();
+    }
+
+    /// <summary>Every action but the guard also starts with the guard down, so an interrupted guard never stays up.</summary>
     void dropGuard()
     {
         guarding = false;
-        dashing = false;
+        breakOff();
+    }
+
+    void hideGatherEft()
+    {
+        if (gatherEft != null) gatherEft.SetActive(false);
     }
 
     void sendShake(float seconds)
@@ -302,7 +322,7 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
 
     public void guardActionInit()
     {
-        dashing = false;
+        breakOff();
         faceToPlayer();
         closeNmAgent();
         mbtCtr.setTo(GuardTime, 0f, false);
@@ -333,7 +353,6 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
         ator.Play(FighterAnim.Die, 0, 0f);
         setHeight(0f);
         if (hurricaneRing != null) hurricaneRing.SetActive(false);
-        if (gatherEft != null) gatherEft.SetActive(false);
         dropAllMagicBalls();
         BattleSound.play("boss_dying");
     }
@@ -363,6 +382,7 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
 
     protected override void OnDestroy()
     {
+        _subs.removeAll();
         dropAllMagicBalls();
         base.OnDestroy();
     }
