@@ -69,15 +69,20 @@ public sealed class SpawnerTests
         Assert.Contains("no spawn point for allPt: the entry is skipped", b.Log.Errors);
     }
 
+    /// <summary>A soldier at (20, 0, 12), placed as an arena template places one: wired before it wakes.</summary>
+    static Enimy_FootMan placeGuard(Duskrun.Tests.Battle.BattleFixture b)
+    {
+        var template = new Template("objs/PrePlacedSoldier", HumanEnimyTemplate.build<Enimy_FootMan>);
+        return template.Instantiate(new Vector3(20f, 0f, 12f), Quaternion.Identity, b.Scene.sceneCtn.transform).GetComponent<Enimy_FootMan>()!;
+    }
+
     [Fact]
     public void A_pre_placed_soldier_is_a_target_but_the_level_is_won_while_he_stands()
     {
         var (b, creator) = begun();
         using var _ = b;
-        // Placed as an arena template would place it: wired before it wakes.
-        var template = new Template("objs/PrePlacedSoldier", HumanEnimyTemplate.build<Enimy_FootMan>);
-        var go = template.Instantiate(new Vector3(20f, 0f, 12f), Quaternion.Identity, b.Scene.sceneCtn.transform);
-        var soldier = go.GetComponent<Enimy_FootMan>()!;
+        var soldier = placeGuard(b);
+        var go = soldier.gameObject;
 
         Assert.Contains(soldier, b.Scene.aimables);
         Assert.DoesNotContain(soldier, b.Scene.reqDieEnimies);
@@ -86,6 +91,40 @@ public sealed class SpawnerTests
         Assert.False(soldier.die);
         // His tree never runs: he has not walked to the front.
         Assert.Equal(new Vector3(20f, 0f, 12f), go.transform.position);
+    }
+
+    [Fact]
+    public void A_killed_pre_placed_soldier_dies_as_the_others_do_and_stops_no_more_bullets_but_still_never_held_up_the_win()
+    {
+        var (b, creator) = begun();
+        using var _ = b;
+        var soldier = placeGuard(b);
+        var go = soldier.gameObject;
+        // A shot down the field through his chest, as the soldier's bullets fly.
+        var shot = new Ray(new Vector3(20f, 1.2f, 2f), Vector3.UnitZ);
+        int attackable = Layers.GetMask(BattleLayers.Attackable);
+        Assert.True(Physics.Raycast(shot, out var hit, 30f, attackable, QueryTriggerInteraction.Collide));
+        Assert.Same(soldier, hit.collider.GetComponent<zun.tools.SubColliderScript>()?.masterScript);
+        int deaths = DeathEffects(b);
+
+        Assert.True(soldier.beenShot(1e6f, 0f, 0f));
+        Assert.True(soldier.die);
+        b.Host.Step(2);
+
+        Assert.True(GameObject.IsNull(go), "the dead soldier still stands");
+        Assert.DoesNotContain(soldier, b.Scene.aimables);
+        Assert.Equal(deaths + 1, DeathEffects(b));
+        Assert.False(Physics.Raycast(shot, out hit, 30f, attackable, QueryTriggerInteraction.Collide)
+            && hit.collider.GetComponent<zun.tools.SubColliderScript>()?.masterScript is Enimy_FootMan, "his body still stops bullets");
+        allCreated(creator);
+        Assert.True(wins(b, 3f));
+    }
+
+    static int DeathEffects(Duskrun.Tests.Battle.BattleFixture b)
+    {
+        var effects = new List<zun.duskrun.battle.effects.DieEftCtnScript>();
+        b.Scene.sceneCtn.gameObject.GetComponentsInChildren(effects);
+        return effects.Count;
     }
 
     [Fact]
