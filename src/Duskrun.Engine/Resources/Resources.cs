@@ -8,6 +8,10 @@ namespace Duskrun.Engine;
 /// (logical name = path, such as "mbt/playerAI"). The registry is filled once when the game's content boots
 /// and a path cannot be registered twice; a world's <see cref="ResourceOverlay"/> can stand in for or hide a
 /// path for that world only. Lookups ask the current world's overlay first.
+/// A missing resource fails one of two ways, chosen by the caller: Load, LoadAsset and LoadText (and
+/// Instantiate) throw a <see cref="MissingResourceException"/> naming the path, for what the caller cannot do
+/// without; TryLoad, TryLoadAsset and TryLoadText log an error line naming the path at every miss and give
+/// null, for what the caller can go on without.
 /// </summary>
 public static class Resources
 {
@@ -63,22 +67,12 @@ public static class Resources
         lock (Lock) return Templates.TryGetValue(path, out var t) ? t : null;
     }
 
-    /// <summary>The template at <paramref name="path"/>; an unknown path is an error naming it.</summary>
-    public static Template Load(string path)
-        => FindTemplate(path) ?? throw new KeyNotFoundException($"no resource at path \"{path}\"");
+    /// <summary>The template at <paramref name="path"/>.</summary>
+    /// <exception cref="MissingResourceException">There is none.</exception>
+    public static Template Load(string path) => FindTemplate(path) ?? throw new MissingResourceException(path);
 
-    /// <summary>
-    /// The template at <paramref name="path"/>, or null. A missing path is logged as an error line naming it,
-    /// once per path in each world, so a lookup repeated every frame does not flood the log.
-    /// </summary>
-    public static Template? TryLoad(string path)
-    {
-        var t = FindTemplate(path);
-        if (t != null) return t;
-        var world = World.Current;
-        if (world == null || world.ResourceOverlay.FirstMiss(path)) Platform.Log.Error($"no resource at path \"{path}\"");
-        return null;
-    }
+    /// <summary>The template at <paramref name="path"/>, or null with an error line naming the path.</summary>
+    public static Template? TryLoad(string path) => FindTemplate(path) ?? Missed<Template>(MissingResourceException.MessageFor(path));
 
     public static GameObject Instantiate(string path, Transform? parent = null, bool worldPositionStays = false)
         => Load(path).Instantiate(parent, worldPositionStays);
@@ -92,18 +86,41 @@ public static class Resources
         lock (Lock) return Scenes.TryGetValue(name, out var s) ? s : null;
     }
 
-    public static bool HasAsset(string path) { lock (Lock) return Assets.ContainsKey(path); }
-
-    /// <summary>The asset at <paramref name="path"/>, made on first use; null when there is none of that type.</summary>
-    public static T? LoadAsset<T>(string path) where T : class
+    /// <summary>Whether an asset is at <paramref name="path"/>, without making it.</summary>
+    public static bool HasAsset(string path)
     {
-        Lazy<object>? entry;
-        lock (Lock) Assets.TryGetValue(path, out entry);
-        return entry?.Value as T;
+        var overlay = Overlay;
+        if (overlay != null && overlay.TryGetAsset(path, out var own)) return own != null;
+        lock (Lock) return Assets.ContainsKey(path);
     }
 
-    /// <summary>The text resource at <paramref name="path"/>, or null when there is none.</summary>
-    public static string? LoadText(string path)
+    static object? FindAsset(string path)
+    {
+        var overlay = Overlay;
+        if (overlay != null && overlay.TryGetAsset(path, out var own)) return own;
+        Lazy<object>? entry;
+        lock (Lock) Assets.TryGetValue(path, out entry);
+        return entry?.Value;
+    }
+
+    /// <summary>The asset at <paramref name="path"/>, made on first use.</summary>
+    /// <exception cref="MissingResourceException">There is none, or it is not a <typeparamref name="T"/>.</exception>
+    public static T LoadAsset<T>(string path) where T : class => FindAsset(path) switch
+    {
+        T asset => asset,
+        null => throw new MissingResourceException(path),
+        var other => throw MissingResourceException.OfType(path, typeof(T), other),
+    };
+
+    /// <summary>The asset at <paramref name="path"/>, or null with an error line naming the path (and the type when another is there).</summary>
+    public static T? TryLoadAsset<T>(string path) where T : class => FindAsset(path) switch
+    {
+        T asset => asset,
+        null => Missed<T>(MissingResourceException.MessageFor(path)),
+        var other => Missed<T>(MissingResourceException.OfTypeMessage(path, typeof(T), other)),
+    };
+
+    static string? FindText(string path)
     {
         var overlay = Overlay;
         if (overlay != null && overlay.TryGetText(path, out var own)) return own;
@@ -116,6 +133,20 @@ public static class Resources
             using var r = new StreamReader(s);
             return r.ReadToEnd();
         }
+        return null;
+    }
+
+    /// <summary>The text resource at <paramref name="path"/>.</summary>
+    /// <exception cref="MissingResourceException">There is none.</exception>
+    public static string LoadText(string path) => FindText(path) ?? throw new MissingResourceException(path);
+
+    /// <summary>The text resource at <paramref name="path"/>, or null with an error line naming the path.</summary>
+    public static string? TryLoadText(string path) => FindText(path) ?? Missed<string>(MissingResourceException.MessageFor(path));
+
+    /// <summary>Reports a miss of a resource the caller can go on without; every miss is a line of its own.</summary>
+    static T? Missed<T>(string line) where T : class
+    {
+        Platform.Log.Error(line);
         return null;
     }
 }

@@ -26,10 +26,10 @@ public sealed class SceneManager
     }
 
     /// <summary>Replaces the current scene at once (start-up and tests).</summary>
+    /// <exception cref="MissingResourceException">No scene has that name; the current scene stays.</exception>
     public void LoadScene(string name)
     {
-        var build = Resources.FindScene(name);
-        if (build == null) throw new KeyNotFoundException($"no scene named \"{name}\"");
+        var build = Resources.FindScene(name) ?? throw MissingResourceException.Scene(name);
         _world.DestroySceneObjects();
         ActiveSceneName = name;
         build();
@@ -50,7 +50,7 @@ public sealed class SceneManager
             var build = Resources.FindScene(op.SceneName);
             if (build == null)
             {
-                _world.Services.Log.Error($"no scene named \"{op.SceneName}\"");
+                _world.Services.Log.Error(MissingResourceException.SceneMessage(op.SceneName));
                 op.succeeded = false;
             }
             else

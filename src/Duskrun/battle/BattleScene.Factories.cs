@@ -6,7 +6,8 @@ namespace zun.duskrun.battle;
 
 /// <summary>
 /// The factories that place every battle object under the scene content root (or its canvas). A template
-/// that is not registered is logged once by path and nothing is placed; the battle goes on without it.
+/// that is not registered is logged by path and nothing is placed: the battle goes on without it, as its
+/// callers do without an object that could not be placed.
 /// Objects whose template carries no battle component (the vehicles' wrecks) are placed and returned bare.
 /// </summary>
 public partial class BattleScene

@@ -51,15 +51,9 @@ public partial class BattleScene
         var gm = GameManager.ins;
         gm.sndMng?.playBgm(gm.main.sndIns.getSnd("level"));
         readPts();
-        var root = Resources.TryLoad(ResPath.SceneCtnPrefab)?.Instantiate();
-        var ctn = root?.GetComponent<SceneCtnScript>();
-        if (ctn == null)
-        {
-            // Without its root the level cannot be played; it stays prepared and never starts.
-            Platform.Log.Error("battle cannot start: no scene content root from \"" + ResPath.SceneCtnPrefab + "\"");
-            return;
-        }
-        sceneCtn = ctn;
+        // Without its root the level cannot be played: it stays prepared and never starts.
+        sceneCtn = Resources.Instantiate(ResPath.SceneCtnPrefab).GetComponent<SceneCtnScript>()
+            ?? throw new InvalidOperationException("battle cannot start: the template \"" + ResPath.SceneCtnPrefab + "\" has no scene content root");
         plr = sceneCtn.plr;
         hudpad = openPage(ResPath.HudpadPrefab, null) as BattleHudPage;
         plr.playerInit();

@@ -77,13 +77,8 @@ public sealed partial class GameConfig
     /// </summary>
     static XmlElement? loadTree(string path)
     {
-        var text = Resources.LoadText(path);
-        if (text == null)
-        {
-            Platform.Log.Error("no behavior tree resource " + path);
-            return null;
-        }
-        return readTree(text, path);
+        var text = Resources.TryLoadText(path);
+        return text == null ? null : readTree(text, path);
     }
 
     /// <summary>The "bn" document element of a tree's text, or null with an error line naming <paramref name="path"/>.</summary>

@@ -103,11 +103,15 @@ public class MainCtnScript : Component
         lib.setVal("nextSigned", 0);
     }
 
-    /// <summary>Opens the coin reward page with "coinNum" and the screen point "sPosi" where the coins start.</summary>
+    /// <summary>
+    /// Opens the coin reward page with "coinNum" and the screen point "sPosi" where the coins start. The coins
+    /// are granted before it opens, so without its template (logged) the grant stands and none is returned.
+    /// </summary>
     public ActiveContent? createGetCoinPad(int coinNum, Vector3 sPosi)
     {
+        var template = Resources.TryLoad(ResPath.GetCoinPadPrefab);
+        if (template == null) return null;
         var info = new Dictionary<string, object> { ["coinNum"] = coinNum, ["sPosi"] = sPosi };
-        var page = GameManager.ins.acMng.createContent(Resources.Load(ResPath.GetCoinPadPrefab), info);
-        return page;
+        return GameManager.ins.acMng.createContent(template, info);
     }
 }

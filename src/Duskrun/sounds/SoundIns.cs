@@ -10,12 +10,9 @@ public sealed class SoundIns
 
     public SoundIns()
     {
-        var folder = Resources.LoadAsset<IReadOnlyList<AudioClip>>(ResPath.SoundFolder);
-        if (folder == null)
-        {
-            Platform.Log.Error("no resource at path \"" + ResPath.SoundFolder + "\"");
-            return;
-        }
+        // Without the folder (logged) the game plays on silent.
+        var folder = Resources.TryLoadAsset<IReadOnlyList<AudioClip>>(ResPath.SoundFolder);
+        if (folder == null) return;
         foreach (var clip in folder) snds[clip.name] = clip;
     }
 

@@ -38,7 +38,7 @@ public class TemplateAndSceneTests
         Assert.Same(gun.transform, holder.transform.GetChild(1));
         Assert.Equal(new Vector3(5, 1, 0), gun.transform.position);
         Assert.NotNull(gun.transform.Find("gunHole"));
-        var ex = Assert.Throws<KeyNotFoundException>(() => Resources.Load("guns/missing"));
+        var ex = Assert.Throws<MissingResourceException>(() => Resources.Load("guns/missing"));
         Assert.Contains("guns/missing", ex.Message);
     }
 

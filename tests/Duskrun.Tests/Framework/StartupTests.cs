@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using zun;
+using zun.assets;
 using zun.duskrun.battle;
 
 namespace Duskrun.Tests.Framework;
@@ -98,6 +99,19 @@ public class StartupTests
         Assert.Contains(f.Log.Errors, l => l.Contains("MainCtnScript") && l.Contains(e.Message));
         // The game itself is up: its first battle is installed.
         Assert.IsType<BattleScene>(GameManager.ins.currScene);
+    }
+
+    [Fact]
+    public void A_game_without_its_sound_folder_starts_its_first_battle_silent_and_says_which_resource_is_missing()
+    {
+        using var f = new FrameworkFixture();
+        f.Host.World.ResourceOverlay.SetAsset(ResPath.SoundFolder, null);
+        f.StartGame();
+        f.Host.Step(SceneManager.LoadFrames + 2);
+        Assert.Empty(f.Main.sndIns.snds);
+        Assert.NotNull(Assert.IsType<BattleScene>(GameManager.ins.currScene).sceneCtn);
+        Assert.Equal("no resource at path \"sounds\"", f.Log.Errors[0]);
+        Assert.DoesNotContain(f.Log.Errors, l => l.Contains("exception", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -120,14 +120,15 @@ public sealed class TreeCatalogueTests : IDisposable
     }
 
     [Theory]
-    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE bn [<!ENTITY x SYSTEM \"file:///etc/hostname\">]><bn>&x;</bn>", "is not readable XML")]
-    [InlineData("<tree><bn bt=\"parallel\"/></tree>", "has no \"bn\" document element")]
-    [InlineData("<?xml version=\"2.0\"?><bn bt=\"parallel\"/>", "is not readable XML")]
-    public void Unusable_resource_is_logged_and_its_figure_gets_an_inert_tree(string text, string error)
+    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE bn [<!ENTITY x SYSTEM \"file:///etc/hostname\">]><bn>&x;</bn>", "behavior tree mbt/enimy_vehicle is not readable XML")]
+    [InlineData("<tree><bn bt=\"parallel\"/></tree>", "behavior tree mbt/enimy_vehicle has no \"bn\" document element")]
+    [InlineData("<?xml version=\"2.0\"?><bn bt=\"parallel\"/>", "behavior tree mbt/enimy_vehicle is not readable XML")]
+    [InlineData(null, "no resource at path \"mbt/enimy_vehicle\"")]
+    public void Unusable_or_missing_resource_is_logged_and_its_figure_gets_an_inert_tree(string? text, string error)
     {
         World.Current!.ResourceOverlay.SetText(TreePath.enimy_vehicle, text);
         var cfg = new GameConfig();
-        Assert.Contains(_h.log.Errors, l => l.StartsWith("behavior tree mbt/enimy_vehicle " + error, StringComparison.Ordinal));
+        Assert.Contains(_h.log.Errors, l => l.StartsWith(error, StringComparison.Ordinal));
         Assert.Null(cfg.enimy_vehicle);
         Assert.NotNull(cfg.enimy_footManMbt);
 

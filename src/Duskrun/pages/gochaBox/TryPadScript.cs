@@ -20,7 +20,7 @@ public class TryPadScript : ResultPage
     {
         var trial = GameManager.ins.main.cfg.guns_try;
         currID = trial[Platform.Random.Range(0, trial.Length)];
-        var picture = Resources.LoadAsset<Texture>(ResPath.gunIcon(currID));
+        var picture = Resources.TryLoadAsset<Texture>(ResPath.gunIcon(currID));
         if (picture != null) gunImg.sprite = picture;
     }
 

@@ -16,7 +16,10 @@ public sealed class FocusEftScript : Component
     public Image ring = null!;
     float _elapsed;
 
-    /// <summary>Shows a ring at <paramref name="position"/> under <paramref name="canvas"/>, reusing a finished one there.</summary>
+    /// <summary>
+    /// Shows a ring at <paramref name="position"/> under <paramref name="canvas"/>, reusing a finished one there.
+    /// The ring only draws the eye: without its template (logged) the button is simply not marked.
+    /// </summary>
     public static void showOver(Transform canvas, Vector3 position)
     {
         FocusEftScript? eft = null;
@@ -25,7 +28,13 @@ public sealed class FocusEftScript : Component
             var child = canvas.GetChild(i).gameObject;
             if (!child.activeSelf) eft = child.GetComponent<FocusEftScript>();
         }
-        if (eft == null) eft = Resources.Instantiate(ResPath.FocusEft, canvas, false).GetComponent<FocusEftScript>()!;
+        if (eft == null)
+        {
+            var template = Resources.TryLoad(ResPath.FocusEft);
+            if (template == null) return;
+            eft = template.Instantiate(canvas, false).GetComponent<FocusEftScript>()
+                ?? throw new InvalidOperationException("template \"" + ResPath.FocusEft + "\" has no FocusEftScript");
+        }
         eft.transform.SetAsLastSibling();
         eft.transform.position = position;
         eft.restart();

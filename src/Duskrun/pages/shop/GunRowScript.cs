@@ -26,7 +26,7 @@ public abstract class GunRowScript<TEntry> : Component where TEntry : GunEntrySc
             int g = gunIds[i];
             var entry = entryPrefab.Instantiate(ctnTsf, false).GetComponent<TEntry>()
                 ?? throw new InvalidOperationException($"template \"{entryPrefab.Path}\" has no {typeof(TEntry).Name}");
-            setInfo(entry, Resources.LoadAsset<Texture>(ResPath.gunIcon(g)), g, i);
+            setInfo(entry, Resources.TryLoadAsset<Texture>(ResPath.gunIcon(g)), g, i);
             entry.SetLock(lib.getVal("gunUnlock" + g.ToString(System.Globalization.CultureInfo.InvariantCulture)) != 1);
             bars.Add(entry);
         }

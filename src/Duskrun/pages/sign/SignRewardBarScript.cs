@@ -43,7 +43,7 @@ public class SignRewardBarScript : Component
             gunImg.SetActive(true);
             gunBg.SetActive(true);
             var picture = gunImg.GetComponent<Image>();
-            if (picture != null) picture.sprite = Resources.LoadAsset<Texture>(ResPath.gunIcon(gunId));
+            if (picture != null) picture.sprite = Resources.TryLoadAsset<Texture>(ResPath.gunIcon(gunId));
         }
         else
         {

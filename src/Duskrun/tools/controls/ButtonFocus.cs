@@ -54,11 +54,12 @@ public sealed class ButtonFocus
         _page = null;
     }
 
+    /// <summary>Focuses <paramref name="button"/>; the ring only shows it, so without its template (logged) the focus still works.</summary>
     void show(Selectable button)
     {
         _focused = button;
-        if (GameObject.IsNull(_ring)) _ring = Resources.Instantiate(ResPath.FocusRing, button.transform, false);
+        if (GameObject.IsNull(_ring)) _ring = Resources.TryLoad(ResPath.FocusRing)?.Instantiate(button.transform, false);
         else _ring!.transform.SetParent(button.transform, false);
-        _ring!.transform.SetAsLastSibling();
+        _ring?.transform.SetAsLastSibling();
     }
 }

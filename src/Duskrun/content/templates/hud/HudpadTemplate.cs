@@ -119,8 +119,7 @@ public static class HudpadTemplate
         UiKit.DualLabel(UiKit.Node("startSubHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f)), "Upgrade first, or touch anywhere to begin", "先升级，或点击任意处开始", 50f, TextWhite, LabelStyle.Shadowed);
         buildControlsHint(rt);
         // The upgrade bar sits just above the hints and goes with them when the level starts.
-        var upgrades = Resources.TryLoad(ResPath.PrepareBarPrefab);
-        if (upgrades != null) upgrades.Instantiate(rt, false).rectTransform!.anchoredPosition = new Vector2(0f, 350f);
+        Resources.Instantiate(ResPath.PrepareBarPrefab, rt, false).rectTransform!.anchoredPosition = new Vector2(0f, 350f);
         return rt.gameObject;
     }
 

@@ -21,7 +21,7 @@ internal static class TryPadTemplate
         var stand = UiKit.Panel(UiKit.Node("gunFrame", panel, new Vector2(0f, 240f), new Vector2(820f, 460f)), Color.FromHex(0x161A26), 40f).transform;
         UiKit.Panel(UiKit.Node("well", stand, new Vector2(0f, 30f), new Vector2(760f, 340f)), Color.FromHex(0x8C97B2), 30f);
         page.gunImg = UiKit.Picture(UiKit.Node("gunImg", stand, new Vector2(0f, 30f), new Vector2(700f, 300f)),
-            Resources.LoadAsset<Texture>(ResPath.gunIcon(TrialGun)) ?? PageIcons.coin);
+            Resources.LoadAsset<Texture>(ResPath.gunIcon(TrialGun)));
         UiKit.Label(UiKit.Node("nameTf", stand, new Vector2(0f, -185f), new Vector2(760f, 80f)), "Thunderbot", 64f, PageKit.TitleColor, LabelStyle.Fitted);
 
         PageKit.DualLabel("hint", panel, "Fire it for the rest of this level", "本关剩余时间免费使用", new Vector2(0f, -90f), new Vector2(900f, 80f), 54f, Color.white);
