@@ -57,8 +57,8 @@ public sealed class AdsManager
 
         var sim = AdSimulation.Current;
         sim.Configure(settings.networks);
-        sim.DeclareVendorPlacement(ids.vendorInterstitialPlacementId, AdFormat.Interstitial);
-        sim.DeclareVendorPlacement(ids.vendorRewardedPlacementId, AdFormat.Rewarded);
+        VendorAdsSdk.DeclarePlacement(ids.vendorInterstitialPlacementId, AdFormat.Interstitial);
+        VendorAdsSdk.DeclarePlacement(ids.vendorRewardedPlacementId, AdFormat.Rewarded);
 
         MobileAds.Initialize(_ => { });
         MintegralPlugin.SetConsentStatus(1);

@@ -23,7 +23,11 @@ public sealed class AdSimulation : IWorldSystem
     float _now;
 
     /// <summary>The simulation of the current world.</summary>
-    public static AdSimulation Current => (World.Current ?? throw new InvalidOperationException("no world")).GetSystem<AdSimulation>();
+    public static AdSimulation Current => NetworkState<AdSimulation>();
+
+    /// <summary>The current world's instance of a part of the simulation, such as one network's own state.</summary>
+    internal static T NetworkState<T>() where T : class, IWorldSystem, new()
+        => (World.Current ?? throw new InvalidOperationException("no world")).GetSystem<T>();
 
     public AdSimulationSettings settings { get; private set; } = new();
     /// <summary>The advert on screen, or null.</summary>
@@ -31,13 +35,7 @@ public sealed class AdSimulation : IWorldSystem
     /// <summary>Answers that have not arrived yet.</summary>
     public int pendingCount => _pending.Count;
 
-    internal MintegralState mintegral { get; } = new();
-    internal VendorAdsState vendor { get; } = new();
-
     public void Configure(AdSimulationSettings value) => settings = value;
-
-    /// <summary>Makes a placement of the vendor network known, as the game's set-up on the network's side would.</summary>
-    public void DeclareVendorPlacement(string placementId, AdFormat format) => vendor.placements[placementId] = format;
 
     /// <summary>The slot of one network and format (created on first use).</summary>
     public SimAdSlot Slot(AdNetworkKind network, AdFormat format)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Duskrun.Engine;
 using zun.activeContent;
+using zun.sounds;
 using zun.tools;
 using zun.assets;
 

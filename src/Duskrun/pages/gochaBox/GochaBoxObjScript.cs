@@ -1,6 +1,7 @@
 using System.Globalization;
 using Duskrun.Engine;
 using zun.data;
+using zun.sounds;
 
 namespace zun.duskrun.uiPages.gochaBox;
 

@@ -1,6 +1,6 @@
 using Duskrun.Engine;
 
-namespace zun.duskrun.uiPages.inHudpad;
+namespace zun.duskrun.uiPages;
 
 /// <summary>The HUD's touch area: hands its pointer down, up and exit to the HUD.</summary>
 public sealed class AimTouchFieldScript : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler

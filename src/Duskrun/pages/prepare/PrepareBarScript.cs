@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using zun.data;
 using zun.assets;
+using zun.sounds;
 
 namespace zun.duskrun.uiPages.inHudpad;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Duskrun.Engine;
 using zun.duskrun.battle;
+using zun.sounds;
 using zun.tools;
 
 namespace zun.duskrun.uiPages;

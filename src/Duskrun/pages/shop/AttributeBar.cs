@@ -5,6 +5,7 @@ using zun.data;
 using zun.duskrun.battle;
 using zun.duskrun.battle.guns;
 using zun.message;
+using zun.sounds;
 using zun.tools;
 using zun.assets;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Duskrun.Engine;
 using zun.assets;
+using zun.sounds;
 
 namespace zun.duskrun.uiPages.shop;
 

@@ -1,4 +1,5 @@
 using Duskrun.Engine;
+using zun.sounds;
 
 namespace zun.duskrun.uiPages.shop;
 

@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using zun.message;
+using zun.sounds;
 using zun.tools;
 
 namespace zun.duskrun.uiPages.shop;

@@ -1,5 +1,6 @@
 using zun.activeContent;
 using zun.assets;
+using zun.sounds;
 
 namespace zun.duskrun.uiPages.shop;
 

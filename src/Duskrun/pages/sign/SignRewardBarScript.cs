@@ -3,6 +3,7 @@ using Duskrun.Engine;
 using zun.assets;
 using zun.data;
 using zun.message;
+using zun.sounds;
 using zun.tools;
 
 namespace zun.duskrun.uiPages.sign;

@@ -7,7 +7,7 @@ namespace AdSdk.Mintegral;
 /// </summary>
 public static class MintegralPlugin
 {
-    static MintegralState S => AdSimulation.Current.mintegral;
+    static MintegralState S => AdSimulation.NetworkState<MintegralState>();
 
     public static void SetConsentStatus(int status) => S.consentStatus = status;
     public static void InitSdk(string appId, string appKey) => S.initialized = true;
@@ -76,7 +76,7 @@ public static class MintegralPlugin
         Func<MintegralState, Action<string>?> loaded, Func<MintegralState, Action<string>?> noFill, Func<MintegralState, Action<string>?> refused)
     {
         var sim = AdSimulation.Current;
-        var s = sim.mintegral;
+        var s = S;
         var key = (format, placementId, unitId);
         if (!s.initialized || !s.registered.Contains(key))
         {
@@ -92,7 +92,7 @@ public static class MintegralPlugin
         Func<MintegralState, Action<string>?> shown, Func<MintegralState, Action<string>?> showFailed, Action<MintegralState, AdShowEnd> closed)
     {
         var sim = AdSimulation.Current;
-        var s = sim.mintegral;
+        var s = S;
         var key = (format, placementId, unitId);
         if (!s.ready.Remove(key))
         {

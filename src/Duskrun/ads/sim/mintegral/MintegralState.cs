@@ -1,12 +1,13 @@
-using AdSdk.Mintegral;
+using Duskrun.Engine;
 
-namespace AdSdk;
+namespace AdSdk.Mintegral;
 
 /// <summary>
-/// The simulated Mintegral plugin of one world: consent, initialisation, the registered units, which of
-/// them hold a loaded advert, and the plugin's process-wide events (one list per event, as the plugin has).
+/// The simulated Mintegral plugin of one world (a system of the world, so each world has its own): consent,
+/// initialisation, the registered units, which of them hold a loaded advert, and the plugin's process-wide
+/// events (one list per event, as the plugin has).
 /// </summary>
-internal sealed class MintegralState
+internal sealed class MintegralState : IWorldSystem
 {
     public int consentStatus = -1;
     public bool initialized;

@@ -4,25 +4,29 @@ namespace AdSdk.VendorAds;
 public static class VendorAdsSdk
 {
     static AdSimulation Sim => AdSimulation.Current;
+    static VendorAdsState State => AdSimulation.NetworkState<VendorAdsState>();
 
-    public static bool IsInitialized => Sim.vendor.initialized;
+    /// <summary>Makes a placement of the game known with its format, as the game's set-up on the network's side would.</summary>
+    internal static void DeclarePlacement(string placementId, AdFormat format) => State.placements[placementId] = format;
+
+    public static bool IsInitialized => State.initialized;
 
     public static void Initialize(string gameId, bool testMode)
     {
-        var s = Sim.vendor;
+        var s = State;
         s.initialized = true;
         foreach (var placement in s.placements.Keys) Cache(placement);
     }
 
-    public static void AddListener(IVendorAdsListener listener) => Sim.vendor.listeners.Add(listener);
-    public static void RemoveListener(IVendorAdsListener listener) => Sim.vendor.listeners.Remove(listener);
+    public static void AddListener(IVendorAdsListener listener) => State.listeners.Add(listener);
+    public static void RemoveListener(IVendorAdsListener listener) => State.listeners.Remove(listener);
 
-    public static bool IsReady(string placementId) => Sim.vendor.ready.Contains(placementId);
+    public static bool IsReady(string placementId) => State.ready.Contains(placementId);
 
     public static void Show(string placementId)
     {
         var sim = Sim;
-        var s = sim.vendor;
+        var s = State;
         if (!s.ready.Remove(placementId))
         {
             sim.After(0f, () => Error(s, placementId, "placement " + placementId + " is not ready"));
@@ -51,7 +55,7 @@ public static class VendorAdsSdk
     static void Cache(string placementId)
     {
         var sim = Sim;
-        var s = sim.vendor;
+        var s = State;
         if (!s.initialized || !s.caching.Add(placementId)) return;
         sim.Slot(AdNetworkKind.Vendor, s.placements[placementId]).Fetch(
             () =>

@@ -1,4 +1,4 @@
-namespace zun;
+namespace zun.message;
 
 /// <summary>
 /// An ordered list that is walked from the last entry to the first, as the message hubs and the looper list

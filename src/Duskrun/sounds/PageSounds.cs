@@ -1,4 +1,4 @@
-namespace zun.duskrun.uiPages;
+namespace zun.sounds;
 
 /// <summary>Sound effects and music control of the pages, through the game's sound player and catalogue.</summary>
 public static class PageSounds
