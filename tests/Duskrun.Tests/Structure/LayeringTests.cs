@@ -5,8 +5,8 @@ using zun.content;
 namespace Duskrun.Tests.Structure;
 
 /// <summary>
-/// How the game is put together: its content depends on its logic and never the other way, and its
-/// namespaces form no cycles but those between a namespace and its direct child.
+/// How the game is put together: its content depends on its logic and never the other way, and its namespaces
+/// use each other only as the table of allowed uses (<see cref="GameLayers"/>) says.
 /// </summary>
 public class LayeringTests
 {
@@ -19,7 +19,7 @@ public class LayeringTests
     [Fact]
     public void No_type_outside_the_content_refers_to_a_type_inside_it()
     {
-        var graph = NamespaceGraph.Read(GameAssembly);
+        var graph = TypeGraph.Read(GameAssembly);
         var offenders = graph.TypeUses
             .Where(kv => !InContent(NamespaceOf(kv.Key)))
             .SelectMany(kv => kv.Value.Where(used => InContent(NamespaceOf(used))).Select(used => kv.Key + " -> " + used))
@@ -65,12 +65,14 @@ public class LayeringTests
     }
 
     [Fact]
-    public void The_only_namespace_cycles_are_between_a_namespace_and_its_direct_child()
+    public void The_namespaces_use_each_other_only_as_the_layer_table_allows()
     {
-        var graph = NamespaceGraph.Read(GameAssembly);
-        static string Parent(string ns) { int dot = ns.LastIndexOf('.'); return dot < 0 ? "" : ns[..dot]; }
-        var cycles = graph.Cycles(ignore: (user, used) => Parent(used) == user || Parent(user) == used);
-        Assert.True(cycles.Count == 0, "cycles: " + string.Join(" | ", cycles.Select(c => string.Join(" <-> ", c))));
-        Assert.Contains("zun.duskrun.battle.enimies", graph.Uses["zun.duskrun.battle"]);
+        var graph = TypeGraph.Read(GameAssembly);
+        string NamespaceOfType(string type) => Shown(graph.Types[type]);
+        var differences = new LayerTable("namespace", GameLayers.Namespaces, GameLayers.UpwardUses)
+            .Differences(graph.Types.Values.Select(Shown), graph.UsesBetween(NamespaceOfType));
+        Assert.True(differences.Count == 0, string.Join("\n", differences));
     }
+
+    static string Shown(string ns) => ns.Length == 0 ? GameLayers.Global : ns;
 }

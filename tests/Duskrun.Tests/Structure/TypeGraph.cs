@@ -6,27 +6,46 @@ using System.Reflection.PortableExecutable;
 namespace Duskrun.Tests.Structure;
 
 /// <summary>
-/// Which namespace of an assembly uses which, read from its compiled metadata: base types, interfaces,
+/// Which type of an assembly uses which, read from its compiled metadata: base types, interfaces,
 /// field, method and property signatures, locals, and every type, method and field token in method
-/// bodies. Nested and compiler-made types count as their outermost declaring type.
+/// bodies. Nested and compiler-made types count as their outermost declaring type; the compiler's own top-level
+/// types (the module type, array initialisers, generated regular expressions) are left out.
 /// </summary>
-sealed class NamespaceGraph
+sealed class TypeGraph
 {
-    /// <summary>Namespace of the using type → namespaces it uses (inside the assembly only).</summary>
-    public readonly Dictionary<string, HashSet<string>> Uses = new(StringComparer.Ordinal);
     /// <summary>Using type's full name → full names of the types it uses (inside the assembly only).</summary>
     public readonly Dictionary<string, HashSet<string>> TypeUses = new(StringComparer.Ordinal);
+    /// <summary>Full name of every outermost type → its namespace.</summary>
+    public readonly Dictionary<string, string> Types = new(StringComparer.Ordinal);
 
     readonly MetadataReader _md;
     readonly Dictionary<TypeDefinitionHandle, string> _outerName = new();
     readonly Dictionary<TypeDefinitionHandle, string> _outerNamespace = new();
 
-    NamespaceGraph(MetadataReader md) { _md = md; }
+    TypeGraph(MetadataReader md) { _md = md; }
 
-    public static NamespaceGraph Read(string assemblyPath)
+    /// <summary>Which group of types uses which other group, each type placed in its group by <paramref name="groupOf"/>.</summary>
+    public Dictionary<string, HashSet<string>> UsesBetween(Func<string, string> groupOf)
+    {
+        var uses = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        foreach (var (user, used) in TypeUses)
+        {
+            string from = groupOf(user);
+            foreach (var type in used)
+            {
+                string to = groupOf(type);
+                if (to == from) continue;
+                if (!uses.TryGetValue(from, out var set)) uses[from] = set = new HashSet<string>(StringComparer.Ordinal);
+                set.Add(to);
+            }
+        }
+        return uses;
+    }
+
+    public static TypeGraph Read(string assemblyPath)
     {
         using var pe = new PEReader(File.OpenRead(assemblyPath));
-        var g = new NamespaceGraph(pe.GetMetadataReader());
+        var g = new TypeGraph(pe.GetMetadataReader());
         g.Build(pe);
         return g;
     }
@@ -38,7 +57,8 @@ sealed class NamespaceGraph
         {
             var user = h;
             var td = _md.GetTypeDefinition(h);
-            if (_outerName[h] == "<Module>") continue;
+            if (CompilerMade(h)) continue;
+            Types[_outerName[h]] = _outerNamespace[h];
             AddEntity(user, td.BaseType);
             foreach (var ih in td.GetInterfaceImplementations()) AddEntity(user, _md.GetInterfaceImplementation(ih).Interface);
             foreach (var fh in td.GetFields()) AddBlob(user, _md.GetFieldDefinition(fh).Signature);
@@ -70,16 +90,18 @@ sealed class NamespaceGraph
         _outerName[h] = ns.Length == 0 ? _md.GetString(od.Name) : ns + "." + _md.GetString(od.Name);
     }
 
+    bool CompilerMade(TypeDefinitionHandle h)
+    {
+        string name = _outerName[h];
+        return name[(name.LastIndexOf('.') + 1)..].StartsWith('<');
+    }
+
     void Link(TypeDefinitionHandle user, TypeDefinitionHandle used)
     {
         string un = _outerName[user], dn = _outerName[used];
-        if (un == dn) return;
+        if (un == dn || CompilerMade(used)) return;
         if (!TypeUses.TryGetValue(un, out var types)) TypeUses[un] = types = new HashSet<string>(StringComparer.Ordinal);
         types.Add(dn);
-        string uns = _outerNamespace[user], dns = _outerNamespace[used];
-        if (uns == dns) return;
-        if (!Uses.TryGetValue(uns, out var set)) Uses[uns] = set = new HashSet<string>(StringComparer.Ordinal);
-        set.Add(dns);
     }
 
     void AddEntity(TypeDefinitionHandle user, EntityHandle e)
@@ -183,7 +205,7 @@ sealed class NamespaceGraph
     static readonly OpCode[] OneByte = new OpCode[256];
     static readonly OpCode[] TwoByte = new OpCode[256];
 
-    static NamespaceGraph()
+    static TypeGraph()
     {
         foreach (var f in typeof(OpCodes).GetFields())
         {
@@ -196,9 +218,9 @@ sealed class NamespaceGraph
 
     sealed class TokenCollector : ISignatureTypeProvider<int, object?>
     {
-        readonly NamespaceGraph _g;
+        readonly TypeGraph _g;
         readonly TypeDefinitionHandle _user;
-        public TokenCollector(NamespaceGraph g, TypeDefinitionHandle user) { _g = g; _user = user; }
+        public TokenCollector(TypeGraph g, TypeDefinitionHandle user) { _g = g; _user = user; }
 
         public int GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind)
         { _g.Link(_user, handle); return 0; }
@@ -216,41 +238,5 @@ sealed class NamespaceGraph
         public int GetGenericTypeParameter(object? genericContext, int index) => 0;
         public int GetFunctionPointerType(MethodSignature<int> signature) => 0;
         public int GetModifiedType(int modifier, int unmodifiedType, bool isRequired) => 0;
-    }
-
-    // ---- cycles ----
-
-    /// <summary>Strongly connected groups of two or more namespaces (Tarjan), leaving out the uses <paramref name="ignore"/> picks.</summary>
-    public List<List<string>> Cycles(Func<string, string, bool> ignore)
-    {
-        var nodes = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var (k, v) in Uses) { nodes.Add(k); foreach (var x in v) nodes.Add(x); }
-        var index = new Dictionary<string, int>();
-        var low = new Dictionary<string, int>();
-        var stack = new Stack<string>();
-        var onStack = new HashSet<string>();
-        var result = new List<List<string>>();
-        int next = 0;
-
-        void Visit(string v)
-        {
-            index[v] = low[v] = next++;
-            stack.Push(v); onStack.Add(v);
-            if (Uses.TryGetValue(v, out var outs))
-                foreach (var w in outs.OrderBy(x => x, StringComparer.Ordinal))
-                {
-                    if (ignore(v, w)) continue;
-                    if (!index.ContainsKey(w)) { Visit(w); low[v] = Math.Min(low[v], low[w]); }
-                    else if (onStack.Contains(w)) low[v] = Math.Min(low[v], index[w]);
-                }
-            if (low[v] != index[v]) return;
-            var group = new List<string>();
-            string x;
-            do { x = stack.Pop(); onStack.Remove(x); group.Add(x); } while (x != v);
-            if (group.Count > 1) { group.Sort(StringComparer.Ordinal); result.Add(group); }
-        }
-
-        foreach (var n in nodes) if (!index.ContainsKey(n)) Visit(n);
-        return result;
     }
 }
