@@ -24,7 +24,7 @@ static class EngineLayers
         ("Audio", "Core Maths Services"),
         ("Effects", "Core Maths Rendering Services"),
         ("Navigation", "Core Maths"),
-        ("Hosting", "Audio Core Input Maths Rendering Services UI"),
+        ("Hosting", "Audio Core Input Maths Rendering Scenes Services UI"),
     };
 
     public static readonly (string User, string Used, string Reason)[] UpwardUses =
