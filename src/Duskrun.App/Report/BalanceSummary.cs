@@ -12,7 +12,7 @@ public static class BalanceSummary
 {
     const int FlatRun = 5;
 
-    public static string Write(ReportOptions o, IReadOnlyList<LevelStats> stats, IReadOnlyList<string> failures)
+    public static string Write(ReportOptions o, IReadOnlyList<LevelStats> stats, IReadOnlyList<string> failures, IReadOnlyList<string> stops)
     {
         var c = CultureInfo.InvariantCulture;
         var md = new StringBuilder();
@@ -25,12 +25,19 @@ public static class BalanceSummary
         md.Append("before the level is loaded anew and played.\n");
         md.Append("- **progression**: one save per seed played on from level 1; a lost level is played again (up to ")
           .Append(zun.tools.report.BalanceRun.MaxTries.ToString(c)).Append(" tries), and the row is its last battle.\n\n");
-        md.Append("Boss levels are every 6th, small-boss levels every other 3rd. Damage is what the soldier and the shelter lost.\n\n");
+        md.Append("A battle still fighting after ").Append(zun.tools.report.BalanceRun.MaxBattleSeconds.ToString("F0", c))
+          .Append(" s is given up as a timeout. Boss levels are every 6th, small-boss levels every other 3rd. Damage is what the soldier and the shelter lost.\n\n");
         if (failures.Count > 0)
         {
             md.Append("Workers that failed:\n\n");
             foreach (var f in failures) md.Append("- `").Append(f).Append("`\n");
             md.Append('\n');
+        }
+        if (stops.Count > 0)
+        {
+            md.Append("Battles that stopped without a result, and what was left on their field:\n\n```\n");
+            foreach (var line in stops) md.Append(line).Append('\n');
+            md.Append("```\n\n");
         }
         md.Append("## Findings\n\n");
         foreach (var line in Findings(stats)) md.Append("- ").Append(line).Append('\n');

@@ -5,7 +5,7 @@ using zun.tools.report;
 namespace Duskrun.App;
 
 /// <summary>
-/// `--report balance`: every level of the range on every seed in fresh mode and one progression per seed,
+/// `--report longplay` goes to <see cref="LongPlayCheck"/>. `--report balance`: every level of the range on every seed in fresh mode and one progression per seed,
 /// each in a worker process (`--report-worker`); then balance.csv (rows sorted by mode, level and seed, so
 /// the same build, seeds and flags give the same bytes), balance.md and the plots in the output folder.
 /// Bad flags exit 2; an output folder that cannot be written exits 1, as does a failed worker.
@@ -36,6 +36,7 @@ public static class ReportCommand
             errors.WriteLine(ReportOptions.Usage);
             return 2;
         }
+        if (options.Kind == ReportOptions.LongPlay) return LongPlayCheck.Run(options, output);
         if (!CanWrite(options.OutDir, out var why))
         {
             errors.WriteLine($"cannot write the report to '{options.OutDir}': {why}");
@@ -44,14 +45,14 @@ public static class ReportCommand
         var jobs = Jobs(options);
         var bar = new ProgressBar(errors, jobs.Sum(j => j.Levels));
         bar.Show(0);
-        var rows = WorkerPool.Run(jobs, bar.Show, out var failures);
+        var rows = WorkerPool.Run(jobs, bar.Show, out var failures, out var stops);
         bar.Finish();
         var sorted = rows.OrderBy(r => r.mode, StringComparer.Ordinal).ThenBy(r => r.level).ThenBy(r => r.seed).ToList();
         var stats = LevelStats.Of(sorted);
         try
         {
             WriteText(Path.Combine(options.OutDir, CsvFile), BalanceRow.Header + "\n" + string.Concat(sorted.Select(r => r.ToCsv() + "\n")));
-            WriteText(Path.Combine(options.OutDir, SummaryFile), BalanceSummary.Write(options, stats, failures));
+            WriteText(Path.Combine(options.OutDir, SummaryFile), BalanceSummary.Write(options, stats, failures, stops));
             BalancePlots.Write(options.OutDir, stats);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -59,6 +60,7 @@ public static class ReportCommand
             errors.WriteLine($"cannot write the report to '{options.OutDir}': {e.Message}");
             return 1;
         }
+        foreach (var line in stops) errors.WriteLine(line);
         foreach (var f in failures) errors.WriteLine("a report worker failed: " + f);
         output.WriteLine($"balance report of {sorted.Count} battles written to {options.OutDir}");
         return failures.Count == 0 ? 0 : 1;

@@ -3,12 +3,14 @@ using System.Globalization;
 namespace Duskrun.App;
 
 /// <summary>
-/// What `--report balance --levels A-B --seeds N --out DIR` asks for. Seeds are 1 to N. Bad or missing
-/// values are refused with a reason.
+/// What `--report balance --levels A-B --seeds N --out DIR` or `--report longplay --levels 1-B --seeds N`
+/// asks for. Seeds are 1 to N. Bad or missing values are refused with a reason.
 /// </summary>
-public sealed record ReportOptions(int FirstLevel, int LastLevel, int Seeds, string OutDir)
+public sealed record ReportOptions(string Kind, int FirstLevel, int LastLevel, int Seeds, string OutDir)
 {
-    public const string Usage = "usage: Duskrun --report balance --levels A-B --seeds N --out DIR";
+    public const string Balance = "balance", LongPlay = "longplay";
+    public const string Usage = "usage: Duskrun --report balance --levels A-B --seeds N --out DIR\n"
+        + "       Duskrun --report longplay --levels 1-B --seeds N";
     public const int MaxSeeds = 1000;
 
     public int LevelCount => LastLevel - FirstLevel + 1;
@@ -16,11 +18,12 @@ public sealed record ReportOptions(int FirstLevel, int LastLevel, int Seeds, str
     public static ReportOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        if (args.Count < 2 || args[0] != "--report" || args[1] != "balance")
+        if (args.Count < 2 || args[0] != "--report" || (args[1] != Balance && args[1] != LongPlay))
         {
-            error = args.Count < 2 ? "--report needs a value" : $"--report knows only 'balance', not '{args[1]}'";
+            error = args.Count < 2 ? "--report needs a value" : $"--report knows '{Balance}' and '{LongPlay}', not '{args[1]}'";
             return null;
         }
+        string kind = args[1];
         string? levels = null, seeds = null, outDir = null;
         for (int i = 2; i < args.Count; i++)
         {
@@ -28,10 +31,10 @@ public sealed record ReportOptions(int FirstLevel, int LastLevel, int Seeds, str
             ref string? slot = ref levels;
             if (flag == "--levels") slot = ref levels;
             else if (flag == "--seeds") slot = ref seeds;
-            else if (flag == "--out") slot = ref outDir;
+            else if (flag == "--out" && kind == Balance) slot = ref outDir;
             else
             {
-                error = flag.StartsWith('-') ? $"--report balance does not take {flag}" : $"unexpected argument '{flag}'";
+                error = flag.StartsWith('-') ? $"--report {kind} does not take {flag}" : $"unexpected argument '{flag}'";
                 return null;
             }
             if (slot != null) { error = $"{flag} is given more than once"; return null; }
@@ -42,9 +45,9 @@ public sealed record ReportOptions(int FirstLevel, int LastLevel, int Seeds, str
             }
             slot = args[++i];
         }
-        if (levels == null || seeds == null || outDir == null)
+        if (levels == null || seeds == null || (outDir == null && kind == Balance))
         {
-            error = "--report balance needs --levels, --seeds and --out";
+            error = kind == Balance ? "--report balance needs --levels, --seeds and --out" : "--report longplay needs --levels and --seeds";
             return null;
         }
         if (!ParseRange(levels, out int first, out int last))
@@ -52,12 +55,17 @@ public sealed record ReportOptions(int FirstLevel, int LastLevel, int Seeds, str
             error = $"--levels wants A-B with 1 <= A <= B <= {CommandLineParser.MaxLevel}, not '{levels}'";
             return null;
         }
+        if (kind == LongPlay && first != 1)
+        {
+            error = $"--report longplay plays from level 1: --levels wants 1-B, not '{levels}'";
+            return null;
+        }
         if (!int.TryParse(seeds, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxSeeds)
         {
             error = $"--seeds wants a whole number from 1 to {MaxSeeds}, not '{seeds}'";
             return null;
         }
-        return new ReportOptions(first, last, n, outDir);
+        return new ReportOptions(kind, first, last, n, outDir ?? "");
     }
 
     static bool ParseRange(string text, out int first, out int last)

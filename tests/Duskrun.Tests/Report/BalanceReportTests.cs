@@ -66,7 +66,7 @@ public sealed class BalanceReportTests : IDisposable
     [Theory]
     [InlineData("--report")]
     [InlineData("--report", "speed")]
-    public void Only_the_balance_report_is_known(params string[] args)
+    public void Unknown_reports_are_refused(params string[] args)
     {
         Assert.Equal(2, Report(out var errors, args));
         Assert.Contains("--report", errors);

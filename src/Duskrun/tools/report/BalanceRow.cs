@@ -16,7 +16,7 @@ public sealed record BalanceRow
     public string kind => kindOf(level);
     /// <summary>Battles played at this level, this one included.</summary>
     public int tries { get; init; } = 1;
-    /// <summary>"win", "lose" or "timeout".</summary>
+    /// <summary>"win", "lose", "timeout" (fought past the bound) or "unfinished" (stopped without a result; see <see cref="BalanceRun"/>).</summary>
     public string result { get; init; } = "";
     public float seconds { get; init; }
     public int kills { get; init; }

@@ -12,11 +12,14 @@ namespace zun.tools.report;
 /// </summary>
 public sealed class BalanceRun
 {
-    /// <summary>Seconds of fighting after which a battle is given up as a timeout.</summary>
-    public const float MaxBattleSeconds = 600f;
+    /// <summary>
+    /// Seconds of fighting after which a battle is given up as a timeout: several times the longest level the
+    /// bot clears, so a battle that gets there would never end.
+    /// </summary>
+    public const float MaxBattleSeconds = 300f;
     /// <summary>Battles at one level after which a progression run stops.</summary>
     public const int MaxTries = 8;
-    /// <summary>Frames between battles (loading, pages, spending) after which a run stops.</summary>
+    /// <summary>Frames between battles (loading, pages, spending), or of a battle held paused, after which a run stops.</summary>
     public const int MaxIdleFrames = 60 * 180;
 
     static readonly string[] PriceKeys = { "plrUpCost", "shelterUpCost", "subGunUpCost", "bombUpCost" };
@@ -24,15 +27,24 @@ public sealed class BalanceRun
     readonly HeadlessHost _host;
     readonly AutoplayBot _bot;
     readonly int _seed;
+    readonly float _maxBattleSeconds;
     int _lastCoin;
     int _spent;
 
-    public BalanceRun(HeadlessHost host, AutoplayBot bot, int seed)
+    /// <param name="maxBattleSeconds">The fighting time after which a battle is a timeout; tests shrink it.</param>
+    public BalanceRun(HeadlessHost host, AutoplayBot bot, int seed, float maxBattleSeconds = MaxBattleSeconds)
     {
         _host = host;
         _bot = bot;
         _seed = seed;
+        _maxBattleSeconds = maxBattleSeconds;
     }
+
+    /// <summary>The battle played last, left as it stopped, so that a run that stopped on it can say what is on its field.</summary>
+    public BattleScene? lastBattle { get; private set; }
+
+    /// <summary>Why the last battle stopped without a win or a loss; empty after one that ended.</summary>
+    public string stopReason { get; private set; } = "";
 
     static GameManager gm => GameManager.ins;
 
@@ -51,8 +63,7 @@ public sealed class BalanceRun
         _lastCoin = lib.getVal("coin");
         if (!StepUntil(doneShopping, MaxIdleFrames)) return;
         gm.createSceneContent(new BattleScene(), null);
-        var row = playBattle("fresh", 1);
-        if (row != null) emit(row);
+        emit(playBattle("fresh", 1));
     }
 
     /// <summary>Plays on from the save's next level until level <paramref name="last"/> is won; rows from <paramref name="first"/> on.</summary>
@@ -64,9 +75,8 @@ public sealed class BalanceRun
         while (true)
         {
             var row = playBattle("progression", tries + 1);
-            if (row == null) return;
             tries = row.tries;
-            bool stop = row.result != "win" && (row.result == "timeout" || tries >= MaxTries);
+            bool stop = row.result != "win" && (row.result != "lose" || tries >= MaxTries);
             if ((row.result == "win" || stop) && row.level >= first) emit(row);
             if (stop || (row.result == "win" && row.level >= last)) return;
             if (row.result == "win") tries = 0;
@@ -83,15 +93,24 @@ public sealed class BalanceRun
         return SpendingPolicy.next(gm.libVal, gm.main.cfg).kind == SpendKind.None;
     }
 
-    /// <summary>The battle now loading or loaded, from its preparation to the next battle's installation; null when it never ends.</summary>
-    BalanceRow? playBattle(string mode, int tries)
+    /// <summary>
+    /// The battle now loading or loaded, from its preparation to the next battle's installation. Its result is
+    /// "win" or "lose"; "timeout" when it fought past the bound; "unfinished" when it was not ready or did not
+    /// begin in time, left the screen without a result or stayed paused (<see cref="stopReason"/> says which).
+    /// </summary>
+    BalanceRow playBattle(string mode, int tries)
     {
-        if (!StepUntil(() => gm.currScene is BattleScene { sceneCtn: not null }, MaxIdleFrames)) return null;
-        var scene = (BattleScene)gm.currScene!;
+        stopReason = "";
         int level = gm.lvNum + 1;
-        if (!StepUntil(() => scene.running || scene.ended, MaxIdleFrames)) return null;
+        // A new battle: the one played last may still be on the screen when its pages never led on.
+        if (!StepUntil(() => gm.currScene is BattleScene { sceneCtn: not null } next && !ReferenceEquals(next, lastBattle), MaxIdleFrames))
+            return unfinished(mode, level, tries, "no next battle was ready within " + Secs(MaxIdleFrames / 60f) + " s");
+        var scene = (BattleScene)gm.currScene!;
+        lastBattle = scene;
+        level = gm.lvNum + 1;
+        if (!StepUntil(() => scene.running || scene.ended, MaxIdleFrames))
+            return unfinished(mode, level, tries, "the battle did not begin within " + Secs(MaxIdleFrames / 60f) + " s of being ready");
         var lib = gm.libVal;
-        var cfg = gm.main.cfg;
         int coin0 = lib.getVal("coin"), mate0 = lib.getVal("mate"), kills0 = lib.getVal("totalKill");
         int gun = lib.getVal("currGun");
         int nextPrice = int.MaxValue;
@@ -100,12 +119,18 @@ public sealed class BalanceRun
         _spent = 0;
 
         float seconds = 0f;
-        while (!scene.ended && seconds < MaxBattleSeconds)
+        int pausedFrames = 0;
+        while (!scene.ended)
         {
+            if (seconds >= _maxBattleSeconds) stopReason = "it ran past " + Secs(_maxBattleSeconds) + " s of fighting";
+            else if (!ReferenceEquals(gm.currScene, scene)) stopReason = "it left the screen without a result";
+            else if (pausedFrames > MaxIdleFrames) stopReason = "it stayed paused for " + Secs(MaxIdleFrames / 60f) + " s";
+            if (stopReason.Length > 0) break;
             Step();
-            if (scene.running) seconds += Time.deltaTime;
+            if (scene.running) { seconds += Time.deltaTime; pausedFrames = 0; }
+            else pausedFrames++;
         }
-        string result = scene.winning ? "win" : scene.losing ? "lose" : "timeout";
+        string result = scene.winning ? "win" : scene.losing ? "lose" : seconds >= _maxBattleSeconds ? "timeout" : "unfinished";
         var row = new BalanceRow
         {
             mode = mode, level = level, seed = _seed, tries = tries, result = result, seconds = seconds,
@@ -115,11 +140,19 @@ public sealed class BalanceRun
             plrLv = lib.getVal("plrLv"), shelterLv = lib.getVal("shelterLv"), subGunLv = lib.getVal("subGunLv"),
             bombLv = lib.getVal("bombLv"), gun = gun, gunLv = lib.getVal("gunLv" + gun.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         };
-        if (result == "timeout") return row;
+        if (!scene.ended) return row;
         // What the battle paid: its win or loss page, chests and key boxes, up to the next battle.
         StepUntil(() => !ReferenceEquals(gm.currScene, scene), MaxIdleFrames);
         return row with { coinsEarned = lib.getVal("coin") - coin0, mateEarned = lib.getVal("mate") - mate0 };
     }
+
+    BalanceRow unfinished(string mode, int level, int tries, string why)
+    {
+        stopReason = why;
+        return new BalanceRow { mode = mode, level = level, seed = _seed, tries = tries, result = "unfinished" };
+    }
+
+    static string Secs(float seconds) => seconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
 
     bool StepUntil(Func<bool> condition, int maxFrames)
     {
