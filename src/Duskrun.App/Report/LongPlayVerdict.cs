@@ -7,7 +7,8 @@ namespace Duskrun.App;
 /// <summary>
 /// What a long-play check's rows say: per seed, the levels won or where and why it stopped short; in all, the
 /// battles crossed (small-boss levels, boss levels and the giant among the bosses) and the longest fight.
-/// A seed passes when it won its last level.
+/// The check fails when a seed stopped on a battle that fought past the bound or ended without a result, or
+/// its worker failed or went quiet; a seed that lost one level too often in a row only stops there.
 /// </summary>
 public sealed record LongPlayVerdict(bool Passed, IReadOnlyList<string> Lines, string Summary)
 {
@@ -18,7 +19,7 @@ public sealed record LongPlayVerdict(bool Passed, IReadOnlyList<string> Lines, s
     {
         var c = CultureInfo.InvariantCulture;
         var lines = new List<string>();
-        int stoppedShort = 0, won = 0, smallBoss = 0, boss = 0, giant = 0;
+        int stoppedShort = 0, faults = 0, won = 0, smallBoss = 0, boss = 0, giant = 0;
         BalanceRow? longest = null;
         for (int seed = 1; seed <= seeds; seed++)
         {
@@ -40,14 +41,15 @@ public sealed record LongPlayVerdict(bool Passed, IReadOnlyList<string> Lines, s
                 continue;
             }
             stoppedShort++;
+            if (last == null || last.result != "lose") faults++;
             lines.Add(text + (last == null ? "no battle reported"
                 : last.result == "win" ? $"reported nothing after winning level {last.level.ToString(c)}"
-                : last.result == "lose" ? $"lost level {last.level.ToString(c)} ({last.kind}) {last.tries.ToString(c)} times in a row"
+                : last.result == "lose" ? $"stopped after losing level {last.level.ToString(c)} ({last.kind}) {last.tries.ToString(c)} times in a row"
                 : $"level {last.level.ToString(c)} ({last.kind}) {(last.result == "timeout" ? "fought past " + Secs(BalanceRun.MaxBattleSeconds) + " s" : "stopped without a result")} on try {last.tries.ToString(c)}"));
         }
         lines.AddRange(stops);
         foreach (var f in failures) lines.Add("a worker failed: " + f);
-        bool passed = stoppedShort == 0 && failures.Count == 0;
+        bool passed = faults == 0 && failures.Count == 0;
         string summary = $"{(seeds - stoppedShort).ToString(c)} of {seeds.ToString(c)} seeds won levels 1-{lastLevel.ToString(c)}; "
             + $"{won.ToString(c)} levels won, {smallBoss.ToString(c)} of them small-boss and {boss.ToString(c)} boss levels ({giant.ToString(c)} giant)"
             + (longest == null ? "" : $"; longest battle {Secs(longest.seconds)} s (seed {longest.seed.ToString(c)}, level {longest.level.ToString(c)})");

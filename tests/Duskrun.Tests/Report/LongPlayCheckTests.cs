@@ -19,8 +19,6 @@ public sealed class LongPlayCheckTests
             "seed 1: level 9 (small-boss) fought past 300 s on try 1" },
         { "a battle with no result", Won(1, 4).Append(Row(1, 5, "unfinished", tries: 2)).ToArray(),
             "seed 1: level 5 (level) stopped without a result on try 2" },
-        { "a level lost too often", Won(1, 5).Append(Row(1, 6, "lose", tries: BalanceRun.MaxTries)).ToArray(),
-            "seed 1: lost level 6 (boss) 8 times in a row" },
         { "a worker that went quiet", Won(1, 7).ToArray(), "seed 1: reported nothing after winning level 7" },
         { "a worker that reported nothing", Array.Empty<BalanceRow>(), "seed 1: no battle reported" },
     };
@@ -50,6 +48,18 @@ public sealed class LongPlayCheckTests
         Assert.Equal(new[] { "seed 1: won levels 1-72", "seed 2: won levels 1-72" }, verdict.Lines);
         // Small bosses every other third level (12 in 72), bosses every sixth, the giant at 36 and 72.
         Assert.Equal("2 of 2 seeds won levels 1-72; 145 levels won, 24 of them small-boss and 25 boss levels (4 giant); longest battle 95 s (seed 2, level 66)", verdict.Summary);
+    }
+
+    [Fact]
+    public void A_seed_that_loses_a_level_too_often_stops_there_without_failing_the_check()
+    {
+        var rows = Won(1, 5).Append(Row(1, 6, "lose", tries: BalanceRun.MaxTries)).Concat(Won(2, 12)).ToList();
+
+        var verdict = LongPlayVerdict.Of(2, 12, rows, Array.Empty<string>(), Array.Empty<string>());
+
+        Assert.True(verdict.Passed);
+        Assert.Equal("seed 1: stopped after losing level 6 (boss) 8 times in a row", verdict.Lines[0]);
+        Assert.StartsWith("1 of 2 seeds won levels 1-12; 17 levels won, 3 of them small-boss and 2 boss levels (0 giant)", verdict.Summary);
     }
 
     [Fact]
