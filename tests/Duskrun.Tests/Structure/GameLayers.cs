@@ -47,7 +47,7 @@ static class GameLayers
         // What plays the game: the bot, the desk controls, the balance report.
         ("zun.tools.autoplay", "AdSdk zun zun.activeContent zun.data zun.duskrun.battle zun.duskrun.battle.enimies zun.duskrun.uiPages zun.duskrun.uiPages.gochaBox zun.duskrun.uiPages.inHudpad zun.duskrun.uiPages.shop zun.duskrun.uiPages.sign zun.gameScene"),
         ("zun.tools.controls", "zun zun.activeContent zun.duskrun.battle zun.duskrun.uiPages zun.duskrun.uiPages.gochaBox zun.duskrun.uiPages.inHudpad zun.duskrun.uiPages.shop zun.duskrun.uiPages.sign"),
-        ("zun.tools.report", "zun zun.activeContent zun.data zun.duskrun.battle zun.duskrun.uiPages zun.gameScene zun.tools.autoplay"),
+        ("zun.tools.report", "zun zun.activeContent zun.data zun.duskrun.battle zun.duskrun.battle.enimies zun.duskrun.uiPages zun.gameScene zun.mbt zun.tools.autoplay"),
         // The content, above all of the logic.
         ("zun.content.models", "zun.assets"),
         ("zun.content.models.enemies", "zun.content.models zun.duskrun.battle.enimies"),
