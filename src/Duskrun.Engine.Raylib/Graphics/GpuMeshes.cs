@@ -8,11 +8,20 @@ namespace Duskrun.Engine.RaylibBackend;
 /// Triangles are wound counter-clockwise for OpenGL: the engine's clockwise front faces are reversed here,
 /// while positions stay in the engine's local space (the mirror into Raylib's right-handed world is part
 /// of the model matrix). A part that is small on screen can be drawn from a coarser copy, whose triangles
-/// stray from the true shape by less than <see cref="MaxStrayPixels"/>.
+/// stray from the true shape by less than <see cref="MaxStrayPixels"/>. A custom mesh's copy goes when the mesh is
+/// released, and a released mesh is not drawn.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    sealed class Entry { public RlMesh Mesh; public MeshBounds Bounds; public bool Valid; }
+    class Entry { public RlMesh Mesh; public MeshBounds Bounds; public bool Valid; }
+
+    sealed class CustomCopy : Entry, IBackendCopy
+    {
+        public required GpuMeshes Owner;
+        public void Release() => Owner.Drop(this);
+    }
+
+    static readonly Entry Nothing = new();
 
     readonly ILog _log;
     /// <summary>How far, in pixels, a coarser copy's surface may lie from the true shape for it to be drawn instead.</summary>
@@ -22,7 +31,10 @@ internal sealed class GpuMeshes : IDisposable
     // Per coarser tessellation, in the order of PrimitiveGeometry.Tessellation.Coarser.
     readonly Dictionary<PrimitiveShape, Entry>[] _coarsePrimitives =
         Array.ConvertAll(PrimitiveGeometry.Tessellation.Coarser, _ => new Dictionary<PrimitiveShape, Entry>());
-    readonly List<Entry> _custom = new();
+    readonly List<CustomCopy> _custom = new();
+
+    /// <summary>Custom meshes with a copy on the GPU.</summary>
+    public int CustomCount => _custom.Count;
 
     public GpuMeshes(ILog log) { _log = log; }
 
@@ -74,10 +86,11 @@ internal sealed class GpuMeshes : IDisposable
 
     Entry Custom(Engine.Mesh mesh)
     {
-        var entry = mesh.BackendHandle as Entry;
+        if (mesh.IsReleased) return Nothing;
+        var entry = mesh.BackendCopy as CustomCopy;
         if (entry == null || mesh.BackendVersion != mesh.Version)
         {
-            if (entry == null) { entry = new Entry(); _custom.Add(entry); mesh.BackendHandle = entry; }
+            if (entry == null) { entry = new CustomCopy { Owner = this }; _custom.Add(entry); mesh.BackendCopy = entry; }
             else Release(entry);
             mesh.BackendVersion = mesh.Version;
             try { Upload(entry, CustomGeometry.From(mesh), "custom"); }
@@ -124,14 +137,9 @@ internal sealed class GpuMeshes : IDisposable
         entry.Valid = true;
     }
 
-    /// <summary>Releases the GPU copy of a custom mesh that will not be drawn again.</summary>
-    public void Forget(Engine.Mesh mesh)
+    void Drop(CustomCopy entry)
     {
-        if (mesh.BackendHandle is not Entry entry) return;
-        Release(entry);
-        _custom.Remove(entry);
-        mesh.BackendHandle = null;
-        mesh.BackendVersion = -1;
+        if (_custom.Remove(entry)) Release(entry);
     }
 
     /// <summary>The engine's triangles with each one's winding reversed (clockwise to counter-clockwise).</summary>

@@ -99,8 +99,6 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         _particleSet = particles;
         _statics.Update(registry.Renderers);
-        var dropped = _statics.Dropped;
-        for (int i = 0; i < dropped.Count; i++) _meshes.Forget(dropped[i]);
         // Every level is uploaded with its merge, so that turning the camera never builds one mid-battle.
         var made = _statics.Made;
         for (int i = 0; i < made.Count; i++) _meshes.TryGet(made[i], out _, out _);
@@ -112,8 +110,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
-            if (cam.targetTexture == null) continue;
-            var rt = _textures.Get(cam.targetTexture);
+            if (cam.targetTexture == null || !_textures.TryGet(cam.targetTexture, out var rt)) continue;
             Raylib.BeginTextureMode(rt);
             DrawCamera(registry, settings, cam, lighting, rt.Texture.Width, rt.Texture.Height, clear: true, opaque: false);
             Raylib.EndTextureMode();

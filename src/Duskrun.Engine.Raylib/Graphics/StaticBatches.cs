@@ -9,7 +9,7 @@ namespace Duskrun.Engine.RaylibBackend;
 /// drawn, and a renderer found changed is drawn on its own from then on. A renderer a batch covers is never drawn
 /// from a stale copy. Each merge comes in levels of detail: the full one, and coarser ones built from the parts'
 /// coarser copies, each for where the cell is so far away that none of them strays more than
-/// <see cref="GpuMeshes.MaxStrayPixels"/> from its true shape.
+/// <see cref="GpuMeshes.MaxStrayPixels"/> from its true shape. A rebuild releases the merges it replaces.
 /// </summary>
 internal sealed class StaticBatches
 {
@@ -64,14 +64,10 @@ internal sealed class StaticBatches
     readonly HashSet<MeshRenderer> _unmergeable = new();
     readonly List<Batch> _batches = new();
     readonly List<MeshRenderer> _seen = new();
-    readonly List<Mesh> _dropped = new();
     readonly List<Mesh> _made = new();
     readonly MeshCopies _copies = new();
 
     public IReadOnlyList<Batch> Batches => _batches;
-
-    /// <summary>Merged meshes replaced by the last <see cref="Update"/>, whose GPU copies may be released.</summary>
-    public IReadOnlyList<Mesh> Dropped => _dropped;
 
     /// <summary>Merged meshes made by the last <see cref="Update"/>, whose GPU copies may be built before any is drawn.</summary>
     public IReadOnlyList<Mesh> Made => _made;
@@ -82,7 +78,6 @@ internal sealed class StaticBatches
     /// <summary>Checks the static renderers among <paramref name="renderers"/> (the frame's active ones) and rebuilds the merges when any differs.</summary>
     public void Update(List<MeshRenderer> renderers)
     {
-        _dropped.Clear();
         _made.Clear();
         _seen.Clear();
         for (int i = 0; i < _batches.Count; i++) _batches[i].Seen = 0;
@@ -114,7 +109,7 @@ internal sealed class StaticBatches
     void Rebuild()
     {
         for (int i = 0; i < _batches.Count; i++)
-            foreach (var level in _batches[i].Levels) _dropped.Add(level.Mesh);
+            foreach (var level in _batches[i].Levels) level.Mesh.Release();
         _batches.Clear();
         _members.Clear();
         _unmergeable.IntersectWith(_seen);

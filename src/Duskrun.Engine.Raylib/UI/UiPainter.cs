@@ -93,9 +93,9 @@ internal sealed class UiPainter
     bool Picture(in UiDrawItem it, out Texture2D texture, out Rectangle source)
     {
         var s = it.source;
-        if (it.renderTarget != null)
+        if (it.renderTarget != null && _textures.TryGet(it.renderTarget, out var target))
         {
-            texture = _textures.Get(it.renderTarget).Texture;
+            texture = target.Texture;
             float h = MathF.Abs(s.height);
             source = new Rectangle(s.x, texture.Height - s.y - h, s.width, -s.height);
             return true;

@@ -43,6 +43,8 @@ public sealed class World : IDisposable
     public ResourceOverlay ResourceOverlay { get; } = new();
     /// <summary>This world's sky, fog and post effects, at the defaults in a new world.</summary>
     public RenderSettings RenderSettings { get; } = new();
+    /// <summary>The textures, render targets and custom meshes made in this world that are still live.</summary>
+    public GpuResourceRegistry GpuResources { get; } = new();
     /// <summary>True while the whole game is suspended (an advert overlay): <see cref="Step"/> runs nothing.</summary>
     public bool Suspended { get; set; }
     /// <summary>True once the game asked the program to end; hosts stop after the frame in which it was asked.</summary>

@@ -6,9 +6,10 @@ public enum PrimitiveShape { Cube, Sphere, Cylinder, Capsule, Plane, Quad, Cone,
 
 /// <summary>
 /// Geometry in local space: a built-in primitive of unit size, or custom triangles (left-handed, clockwise
-/// front faces as seen from outside). The backend builds and caches its own copy.
+/// front faces as seen from outside). The backend builds and caches its own copy; a custom mesh's copy goes when
+/// the mesh is released, while the shared primitives last as long as the process.
 /// </summary>
-public sealed class Mesh
+public sealed class Mesh : GpuResource
 {
     public PrimitiveShape shape { get; }
     public Vector3[] vertices { get; set; } = Array.Empty<Vector3>();
@@ -21,10 +22,10 @@ public sealed class Mesh
     public Mesh? coarser { get; private set; }
     /// <summary>How far <see cref="coarser"/>'s surface strays from the true shape at most, in local units.</summary>
     public float coarserError { get; private set; }
-    public object? BackendHandle { get; set; }
+    /// <summary>The <see cref="Version"/> the backend's copy holds.</summary>
     public int BackendVersion { get; set; } = -1;
 
-    Mesh(PrimitiveShape s) { shape = s; }
+    Mesh(PrimitiveShape s) : base(GpuResourceKind.Mesh, counted: s == PrimitiveShape.Custom) { shape = s; }
 
     static readonly Dictionary<PrimitiveShape, Mesh> Primitives = new();
 

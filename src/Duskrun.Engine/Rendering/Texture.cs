@@ -2,9 +2,9 @@ namespace Duskrun.Engine;
 
 /// <summary>
 /// A picture in memory (RGBA8, rows from the top). Made procedurally or decoded; the window backend
-/// uploads it on first use and again when <see cref="Version"/> changes.
+/// uploads it on first use and again when <see cref="Version"/> changes, and drops its copy when it is released.
 /// </summary>
-public sealed class Texture
+public sealed class Texture : GpuResource
 {
     public int Width { get; }
     public int Height { get; }
@@ -12,11 +12,10 @@ public sealed class Texture
     public string Name { get; }
     /// <summary>Bumped by <see cref="MarkChanged"/> so the backend re-uploads.</summary>
     public int Version { get; private set; }
-    /// <summary>Backend-owned handle of the uploaded copy.</summary>
-    public object? BackendHandle { get; set; }
+    /// <summary>The <see cref="Version"/> the backend's copy holds.</summary>
     public int BackendVersion { get; set; } = -1;
 
-    public Texture(string name, int width, int height)
+    public Texture(string name, int width, int height) : base(GpuResourceKind.Texture)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
         Name = name; Width = width; Height = height;

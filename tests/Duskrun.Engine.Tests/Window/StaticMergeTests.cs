@@ -109,7 +109,7 @@ public class StaticMergeTests : IDisposable
         statics.Update(Renderers);
 
         Assert.False(statics.Covers(b));
-        Assert.Contains(before, statics.Dropped);
+        Assert.True(before.IsReleased);
         Assert.Equal(0, MergedCubesAt(statics, new Vector3(3f, 0f, 1f)));
         Assert.Equal(0, MergedCubesAt(statics, new Vector3(3f, 0f, 1.5f)));
         // The others are merged again, and drawn from the new merge.
@@ -126,6 +126,7 @@ public class StaticMergeTests : IDisposable
         var statics = new StaticBatches();
         statics.Update(Renderers);
         Assert.False(statics.Covers(enemy));
+        Mesh? standing = null;
         for (int frame = 0; frame < 5; frame++)
         {
             mover.transform.position += new Vector3(0f, 0.1f, 0f);
@@ -133,7 +134,8 @@ public class StaticMergeTests : IDisposable
             Assert.False(statics.Covers(mover));
             Assert.All(props, p => Assert.True(statics.Covers(p)));
             // Only the first move rebuilds; afterwards the mover is drawn alone and the merge stands.
-            if (frame > 0) Assert.Empty(statics.Dropped);
+            if (frame == 0) standing = statics.Batches[0].Levels[0].Mesh;
+            else Assert.True(!standing!.IsReleased && statics.Batches[0].Levels[0].Mesh == standing);
         }
     }
 

@@ -55,10 +55,11 @@ public static class GroundBuilder
         var ground = new GameObject("ground");
         ground.transform.SetParent(parent, false);
         var r = ground.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
+        // Every arena load builds its own ground, whose mesh and grain go with it.
+        r.mesh = mesh.OwnedBy(ground);
         r.castShadows = false;
         // The vertex colours carry the broad look; a tiling grey grain multiplies fine detail over them.
-        r.material = new Material { mainTexture = DetailTexture(theme) };
+        r.material = new Material { mainTexture = DetailTexture(theme).OwnedBy(ground) };
         // A solid slab under the flat field stops what falls or flies into the ground.
         var slab = ground.AddComponent<BoxCollider>();
         slab.center = new Vector3((FlatMinX + FlatMaxX) * 0.5f, -0.5f, (MinZ + FlatMaxZ) * 0.5f);

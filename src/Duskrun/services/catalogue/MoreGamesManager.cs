@@ -64,17 +64,21 @@ public sealed class MoreGamesManager : Component
         caption?.SetActive(value);
     }
 
-    /// <summary>The icon of slot <paramref name="index"/> (null when it could not be had); after the last slot's, the slots show.</summary>
+    /// <summary>
+    /// The icon of slot <paramref name="index"/> (null when it could not be had); after the last slot's, the slots
+    /// show. The panel owns the icons it shows; one it cannot show is released at once.
+    /// </summary>
     public void ReadImgCallback(Texture? texture2D, int index)
     {
         Platform.Log.Info("more games: icon " + (texture2D?.Name ?? "none") + " for slot " + index);
-        if (isDestroy) return;
-        if (texture2D != null && (uint)index < (uint)moreGamesList.Length)
+        if (texture2D != null && !isDestroy && (uint)index < (uint)moreGamesList.Length)
         {
             var image = moreGamesList[index];
-            image.sprite = texture2D;
+            image.sprite = texture2D.OwnedBy(gameObject);
             image.spriteRect = null;
         }
+        else texture2D?.Release();
+        if (isDestroy) return;
         if (index >= moreGamesList.Length - 1) SetListActive(true);
     }
 

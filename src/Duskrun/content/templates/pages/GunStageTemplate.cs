@@ -39,7 +39,8 @@ internal static class GunStageTemplate
         cam.clearToSky = false;
         cam.backgroundColor = Color.FromHex(0x161A26);
         cam.cullingMask = 1 << layer;
-        stage.view = new RenderTarget(ViewSize, ViewSize);
+        // Each shop opening builds its own stand: the picture goes with it.
+        stage.view = new RenderTarget(ViewSize, ViewSize).OwnedBy(root);
         cam.targetTexture = stage.view;
 
         Lamp(root.transform, "key", new Vector3(-1.0f, 1.2f, -1.4f), new Color(1f, 0.92f, 0.8f), 40f);

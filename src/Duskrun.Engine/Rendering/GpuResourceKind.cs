@@ -1,0 +1,3 @@
+namespace Duskrun.Engine;
+
+public enum GpuResourceKind { Texture, RenderTarget, Mesh }
