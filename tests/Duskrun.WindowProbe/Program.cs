@@ -5,15 +5,17 @@ using Duskrun.Engine.RaylibBackend;
 // A fixed scene whose picture the smoke test can check pixel by pixel: sky above, grey ground below, a red
 // cube on the camera's right (+x) and a blue one on its left, and a black UI panel with white text at the
 // top left; with "glyphs", rows of Chinese text and missing glyphs instead (see GlyphProbe); with "traced" or
-// "meshes", round parts drawn either way (see RoundsProbe); with "lamp" or "dark", a point light and fog (see LightsProbe).
-// Usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes|lamp|dark]
+// "meshes", round parts drawn either way (see RoundsProbe); with "lamp" or "dark", a point light and fog (see LightsProbe);
+// with "owners", pages and arenas that own their GPU resources, coming and going (see OwnersProbe).
+// Usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes|lamp|dark|edges|rescale|owners]
 string scene = args.Length == 3 ? args[2] : "";
-if (args.Length is < 2 or > 3 || scene is not ("" or "glyphs" or "traced" or "meshes" or "lamp" or "dark" or "edges" or "rescale")
+if (args.Length is < 2 or > 3 || scene is not ("" or "glyphs" or "traced" or "meshes" or "lamp" or "dark" or "edges" or "rescale" or "owners")
     || !int.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)
 {
-    Console.Error.WriteLine("usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes|lamp|dark|edges|rescale]");
+    Console.Error.WriteLine("usage: Duskrun.WindowProbe FRAMES SCREENSHOT.png [glyphs|traced|meshes|lamp|dark|edges|rescale|owners]");
     return 2;
 }
+if (scene == "owners") return Duskrun.WindowProbe.OwnersProbe.Run(frames, args[1]);
 if (scene == "rescale") return Duskrun.WindowProbe.RescaleProbe.Run(frames, args[1]);
 if (scene == "edges") return Duskrun.WindowProbe.EdgesProbe.Run(frames, args[1]);
 if (scene == "glyphs") return Duskrun.WindowProbe.GlyphProbe.Run(frames, args[1]);

@@ -43,6 +43,8 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
     public IAudioOutput? AudioDevice => _audio?.Mixer;
     /// <summary>Meshes the scene renderer drew in the last frame, over all cameras.</summary>
     public int SceneDrawCalls => _scene.DrawCalls;
+    /// <summary>How many engine textures, render targets and custom meshes have a copy on the GPU now.</summary>
+    public (int Textures, int RenderTargets, int Meshes) GpuCopies => (_textures.TextureCount, _textures.TargetCount, _meshes.CustomCount);
     /// <summary>When set, told where each frame's drawing passes end (a measuring tool's, which may slow the frames down).</summary>
     public IPassTimer? PassTimer { get; set; }
 

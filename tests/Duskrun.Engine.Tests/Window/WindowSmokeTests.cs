@@ -169,6 +169,33 @@ public class WindowSmokeTests : IDisposable
     }
 
     /// <summary>
+    /// The window drops its GPU copy of whatever an owner takes with it: over ten rounds of an arena load and a page
+    /// that shows a texture and a render target of its own, the copies with the page shown are one texture and one
+    /// render target more than after it has gone, and those after it has gone stay as they were after the first round.
+    /// </summary>
+    [DisplayFact]
+    public void OwnedResourcesLeaveTheGpuWithTheirOwners()
+    {
+        string path = Path.Combine(_dir.FullName, "owners", "frame.png");
+        var run = AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, "owners" }, TimeSpan.FromSeconds(120), _env);
+        Shot(run, path);
+        var counts = new Dictionary<(int Round, string When), (int Textures, int Targets, int Meshes)>();
+        foreach (var line in run.StandardOutput.Split('\n'))
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(line, @"^round (\d+) (shown|gone): (\d+) (\d+) (\d+)");
+            if (m.Success) counts[(int.Parse(m.Groups[1].Value), m.Groups[2].Value)] = (int.Parse(m.Groups[3].Value), int.Parse(m.Groups[4].Value), int.Parse(m.Groups[5].Value));
+        }
+        Assert.True(counts.Count == 20, "the probe printed " + counts.Count + " of 20 counts:\n" + run.StandardOutput);
+        var first = counts[(0, "gone")];
+        for (int round = 0; round < 10; round++)
+        {
+            var (shown, gone) = (counts[(round, "shown")], counts[(round, "gone")]);
+            Assert.Equal((gone.Textures + 1, gone.Targets + 1, gone.Meshes), shown);
+            Assert.Equal(first, gone);
+        }
+    }
+
+    /// <summary>
     /// Chinese text is drawn with the Chinese font the machine has (the set-up installs one that comes as a
     /// .ttc collection): "中文" has ink, and its pixels are neither the "??" that the Latin font draws for
     /// characters it lacks nor what the Chinese font draws for codepoints that it lacks.

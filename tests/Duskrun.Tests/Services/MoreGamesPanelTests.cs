@@ -49,6 +49,28 @@ public sealed class MoreGamesPanelTests : IDisposable
         Assert.All(panel.moreGamesList, s => Assert.False(s.gameObject.activeSelf));
     }
 
+    /// <summary>The icons a panel shows go with it; one it cannot show (no such slot, or the panel gone) goes at once.</summary>
+    [Fact]
+    public void The_panel_owns_the_icons_it_shows_and_releases_those_it_cannot()
+    {
+        var panel = Panel();
+        var live = _f.Host.World.GpuResources;
+        int before = live.LiveTextures;
+        var shown = new Texture("g0.png", 4, 4);
+        var noSlot = new Texture("g9.png", 4, 4);
+        panel.ReadImgCallback(shown, 0);
+        panel.ReadImgCallback(noSlot, 9);
+        Assert.Same(shown, panel.moreGamesList[0].sprite);
+        Assert.Equal((false, true), (shown.IsReleased, noSlot.IsReleased));
+
+        GameObject.Destroy(panel.gameObject);
+        _f.Host.Step();
+        var late = new Texture("g1.png", 4, 4);
+        panel.ReadImgCallback(late, 1);
+        Assert.Equal((true, true), (shown.IsReleased, late.IsReleased));
+        Assert.Equal(before, live.LiveTextures);
+    }
+
     [Fact]
     public void A_panel_destroyed_before_the_catalogue_arrives_takes_no_part_in_it()
     {
