@@ -12,7 +12,7 @@ namespace Duskrun.WindowProbe;
 static class RoundsProbe
 {
     public static int Run(int frames, string screenshot, bool traced) =>
-        ProbeStage.Shoot(new WindowOptions { TraceRoundParts = traced }, frames, screenshot, _ => Build());
+        ProbeStage.Shoot(new WindowOptions { RoundParts = traced ? RoundParts.Traced : RoundParts.Meshes }, frames, screenshot, _ => Build());
 
     static void Build()
     {

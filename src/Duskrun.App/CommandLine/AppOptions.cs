@@ -1,3 +1,5 @@
+using Duskrun.Engine.RaylibBackend;
+
 namespace Duskrun.App;
 
 /// <summary>What the command line asked for.</summary>
@@ -24,6 +26,8 @@ public sealed class AppOptions
     public bool AutoplaySpend { get; init; }
     /// <summary>The bot also watches the rewarded videos the pages offer (implies <see cref="Autoplay"/>).</summary>
     public bool AutoplayVideos { get; init; }
+    /// <summary>How the window draws round parts: as suits its GL renderer unless forced one way.</summary>
+    public RoundParts RoundParts { get; init; } = RoundParts.ByRenderer;
     /// <summary>Shows a content preview (an arena with the soldier, or the guns) instead of the game.</summary>
     public PreviewRequest? Preview { get; init; }
 }

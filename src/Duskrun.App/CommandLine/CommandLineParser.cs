@@ -1,4 +1,5 @@
 using System.Globalization;
+using Duskrun.Engine.RaylibBackend;
 
 namespace Duskrun.App;
 
@@ -6,7 +7,7 @@ namespace Duskrun.App;
 public static class CommandLineParser
 {
     public const string Usage =
-        "usage: Duskrun [--headless] [--frames N] [--screenshot FILE] [--size WxH] [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--autoplay-spend] [--autoplay-videos] [--fixed-step] [--preview " + PreviewRequest.Syntax + "] [--record-audio FILE]";
+        "usage: Duskrun [--headless] [--frames N] [--screenshot FILE] [--size WxH] [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--autoplay-spend] [--autoplay-videos] [--fixed-step] [--round-parts traced|meshes] [--preview " + PreviewRequest.Syntax + "] [--record-audio FILE]";
 
     public const int MaxFrames = 100_000_000;
     public const int MinWindowSide = 90;
@@ -20,6 +21,7 @@ public static class CommandLineParser
         int? frames = null, width = null, height = null, seed = null, level = null;
         string? screenshot = null, dataDir = null, recordAudio = null;
         PreviewRequest? preview = null;
+        var roundParts = RoundParts.ByRenderer;
         var seen = new HashSet<string>(StringComparer.Ordinal);
         error = null;
 
@@ -51,6 +53,15 @@ public static class CommandLineParser
                     preview = PreviewRequest.Parse(what!, out error);
                     if (preview == null) return null;
                     break;
+                case "--round-parts":
+                    if (!TakeText(args, ref i, flag, out var parts, out error)) return null;
+                    switch (parts)
+                    {
+                        case "traced": roundParts = RoundParts.Traced; break;
+                        case "meshes": roundParts = RoundParts.Meshes; break;
+                        default: error = $"--round-parts wants traced or meshes, not '{parts}'"; return null;
+                    }
+                    break;
                 case "--record-audio":
                     if (!TakeText(args, ref i, flag, out recordAudio, out error)) return null;
                     break;
@@ -71,7 +82,7 @@ public static class CommandLineParser
         {
             Headless = headless, Autoplay = autoplay || spend || videos, AutoplaySpend = spend, AutoplayVideos = videos, FixedStep = fixedStep, Frames = frames, Seed = seed, Level = level,
             ScreenshotPath = screenshot, DataDir = dataDir, Width = width, Height = height, Preview = preview,
-            RecordAudioPath = recordAudio,
+            RecordAudioPath = recordAudio, RoundParts = roundParts,
         };
     }
 

@@ -18,6 +18,7 @@ public static class WindowRun
                 Width = options.Width ?? WindowOptions.DefaultWidth,
                 Height = options.Height ?? WindowOptions.DefaultHeight,
                 FixedStep = options.FixedStep,
+                RoundParts = options.RoundParts,
             }, log);
         }
         catch (InvalidOperationException e)

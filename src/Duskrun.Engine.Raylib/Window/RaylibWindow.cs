@@ -43,6 +43,8 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
     public IAudioOutput? AudioDevice => _audio?.Mixer;
     /// <summary>Meshes the scene renderer drew in the last frame, over all cameras.</summary>
     public int SceneDrawCalls => _scene.DrawCalls;
+    /// <summary>True when round parts are traced on their hulls, false when they are drawn as triangle meshes (<see cref="WindowOptions.RoundParts"/>).</summary>
+    public bool TracesRoundParts { get; }
     /// <summary>How many engine textures, render targets and custom meshes have a copy on the GPU now.</summary>
     public (int Textures, int RenderTargets, int Meshes) GpuCopies => (_textures.TextureCount, _textures.TargetCount, _meshes.CustomCount);
     /// <summary>When set, told where each frame's drawing passes end (a measuring tool's, which may slow the frames down).</summary>
@@ -74,7 +76,9 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
         TextMetrics = new RaylibTextMetrics(_fonts, _codepoints);
         _meshes = new GpuMeshes(log);
         _textures = new GpuTextures();
-        _scene = new SceneRenderer(_meshes, _textures, options.TraceRoundParts);
+        string renderer = GlRenderer.Name();
+        TracesRoundParts = GlRenderer.TracesRoundParts(options.RoundParts, renderer);
+        _scene = new SceneRenderer(_meshes, _textures, TracesRoundParts);
         _post = new PostEffects();
         _uiPainter = new UiPainter(_textures, _fonts, _codepoints);
         // Without a sound card this fails with only a warning; the game then runs silent with the same timing.
@@ -82,7 +86,7 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
         if (Raylib.IsAudioDeviceReady()) _audio = new RaylibAudioStream(new AudioMixer());
         else log.Info("no audio device: sound is silent");
         UpdateArea();
-        log.Info($"window {options.Width}x{options.Height}, font {_fonts.MainDescription}");
+        log.Info($"window {options.Width}x{options.Height}, font {_fonts.MainDescription}, renderer \"{renderer}\", round parts {(TracesRoundParts ? "traced" : "meshes")}");
     }
 
     /// <summary>Frames per second the loop waits for from now on; 0 runs as fast as it can.</summary>

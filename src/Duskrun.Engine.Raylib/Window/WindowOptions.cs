@@ -18,12 +18,8 @@ public sealed class WindowOptions
     /// that a seeded run shows the same frame at the same frame number on any machine.
     /// </summary>
     public bool FixedStep { get; init; }
-    /// <summary>
-    /// Untextured opaque spheres, capsules and cylinders are drawn by tracing the eye's rays to their true surface
-    /// on a hull of a few dozen triangles (see <c>ShaderSources.TracedFragment</c>); off, they are drawn as triangle
-    /// meshes like everything else.
-    /// </summary>
-    public bool TraceRoundParts { get; init; } = true;
+    /// <summary>How untextured opaque spheres, capsules and cylinders are drawn: by default, as suits the GL renderer.</summary>
+    public RoundParts RoundParts { get; init; } = RoundParts.ByRenderer;
 
     public const float FixedFrameDelta = 1f / 60f;
 }

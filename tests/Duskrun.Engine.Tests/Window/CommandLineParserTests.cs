@@ -1,4 +1,5 @@
 using Duskrun.App;
+using Duskrun.Engine.RaylibBackend;
 
 namespace Duskrun.Engine.Tests.Window;
 
@@ -40,6 +41,16 @@ public class CommandLineParserTests
         Assert.Equal(videos, o.AutoplayVideos);
     }
 
+    [Theory]
+    [InlineData("traced", RoundParts.Traced)]
+    [InlineData("meshes", RoundParts.Meshes)]
+    public void RoundPartsCanBeForcedEitherWay(string value, RoundParts expected)
+    {
+        var o = CommandLineParser.Parse(new[] { "--round-parts", value }, out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, o!.RoundParts);
+    }
+
     [Fact]
     public void NoFlagsMeansTheWindowUntilClosed()
     {
@@ -50,6 +61,7 @@ public class CommandLineParserTests
         Assert.Null(o.Frames);
         Assert.Null(o.Width);
         Assert.Null(o.Seed);
+        Assert.Equal(RoundParts.ByRenderer, o.RoundParts);
     }
 
     [Theory]
@@ -72,6 +84,9 @@ public class CommandLineParserTests
     [InlineData("--record-audio needs --headless", "--record-audio", "out/mix.wav")]
     [InlineData("--record-audio needs a value", "--headless", "--record-audio")]
     [InlineData("--fixed-step is given more than once", "--fixed-step", "--fixed-step")]
+    [InlineData("--round-parts wants traced or meshes, not 'gpu'", "--round-parts", "gpu")]
+    [InlineData("--round-parts wants traced or meshes, not 'Traced'", "--round-parts", "Traced")]
+    [InlineData("--round-parts needs a value", "--round-parts")]
     public void RefusesBadInput(string expected, params string[] args)
     {
         var o = CommandLineParser.Parse(args, out var error);
@@ -83,6 +98,7 @@ public class CommandLineParserTests
     [Theory]
     [InlineData("--headless", "--bogus")]
     [InlineData("--frames", "10", "--record-audio", "mix.wav")]
+    [InlineData("--headless", "--round-parts", "auto")]
     public void BadFlagsExitWithCodeTwoAndTheUsageLine(params string[] args)
     {
         var run = AppProcess.Run(args, TimeSpan.FromSeconds(60));

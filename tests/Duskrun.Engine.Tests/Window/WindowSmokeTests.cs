@@ -106,6 +106,49 @@ public class WindowSmokeTests : IDisposable
     }
 
     /// <summary>
+    /// The app's switch draws a battle scene's round parts (the soldier's limbs and head, the sandbags, the drones)
+    /// traced or from their triangles, and the two pictures agree but for outlines and the last level of shading: the
+    /// same seeded preview frame either way. On llvmpipe 0.3 % of the pixels are apart by more than 24 levels (along
+    /// the parts' edges, where the meshes' facets cut inside the true surface) and the mean is half a level; a part
+    /// hidden or shaded wrongly moves either figure well past its bound.
+    /// </summary>
+    [DisplayFact]
+    public void TheAppsRoundPartsSwitchDrawsTheSameSceneEitherWay()
+    {
+        var shots = new Dictionary<string, PngImage>();
+        foreach (var kind in new[] { "traced", "meshes" })
+        {
+            string path = Path.Combine(_dir.FullName, "parts", kind + ".png");
+            var run = AppProcess.Run(new[]
+            {
+                "--preview", "scene13g:up:gun3", "--fixed-step", "--frames", "60", "--round-parts", kind,
+                "--screenshot", path, "--data-dir", Path.Combine(_dir.FullName, "parts-" + kind),
+            }, TimeSpan.FromSeconds(120), _env);
+            shots[kind] = Shot(run, path);
+            Assert.Contains("round parts " + kind, run.StandardOutput);
+        }
+        var (traced, meshes) = (shots["traced"], shots["meshes"]);
+        Assert.Equal((traced.Width, traced.Height), (meshes.Width, meshes.Height));
+        int differ = 0, apart = 0;
+        long levels = 0;
+        for (int y = 0; y < traced.Height; y++)
+            for (int x = 0; x < traced.Width; x++)
+            {
+                var a = traced.Pixel(x, y);
+                var b = meshes.Pixel(x, y);
+                int d = Math.Max(Math.Abs(a.r - b.r), Math.Max(Math.Abs(a.g - b.g), Math.Abs(a.b - b.b)));
+                levels += d;
+                if (d > 0) differ++;
+                if (d > 24) apart++;
+            }
+        int pixels = traced.Width * traced.Height;
+        double share = apart / (double)pixels, mean = levels / (double)pixels;
+        string measured = $"{share:P2} of the pixels differ by more than 24 levels, {differ} at all, by {mean:0.00} levels on average";
+        Assert.True(differ > 100, $"the switch did not change how round parts are drawn: {measured}");
+        Assert.True(share < 0.005 && mean < 1.0, measured);
+    }
+
+    /// <summary>
     /// A point light colours the part it reaches and nothing beyond its range: the right block (+x, where the
     /// light is) turns blue where the light's halo is not, the left block keeps every level it has in the dark, and
     /// the block far down the view is lost in the fog's green whether the light is on or not.
