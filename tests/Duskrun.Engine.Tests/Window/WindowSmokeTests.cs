@@ -33,6 +33,28 @@ public class WindowSmokeTests : IDisposable
         return Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, kind }, TimeSpan.FromSeconds(120), _env), path);
     }
 
+    /// <summary>
+    /// How two pictures of one size differ, by each pixel's largest channel difference: how many pixels differ at all,
+    /// the share of them apart by more than 24 levels, and the mean difference in levels.
+    /// </summary>
+    static (int Differ, double Apart, double Mean) Compare(PngImage first, PngImage second)
+    {
+        int differ = 0, apart = 0;
+        long levels = 0;
+        for (int y = 0; y < first.Height; y++)
+            for (int x = 0; x < first.Width; x++)
+            {
+                var a = first.Pixel(x, y);
+                var b = second.Pixel(x, y);
+                int d = Math.Max(Math.Abs(a.r - b.r), Math.Max(Math.Abs(a.g - b.g), Math.Abs(a.b - b.b)));
+                levels += d;
+                if (d > 0) differ++;
+                if (d > 24) apart++;
+            }
+        double pixels = first.Width * first.Height;
+        return (differ, apart / pixels, levels / pixels);
+    }
+
     /// <summary>The probe's pictures of one scene in two versions, five frames each.</summary>
     (PngImage First, PngImage Second) ProbePair(string folder, string first, string second) => (Probe(folder, first), Probe(folder, second));
 
@@ -93,15 +115,7 @@ public class WindowSmokeTests : IDisposable
             foreach (var (kind, png) in new[] { ("traced", traced), ("meshes", meshes) })
                 Assert.True(looks(png.Pixel(x, y)), $"{kind}: the {part} is not at ({x}, {y}), found {png.Pixel(x, y)}");
 
-        int apart = 0;
-        for (int y = 0; y < traced.Height; y++)
-            for (int x = 0; x < traced.Width; x++)
-            {
-                var a = traced.Pixel(x, y);
-                var b = meshes.Pixel(x, y);
-                if (Math.Max(Math.Abs(a.r - b.r), Math.Max(Math.Abs(a.g - b.g), Math.Abs(a.b - b.b))) > 24) apart++;
-            }
-        double share = apart / (double)(traced.Width * traced.Height);
+        double share = Compare(traced, meshes).Apart;
         Assert.True(share < 0.015, $"{share:P2} of the pixels differ by more than 24 levels between traced and meshed round parts");
     }
 
@@ -129,23 +143,10 @@ public class WindowSmokeTests : IDisposable
         }
         var (traced, meshes) = (shots["traced"], shots["meshes"]);
         Assert.Equal((traced.Width, traced.Height), (meshes.Width, meshes.Height));
-        int differ = 0, apart = 0;
-        long levels = 0;
-        for (int y = 0; y < traced.Height; y++)
-            for (int x = 0; x < traced.Width; x++)
-            {
-                var a = traced.Pixel(x, y);
-                var b = meshes.Pixel(x, y);
-                int d = Math.Max(Math.Abs(a.r - b.r), Math.Max(Math.Abs(a.g - b.g), Math.Abs(a.b - b.b)));
-                levels += d;
-                if (d > 0) differ++;
-                if (d > 24) apart++;
-            }
-        int pixels = traced.Width * traced.Height;
-        double share = apart / (double)pixels, mean = levels / (double)pixels;
-        string measured = $"{share:P2} of the pixels differ by more than 24 levels, {differ} at all, by {mean:0.00} levels on average";
+        var (differ, apart, mean) = Compare(traced, meshes);
+        string measured = $"{apart:P2} of the pixels differ by more than 24 levels, {differ} at all, by {mean:0.00} levels on average";
         Assert.True(differ > 100, $"the switch did not change how round parts are drawn: {measured}");
-        Assert.True(share < 0.005 && mean < 1.0, measured);
+        Assert.True(apart < 0.005 && mean < 1.0, measured);
     }
 
     /// <summary>
