@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskrun.Engine;
 using Duskrun.Tests.Mbt;
 using zun;
+using zun.assets;
 using zun.data;
 using zun.duskrun.battle;
 using zun.duskrun.battle.enimies;
@@ -9,10 +10,11 @@ using zun.duskrun.battle.enimies;
 namespace Duskrun.Tests.Enemies;
 
 /// <summary>
-/// A battle assembled by hand, without an arena or the scene content template: a headless world with the game
-/// manager, the default values, the balancing data and a running battle scene whose content root has a canvas
-/// and a camera at the soldier's corner looking down the field (+z). The random source is scripted, and a
-/// bare soldier stands in the scene so power gains can be read.
+/// A battle without an arena: a headless world with the game manager, the default values, the balancing data
+/// and a running battle scene whose content root is the real scene content template (the soldier's corner with
+/// its camera looking down the field (+z), the scene canvas, the shelter and the soldier), the waves off. The
+/// random source is scripted; the soldier and the shelter are not set up for play, so the soldier only keeps
+/// count of the power that hits give him.
 /// </summary>
 public sealed class BareBattleFixture : IDisposable
 {
@@ -32,20 +34,15 @@ public sealed class BareBattleFixture : IDisposable
         Scene = new BattleScene();
         GameManager.ins.currScene = Scene;
 
-        var root = new GameObject("SceneCtn");
-        var ctn = root.AddComponent<SceneCtnScript>();
-        var canvasGo = new GameObject("sceneCvs", ui: true);
-        SceneCanvas = canvasGo.AddComponent<Canvas>();
-        ctn.sceneCvs = SceneCanvas;
-        var camGo = new GameObject("sceneMainCam");
-        camGo.transform.SetParent(root.transform, false);
-        camGo.transform.position = new Vector3(15f, 3f, -4f);
-        Camera = camGo.AddComponent<Camera>();
-        ctn.sceneMainCam = Camera;
-        ctn.camCtn = camGo;
+        var root = Resources.Load(ResPath.SceneCtnPrefab).Instantiate();
+        var ctn = root.GetComponent<SceneCtnScript>()!;
+        // The waves stay off: every enemy of these tests is placed by hand.
+        root.GetComponent<EnimyCreatorScript>()!.enabled = false;
+        SceneCanvas = ctn.sceneCvs;
+        Camera = ctn.sceneMainCam;
         Scene.sceneCtn = ctn;
 
-        Soldier = new GameObject("soldier").AddComponent<Player>();
+        Soldier = ctn.plr;
         Soldier.masterScene = Scene;
         Soldier.tpow = 100f;
         Soldier.powChargePar = 1f;
@@ -54,6 +51,9 @@ public sealed class BareBattleFixture : IDisposable
     }
 
     public LibraryValue Lib => GameManager.ins.libVal;
+
+    /// <summary>The point <paramref name="distance"/> along the camera's view (behind it for a negative distance).</summary>
+    public Vector3 AheadOfCamera(float distance) => Camera.transform.position + Camera.transform.forward * distance;
 
     /// <summary>A plain enemy of table row <paramref name="row"/> at <paramref name="position"/>, set up as a factory would.</summary>
     public BaseEnimyScript PlaceEnemy(Vector3 position, int row = 0)

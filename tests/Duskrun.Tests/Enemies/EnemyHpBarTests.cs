@@ -42,7 +42,7 @@ public sealed class EnemyHpBarTests : IDisposable
     [Fact]
     public void The_bar_floats_over_its_enemy_on_the_screen()
     {
-        var enemy = _f.PlaceTarget(hp: 100f, df: 0f, position: new Vector3(15f, 3f, 30f));
+        var enemy = _f.PlaceTarget(hp: 100f, df: 0f, position: _f.AheadOfCamera(34f));
 
         enemy.beenShot(10f, 0f, 0f);
         _f.Host.Step();

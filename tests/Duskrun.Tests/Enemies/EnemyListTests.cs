@@ -96,8 +96,8 @@ public sealed class EnemyListTests : IDisposable
         frame.anchorMin = Vector2.Zero;
         frame.anchorMax = Vector2.One;
         frame.sizeDelta = Vector2.Zero;
-        var ahead = _f.PlaceTarget(1f, 0f, position: new Vector3(15f, 3f, 30f));
-        var behind = _f.PlaceTarget(1f, 0f, position: new Vector3(15f, 3f, -10f));
+        var ahead = _f.PlaceTarget(1f, 0f, position: _f.AheadOfCamera(34f));
+        var behind = _f.PlaceTarget(1f, 0f, position: _f.AheadOfCamera(-6f));
 
         Vector3 centre = ahead.getScreenPosi(frame);
         Vector3 back = behind.getScreenPosi(frame);
