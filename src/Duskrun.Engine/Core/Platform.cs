@@ -3,7 +3,7 @@ namespace Duskrun.Engine;
 /// <summary>Static access to the current world's services, as components use them.</summary>
 public static class Platform
 {
-    static readonly ILog ConsoleFallback = new ConsoleLog();
+    static readonly ConsoleLog ConsoleFallback = new();
 
     static EngineServices S => World.Current?.Services ?? throw new InvalidOperationException("no world");
     /// <summary>The current world's log; the console log while no world exists, so a line is never lost.</summary>

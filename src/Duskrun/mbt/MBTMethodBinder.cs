@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Duskrun.Engine;
 
@@ -13,9 +14,9 @@ internal static class MBTMethodBinder
 
     public enum Outcome { Bound, Missing, WrongSignature }
 
-    // Figures of one kind spawn again and again with the same trees, so each lookup is made once per class.
-    // Trees are read on the main thread only.
-    static readonly Dictionary<(Type, string, bool, Type), (Outcome, MethodInfo?)> Found = new();
+    // Figures of one kind spawn again and again with the same trees, so each lookup is made once per class;
+    // worlds on other threads read their trees at the same time.
+    static readonly ConcurrentDictionary<(Type, string, bool, Type), (Outcome, MethodInfo?)> Found = new();
 
     /// <summary>The method <paramref name="name"/> returning <paramref name="returnType"/> with the wanted parameters.</summary>
     public static Outcome find(object? master, string name, bool withArg, Type returnType, out MethodInfo? method)
@@ -23,11 +24,7 @@ internal static class MBTMethodBinder
         method = null;
         if (master == null) return Outcome.Missing;
         var key = (master.GetType(), name, withArg, returnType);
-        if (!Found.TryGetValue(key, out var found))
-        {
-            found = search(key.Item1, name, withArg, returnType);
-            Found[key] = found;
-        }
+        var found = Found.GetOrAdd(key, static k => search(k.Item1, k.Item2, k.Item3, k.Item4));
         method = found.Item2;
         return found.Item1;
     }

@@ -6,13 +6,14 @@ namespace Duskrun.Engine;
 /// </summary>
 public static class ButtonPress
 {
-    static readonly PointerEventData Data = new() { pointerId = VirtualFinger.FingerId };
+    // One event per thread, reused for every press: a thread steps one world at a time.
+    [ThreadStatic] static PointerEventData? t_data;
 
     /// <summary>Taps <paramref name="target"/>; false when it is hidden or takes no press.</summary>
     public static bool Tap(GameObject target, ILog log)
     {
         if (GameObject.IsNull(target) || !target.activeInHierarchy) return false;
-        var d = Data;
+        var d = t_data ??= new PointerEventData { pointerId = VirtualFinger.FingerId };
         d.position = d.pressPosition = target.rectTransform?.GetScreenRect().center ?? default;
         d.delta = default;
         d.eligibleForClick = true;

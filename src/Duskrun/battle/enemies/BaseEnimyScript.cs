@@ -188,18 +188,19 @@ public class BaseEnimyScript : BattleObject
     public void linkAttackableColliders(Vector3 center, Vector3 size)
     {
         int layer = Layers.NameToLayer(BattleLayers.Attackable);
-        colliderScratch.Clear();
-        gameObject.GetComponentsInChildren(colliderScratch, true);
+        var colliders = t_colliderScratch ??= new List<Collider>();
+        colliders.Clear();
+        gameObject.GetComponentsInChildren(colliders, true);
         bool found = false;
-        for (int i = 0; i < colliderScratch.Count; i++)
+        for (int i = 0; i < colliders.Count; i++)
         {
-            var c = colliderScratch[i];
+            var c = colliders[i];
             if (c.gameObject.layer != layer) continue;
             found = true;
             var link = c.GetComponent<SubColliderScript>() ?? c.gameObject.AddComponent<SubColliderScript>();
             link.masterScript = this;
         }
-        colliderScratch.Clear();
+        colliders.Clear();
         if (found) return;
         var body = new GameObject("attackable") { layer = layer };
         body.transform.SetParent(transform, false);
@@ -210,5 +211,6 @@ public class BaseEnimyScript : BattleObject
         body.AddComponent<SubColliderScript>().masterScript = this;
     }
 
-    static readonly List<Collider> colliderScratch = new();
+    // A scratch list per thread: worlds on other threads set up their enemies at the same time.
+    [ThreadStatic] static List<Collider>? t_colliderScratch;
 }

@@ -89,12 +89,14 @@ public partial class HumanEnimyScript : BaseEnimyScript
     {
         var shieldScript = shield.GetComponent<EnimyShieldScript>();
         if (shieldScript == null) return;
-        shield.GetComponentsInChildren(LinkScratch, true);
-        for (int i = 0; i < LinkScratch.Count; i++) LinkScratch[i].masterScript = shieldScript;
-        LinkScratch.Clear();
+        var links = t_linkScratch ??= new List<SubColliderScript>();
+        shield.GetComponentsInChildren(links, true);
+        for (int i = 0; i < links.Count; i++) links[i].masterScript = shieldScript;
+        links.Clear();
     }
 
-    static readonly List<SubColliderScript> LinkScratch = new();
+    // A scratch list per thread: worlds on other threads set up their enemies at the same time.
+    [ThreadStatic] static List<SubColliderScript>? t_linkScratch;
 
     void mbtInit(XmlElement? mbtInfo)
     {

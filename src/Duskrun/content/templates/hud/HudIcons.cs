@@ -15,23 +15,32 @@ public static class HudIcons
     static readonly Color Gold = Color.FromHex(0xFFC83D);
     static readonly Color Slash = Color.FromHex(0xE8362E);
 
-    static Texture? _reticle, _ring, _key, _bomb, _bolt, _gear, _music, _sound, _vibe, _vignette;
+    static readonly Lazy<Texture> Reticle = new(paintReticle);
+    static readonly Lazy<Texture> Ring = new(() => new IconPainter("hudRing", Size).ring(V(0.5f, 0.5f), 0.42f, 0.08f, White).texture);
+    static readonly Lazy<Texture> Key = new(paintKey);
+    static readonly Lazy<Texture> Bomb = new(paintBomb);
+    static readonly Lazy<Texture> Bolt = new(paintBolt);
+    static readonly Lazy<Texture> Gear = new(paintGear);
+    static readonly Lazy<Texture> MusicSheet = new(() => paintSwitch("hudMusic", drawNote));
+    static readonly Lazy<Texture> SoundSheet = new(() => paintSwitch("hudSound", drawSpeaker));
+    static readonly Lazy<Texture> VibeSheet = new(() => paintSwitch("hudVibe", drawPhone));
+    static readonly Lazy<Texture> Vignette = new(paintVignette);
 
     static Vector2 V(float x, float y) => new(x, y);
 
     /// <summary>A white ring with a dark edge, four ticks and a centre dot.</summary>
-    public static Texture reticle => _reticle ??= paintReticle();
-    public static Texture ring => _ring ??= new IconPainter("hudRing", Size).ring(V(0.5f, 0.5f), 0.42f, 0.08f, White).texture;
-    public static Texture key => _key ??= paintKey();
-    public static Texture bomb => _bomb ??= paintBomb();
-    public static Texture bolt => _bolt ??= paintBolt();
-    public static Texture gear => _gear ??= paintGear();
-    public static Texture musicSheet => _music ??= paintSwitch("hudMusic", drawNote);
-    public static Texture soundSheet => _sound ??= paintSwitch("hudSound", drawSpeaker);
-    public static Texture vibeSheet => _vibe ??= paintSwitch("hudVibe", drawPhone);
+    public static Texture reticle => Reticle.Value;
+    public static Texture ring => Ring.Value;
+    public static Texture key => Key.Value;
+    public static Texture bomb => Bomb.Value;
+    public static Texture bolt => Bolt.Value;
+    public static Texture gear => Gear.Value;
+    public static Texture musicSheet => MusicSheet.Value;
+    public static Texture soundSheet => SoundSheet.Value;
+    public static Texture vibeSheet => VibeSheet.Value;
 
     /// <summary>Clear in the middle, opaque towards the edges: the hurt tint darkens the screen's rim, not the view.</summary>
-    public static Texture vignette => _vignette ??= paintVignette();
+    public static Texture vignette => Vignette.Value;
 
     static Texture paintVignette()
     {

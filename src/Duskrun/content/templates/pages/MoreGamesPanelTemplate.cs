@@ -13,7 +13,7 @@ internal static class MoreGamesPanelTemplate
     const float SlotSize = 170f;
     const float Gap = 30f;
 
-    static Texture? _placeholder;
+    static readonly Lazy<Texture> Placeholder = new(DrawPlaceholder);
 
     public static MoreGamesManager Build(Transform parent, Vector2 position)
     {
@@ -36,7 +36,7 @@ internal static class MoreGamesPanelTemplate
     }
 
     /// <summary>A dark rounded tile with a lighter rim.</summary>
-    static Texture placeholder => _placeholder ??= DrawPlaceholder();
+    static Texture placeholder => Placeholder.Value;
 
     static Texture DrawPlaceholder()
     {

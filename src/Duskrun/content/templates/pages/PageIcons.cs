@@ -11,13 +11,17 @@ public static class PageIcons
 {
     const int Size = 96;
 
-    static Texture? _coin, _mate, _play, _lock, _tick;
+    static readonly Lazy<Texture> Coin = new(() => Draw("coinIcon", CoinPixel));
+    static readonly Lazy<Texture> Mate = new(() => Draw("mateIcon", MatePixel));
+    static readonly Lazy<Texture> Play = new(() => Draw("playIcon", PlayPixel));
+    static readonly Lazy<Texture> Padlock = new(() => Draw("lockIcon", LockPixel));
+    static readonly Lazy<Texture> Tick = new(() => Draw("tickIcon", TickPixel));
 
-    public static Texture coin => _coin ??= Draw("coinIcon", CoinPixel);
-    public static Texture mate => _mate ??= Draw("mateIcon", MatePixel);
-    public static Texture play => _play ??= Draw("playIcon", PlayPixel);
-    public static Texture padlock => _lock ??= Draw("lockIcon", LockPixel);
-    public static Texture tick => _tick ??= Draw("tickIcon", TickPixel);
+    public static Texture coin => Coin.Value;
+    public static Texture mate => Mate.Value;
+    public static Texture play => Play.Value;
+    public static Texture padlock => Padlock.Value;
+    public static Texture tick => Tick.Value;
 
     static Texture Draw(string name, Func<Vector2, Color> shade)
     {

@@ -10,14 +10,18 @@ internal static class PrepareBarIcons
     const int Size = 96;
     static readonly Color Ink = Color.FromHex(0x14161C);
 
-    static Texture? _soldier, _shelter, _drone, _shop, _sign;
+    static readonly Lazy<Texture> Soldier = new(paintSoldier);
+    static readonly Lazy<Texture> Shelter = new(paintShelter);
+    static readonly Lazy<Texture> Drone = new(paintDrone);
+    static readonly Lazy<Texture> Shop = new(paintShop);
+    static readonly Lazy<Texture> Sign = new(paintSign);
 
-    public static Texture soldier => _soldier ??= paintSoldier();
-    public static Texture shelter => _shelter ??= paintShelter();
-    public static Texture drone => _drone ??= paintDrone();
+    public static Texture soldier => Soldier.Value;
+    public static Texture shelter => Shelter.Value;
+    public static Texture drone => Drone.Value;
     public static Texture bomb => HudIcons.bomb;
-    public static Texture shop => _shop ??= paintShop();
-    public static Texture sign => _sign ??= paintSign();
+    public static Texture shop => Shop.Value;
+    public static Texture sign => Sign.Value;
 
     static Vector2 V(float x, float y) => new(x, y);
 

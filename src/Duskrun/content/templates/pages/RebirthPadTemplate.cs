@@ -21,7 +21,7 @@ internal static class RebirthPadTemplate
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Radial360;
         bar.fillOrigin = 2;
-        bar.sprite = RingTexture();
+        bar.sprite = Ring.Value;
         page.parBar = bar;
         page.countTf = UiKit.Label(UiKit.Node("countTf", ring, Vector2.Zero, new Vector2(300f, 220f)), "10", 200f, Color.white, LabelStyle.Fitted);
 
@@ -31,12 +31,11 @@ internal static class RebirthPadTemplate
         return root;
     }
 
-    static Texture? _ring;
+    static readonly Lazy<Texture> Ring = new(PaintRing);
 
     /// <summary>A thick white ring; the radial fill cuts it to the time left.</summary>
-    static Texture RingTexture()
+    static Texture PaintRing()
     {
-        if (_ring != null) return _ring;
         const int size = 128;
         var tex = new Texture("countRing", size, size);
         for (int y = 0; y < size; y++)
@@ -47,6 +46,6 @@ internal static class RebirthPadTemplate
                 tex.SetPixel(x, y, new Color(1f, 1f, 1f, edge));
             }
         tex.MarkChanged();
-        return _ring = tex;
+        return tex;
     }
 }
