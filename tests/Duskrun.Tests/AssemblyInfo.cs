@@ -1,2 +1,3 @@
-// The engine keeps per-process state (the current world, time, layers, registered resources), so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test makes its own world, and a world is current only on the thread that made or stepped it, so
+// test classes run in parallel; a collection groups only tests that share a real resource.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

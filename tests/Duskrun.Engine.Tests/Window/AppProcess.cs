@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Duskrun.Engine.Tests.Window;
 
 /// <summary>Starts a built program referenced by this test project (so it sits beside the tests) and collects its output.</summary>
-internal static class AppProcess
+public static class AppProcess
 {
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 

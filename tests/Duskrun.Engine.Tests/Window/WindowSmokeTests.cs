@@ -1,36 +1,21 @@
 namespace Duskrun.Engine.Tests.Window;
 
-/// <summary>
-/// Real windows under the current display. The children get a HOME whose ALSA default is the null device,
-/// so the real audio path runs on machines without a sound card.
-/// </summary>
-public class WindowSmokeTests : IDisposable
+/// <summary>Real windows under the current display, from runs that all start together (<see cref="WindowRuns"/>).</summary>
+public class WindowSmokeTests : IClassFixture<WindowRuns>
 {
-    readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("duskrun-window-");
-    readonly Dictionary<string, string> _env;
+    readonly WindowRuns _runs;
 
-    public WindowSmokeTests()
+    public WindowSmokeTests(WindowRuns runs) => _runs = runs;
+
+    /// <summary>The picture of run <paramref name="name"/>, which must have ended well.</summary>
+    PngImage Shot(string name)
     {
-        var home = Directory.CreateDirectory(Path.Combine(_dir.FullName, "home"));
-        File.WriteAllText(Path.Combine(home.FullName, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
-        _env = new Dictionary<string, string> { ["HOME"] = home.FullName };
-    }
-
-    public void Dispose() => _dir.Delete(true);
-
-    PngImage Shot(AppProcess.Result run, string path)
-    {
+        var run = _runs.Result(name);
+        string path = _runs.PicturePath(name);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
         Assert.True(File.Exists(path), "no screenshot was written");
         Assert.DoesNotContain("no audio device", run.StandardOutput);
         return PngImage.Read(File.ReadAllBytes(path));
-    }
-
-    /// <summary>The probe's picture of one of its scenes after five frames.</summary>
-    PngImage Probe(string folder, string kind)
-    {
-        string path = Path.Combine(_dir.FullName, folder, kind + ".png");
-        return Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, kind }, TimeSpan.FromSeconds(120), _env), path);
     }
 
     /// <summary>
@@ -55,9 +40,6 @@ public class WindowSmokeTests : IDisposable
         return (differ, apart / pixels, levels / pixels);
     }
 
-    /// <summary>The probe's pictures of one scene in two versions, five frames each.</summary>
-    (PngImage First, PngImage Second) ProbePair(string folder, string first, string second) => (Probe(folder, first), Probe(folder, second));
-
     /// <summary>
     /// The backend draws a known scene: sky at the top, ground at the bottom, the red cube at +x on the
     /// right of the picture and the blue one at -x on the left (the mirror into Raylib is right), and the
@@ -66,8 +48,7 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void BackendDrawsTheSceneTheRightWayRound()
     {
-        string path = Path.Combine(_dir.FullName, "probe", "frame.png");
-        var png = Shot(AppProcess.RunProgram(AppProcess.Probe, new[] { "30", path }, TimeSpan.FromSeconds(120), _env), path);
+        var png = Shot("frame");
         Assert.Equal((540, 960), (png.Width, png.Height));
 
         var sky = png.Pixel(270, 300);
@@ -100,7 +81,7 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void TracedRoundPartsMatchTheirMeshes()
     {
-        var (traced, meshes) = ProbePair("rounds", "traced", "meshes");
+        var (traced, meshes) = (Shot("traced"), Shot("meshes"));
 
         (string part, int x, int y, Func<(byte r, byte g, byte b, byte a), bool> looks)[] spots =
         {
@@ -129,19 +110,9 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void TheAppsRoundPartsSwitchDrawsTheSameSceneEitherWay()
     {
-        var shots = new Dictionary<string, PngImage>();
         foreach (var kind in new[] { "traced", "meshes" })
-        {
-            string path = Path.Combine(_dir.FullName, "parts", kind + ".png");
-            var run = AppProcess.Run(new[]
-            {
-                "--preview", "scene13g:up:gun3", "--fixed-step", "--frames", "60", "--round-parts", kind,
-                "--screenshot", path, "--data-dir", Path.Combine(_dir.FullName, "parts-" + kind),
-            }, TimeSpan.FromSeconds(120), _env);
-            shots[kind] = Shot(run, path);
-            Assert.Contains("round parts " + kind, run.StandardOutput);
-        }
-        var (traced, meshes) = (shots["traced"], shots["meshes"]);
+            Assert.Contains("round parts " + kind, _runs.Result("parts-" + kind).StandardOutput);
+        var (traced, meshes) = (Shot("parts-traced"), Shot("parts-meshes"));
         Assert.Equal((traced.Width, traced.Height), (meshes.Width, meshes.Height));
         var (differ, apart, mean) = Compare(traced, meshes);
         string measured = $"{apart:P2} of the pixels differ by more than 24 levels, {differ} at all, by {mean:0.00} levels on average";
@@ -157,7 +128,7 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void PointLightsReachOnlyWhatIsInRangeAndFogCoversTheFar()
     {
-        var (lamp, dark) = ProbePair("lights", "lamp", "dark");
+        var (lamp, dark) = (Shot("lamp"), Shot("dark"));
 
         static int Blueness((byte r, byte g, byte b, byte a) p) => p.b - p.r;
         var (litRight, darkRight) = (lamp.Pixel(360, 538), dark.Pixel(360, 538));
@@ -178,7 +149,7 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void PostEffectsAtTheEdgesSeeOnlyTheirOwnSide()
     {
-        var png = Probe("edges", "edges");
+        var png = Shot("edges");
         foreach (int y in new[] { 100, 480, 860 })
         {
             var inside = (left: png.Pixel(40, y), right: png.Pixel(png.Width - 41, y));
@@ -200,7 +171,7 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void AFrameWhoseStepLowersTheRenderScaleIsDrawnAtTheNewSize()
     {
-        var png = Probe("rescale", "rescale");
+        var png = Shot("rescale");
         Assert.Equal((270, 480), (png.Width, png.Height));
         static bool Black((byte r, byte g, byte b, byte a) p) => p.r < 20 && p.g < 20 && p.b < 20;
         // The panel is 400 x 300 of 1242 x 2208 layout units: about 87 x 65 of the picture's pixels.
@@ -220,9 +191,8 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void OwnedResourcesLeaveTheGpuWithTheirOwners()
     {
-        string path = Path.Combine(_dir.FullName, "owners", "frame.png");
-        var run = AppProcess.RunProgram(AppProcess.Probe, new[] { "5", path, "owners" }, TimeSpan.FromSeconds(120), _env);
-        Shot(run, path);
+        Shot("owners");
+        var run = _runs.Result("owners");
         var counts = new Dictionary<(int Round, string When), (int Textures, int Targets, int Meshes)>();
         foreach (var line in run.StandardOutput.Split('\n'))
         {
@@ -247,10 +217,8 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void ChineseTextIsDrawnWithTheSystemsChineseFont()
     {
-        string path = Path.Combine(_dir.FullName, "glyphs", "frame.png");
-        var run = AppProcess.RunProgram(AppProcess.Probe, new[] { "10", path, "glyphs" }, TimeSpan.FromSeconds(120), _env);
-        var png = Shot(run, path);
-        Assert.Contains("Chinese text uses the font", run.StandardOutput);
+        var png = Shot("glyphs");
+        Assert.Contains("Chinese text uses the font", _runs.Result("glyphs").StandardOutput);
 
         // The probe's rows, each a third of the picture high: "中文", "??", two missing glyphs.
         var rows = new bool[3][];
@@ -283,11 +251,7 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void AppRunsInAWindowAndWritesItsLastFrame()
     {
-        string path = Path.Combine(_dir.FullName, "shots", "app.png");
-        var run = AppProcess.Run(
-            new[] { "--frames", "120", "--screenshot", path, "--data-dir", Path.Combine(_dir.FullName, "data"), "--seed", "1" },
-            TimeSpan.FromSeconds(120), _env);
-        var png = Shot(run, path);
+        var png = Shot("app");
         Assert.Equal((540, 960), (png.Width, png.Height));
         // A frame read back from the picture is opaque, translucent pages and panels over it included; a failed
         // read gives nothing or a transparent black.
@@ -319,16 +283,7 @@ public class WindowSmokeTests : IDisposable
     [DisplayFact]
     public void FixedStepRunsShowTheSameFrameAtTheSameFrameNumber()
     {
-        var runs = new[] { "a", "b" }.Select(name => Task.Run(() =>
-        {
-            string path = Path.Combine(_dir.FullName, "fixed", name + ".png");
-            var run = AppProcess.Run(
-                new[] { "--fixed-step", "--autoplay", "--seed", "3", "--frames", "240", "--screenshot", path, "--data-dir", Path.Combine(_dir.FullName, "fixed-data-" + name) },
-                TimeSpan.FromSeconds(120), _env);
-            return Shot(run, path);
-        })).ToArray();
-        var a = runs[0].Result;
-        var b = runs[1].Result;
+        var (a, b) = (Shot("fixed-a"), Shot("fixed-b"));
         Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
         int differ = 0;
         for (int y = 0; y < a.Height; y++)

@@ -13,7 +13,6 @@ using zun.tools;
 namespace Duskrun.Tests.Bosses;
 
 /// <summary>The fighter bosses on their real templates in the first battle, the waves off and the battle running.</summary>
-[Collection("engine")]
 public sealed class FighterBossTests : IDisposable
 {
     readonly BattleFixture _b = new();

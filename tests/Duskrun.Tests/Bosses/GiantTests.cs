@@ -13,7 +13,6 @@ using zun.tools;
 namespace Duskrun.Tests.Bosses;
 
 /// <summary>The giant on its real template in the first battle, the waves off and the battle running.</summary>
-[Collection("engine")]
 public sealed class GiantTests : IDisposable
 {
     readonly BattleFixture _b = new();

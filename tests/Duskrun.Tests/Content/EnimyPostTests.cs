@@ -8,7 +8,6 @@ using zun.message;
 
 namespace Duskrun.Tests.Content;
 
-[Collection("engine")]
 public class EnimyPostTests
 {
     public static TheoryData<string> ArenaTitles()

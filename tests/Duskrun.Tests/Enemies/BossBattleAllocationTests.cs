@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 
 namespace Duskrun.Tests.Enemies;
 
-[Collection("engine")]
 public sealed class BossBattleAllocationTests
 {
     readonly ITestOutputHelper _out;

@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 
 namespace Duskrun.Tests.Enemies;
 
-[Collection("engine")]
 public sealed class CrowdedBattleAllocationTests
 {
     readonly ITestOutputHelper _out;

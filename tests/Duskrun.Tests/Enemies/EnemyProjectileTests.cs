@@ -7,7 +7,6 @@ using zun.assets;
 
 namespace Duskrun.Tests.Enemies;
 
-[Collection("engine")]
 public sealed class EnemyProjectileTests
 {
     sealed class Boss : IMagicBallOwner

@@ -13,7 +13,6 @@ namespace Duskrun.Tests.Enemies;
 /// while the new battle is current but has no scene content root yet. Long autoplay runs caught two
 /// NullReferenceExceptions there (a bullet's contact and a soldier's grenade throw); both now stay in their own battle.
 /// </summary>
-[Collection("engine")]
 public sealed class SceneSwitchTests
 {
     [Fact]

@@ -10,7 +10,6 @@ namespace Duskrun.Tests.Levels;
 /// (the cowboy with its split copy, the magic boss with its balls) and is beaten, and no level is won before 20 s
 /// of battle.
 /// </summary>
-[Collection("engine")]
 public sealed class BossLevelTests
 {
     readonly ITestOutputHelper _out;

@@ -9,7 +9,6 @@ namespace Duskrun.Tests.Levels;
 /// level 52 takes more than his whole health), so he is given a great health and healed while he fights, and the vehicle, which outlasts the boosted gun, is shot
 /// down by the test once it has driven for 3 s: the test is about the vehicles, not the balance.
 /// </summary>
-[Collection("engine")]
 public sealed class VehicleLevelTests
 {
     [Theory]

@@ -21,8 +21,11 @@ public sealed class BalanceReportTests : IDisposable
     public void Two_identical_small_reports_write_the_same_csv_bytes_and_every_file()
     {
         string a = Path.Combine(_root, "a"), b = Path.Combine(_root, "b");
-        Assert.Equal(0, Report(out var errA, "--report", "balance", "--levels", "2-3", "--seeds", "1", "--out", a));
-        Assert.Equal(0, Report(out _, "--report", "balance", "--levels", "2-3", "--seeds", "1", "--out", b));
+        // Both reports run at once, each with its own worker processes.
+        var runs = WorldThreads.Map(new[] { a, b }, folder =>
+            (code: Report(out var errors, "--report", "balance", "--levels", "2-3", "--seeds", "1", "--out", folder), errors));
+        Assert.Equal((0, 0), (runs[0].code, runs[1].code));
+        string errA = runs[0].errors;
 
         byte[] csv = File.ReadAllBytes(Path.Combine(a, ReportCommand.CsvFile));
         Assert.Equal(csv, File.ReadAllBytes(Path.Combine(b, ReportCommand.CsvFile)));

@@ -32,8 +32,8 @@ sealed class CatalogueWorld : IDisposable
         return Server;
     }
 
-    /// <summary>Steps frames until no download is on its way (at most a few seconds of real time).</summary>
-    public void WaitForDownloads(double seconds = 5)
+    /// <summary>Steps frames until no download is on its way (at most half a minute of real time, for a busy machine).</summary>
+    public void WaitForDownloads(double seconds = 30)
     {
         var watch = Stopwatch.StartNew();
         var dispatcher = Host.World.GetSystem<MainThreadDispatcher>();

@@ -11,7 +11,6 @@ using zun.tools;
 namespace Duskrun.Tests.Vehicles;
 
 /// <summary>The motorcycle, jeep and tank on their real templates in the first battle, with the waves off and the battle running.</summary>
-[Collection("engine")]
 public sealed class VehicleTests : IDisposable
 {
     readonly BattleFixture _b = new();

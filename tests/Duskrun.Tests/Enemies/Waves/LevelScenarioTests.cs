@@ -6,7 +6,6 @@ using zun.message;
 
 namespace Duskrun.Tests.Enemies.Waves;
 
-[Collection("engine")]
 public sealed class LevelScenarioTests
 {
     sealed class Outcome

@@ -8,7 +8,6 @@ using zun.message;
 
 namespace Duskrun.Tests.Enemies.Waves;
 
-[Collection("engine")]
 public sealed class SpawnerTests
 {
     /// <summary>The first battle, begun, with its spawner's list already drawn.</summary>
