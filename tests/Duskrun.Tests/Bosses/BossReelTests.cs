@@ -13,7 +13,6 @@ namespace Duskrun.Tests.Bosses;
 /// battle running: a reel ends with its clip, whenever the hit that sets the next one comes, and a boss whose
 /// health reaches 0 always falls and leaves the battle.
 /// </summary>
-[Collection("engine")]
 public sealed class BossReelTests : IDisposable
 {
     public const string Small = "small boss", Giant = "giant";

@@ -9,7 +9,6 @@ using zun.message;
 namespace Duskrun.Tests.Bosses;
 
 /// <summary>The magic boss on its real tree in the first battle: whatever cuts its gather short, the gather's glow goes out.</summary>
-[Collection("engine")]
 public sealed class GatherInterruptionTests : IDisposable
 {
     public const string Reel = "reel", Death = "death", Loss = "level lost", Win = "level won";

@@ -16,7 +16,6 @@ namespace Duskrun.Tests.Enemies;
 /// its figure's real template in the first battle: once its clip no longer plays, the action ends even if the
 /// flag has been set again, so no such action can run for ever.
 /// </summary>
-[Collection("engine")]
 public sealed class ClipBoundActionTests : IDisposable
 {
     const string Soldier = "soldier", SmallBoss = "small boss", Giant = "giant", Fighter = "fighter boss";
