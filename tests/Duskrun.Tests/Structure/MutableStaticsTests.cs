@@ -61,6 +61,7 @@ public class MutableStaticsTests
         ["Duskrun.Engine.AudioClip._lastId"] = "an interlocked counter: clip ids stay distinct across threads",
         ["Duskrun.Engine.SystemIndex._count"] = "an interlocked counter numbering system types, the same numbers for every world",
         ["Duskrun.Engine.RaylibBackend.RaylibAudioStream.s_playing"] = "the sound device is one per process; a second stream is refused",
+        ["Duskrun.Engine.RaylibBackend.GpuMeshes.Nothing"] = "an empty entry that nothing writes: what a released mesh draws",
         ["zun.tools.autoplay.AutoplayPages.*"] = "tables of page buttons filled by their initialisers and only read",
         ["zun.tools.controls.PageKeys.Table"] = "a table of page buttons filled by its initialiser and only read",
     };
@@ -113,9 +114,12 @@ public class MutableStaticsTests
     public void Every_mutable_static_field_is_on_the_allowed_list_with_its_reason()
     {
         Assert.All(Allowed.Values, reason => Assert.False(string.IsNullOrWhiteSpace(reason)));
-        // One name a line, so that a failure shows at a glance what was added or is gone.
-        Assert.Equal(string.Join("\n", Allowed.Keys.Order(StringComparer.Ordinal)),
-            string.Join("\n", MutableStatics().Distinct().Order(StringComparer.Ordinal)));
+        var found = MutableStatics().ToHashSet();
+        var unlisted = found.Where(f => !Allowed.ContainsKey(f)).Order(StringComparer.Ordinal).ToList();
+        var gone = Allowed.Keys.Where(a => !found.Contains(a)).Order(StringComparer.Ordinal).ToList();
+        Assert.True(unlisted.Count + gone.Count == 0,
+            "mutable static fields not on the allowed list:\n  " + string.Join("\n  ", unlisted)
+            + "\nallowed entries that match no mutable static field any more:\n  " + string.Join("\n  ", gone));
     }
 
     sealed class Frozen { readonly int _n; readonly string[] _names = { }; public Frozen(int n) { _n = n; } public int Sum => _n + _names.Length; }
