@@ -92,17 +92,10 @@ public static class BattleBenchScenes
     /// </summary>
     public static SoldierAim StageBossAndVehicles(BattleRun run, List<BaseEnimyScript> crowd)
     {
-        run.StopWaves();
         var scene = run.Scene;
-        // A tank's rocket or the boss's blow at this level takes more than the soldier's whole health at once: with a
-        // great defence every hit costs him and the shelter 1, and the caller's healing does the rest (their health and
-        // its labels keep their size).
-        scene.plr.df = 1e9f;
-        scene.sceneCtn.shelter.df = 1e9f;
+        run.MakeBlowsCostOne();
         run.BeginAsPlayer();
-        // The spawner is switched off before it started: it is only lent its scene, to run its creation operations.
-        var creator = scene.sceneCtn.GetComponent<EnimyCreatorScript>()!;
-        creator.scene = scene;
+        var creator = run.LendSpawner();
         creator.calcCreateList();
         var fill = new EnimyCreatorScript.createFunc[] { creator.createMoto, creator.createJeep, creator.createTank };
         foreach (int kind in creator.createList) creatorOp(creator, kind)();

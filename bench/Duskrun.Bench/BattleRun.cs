@@ -110,6 +110,29 @@ public sealed class BattleRun : IDisposable
     /// <summary>Switches the wave spawner off, so that the enemies on the field are only those the run places.</summary>
     public void StopWaves() => Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
 
+    /// <summary>
+    /// The wave spawner, switched off before it started and lent its scene, so that its creation operations can be
+    /// run by hand.
+    /// </summary>
+    public EnimyCreatorScript LendSpawner()
+    {
+        StopWaves();
+        var creator = Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!;
+        creator.scene = Scene;
+        return creator;
+    }
+
+    /// <summary>
+    /// Every blow costs the soldier and the shelter 1: a tank's rocket or a boss's blow at a late level takes more
+    /// than the soldier's whole health at once, and with a great defence the healing of <see cref="HealSoldier"/> and
+    /// <see cref="HealShelter"/> does the rest (their health and its labels keep their size).
+    /// </summary>
+    public void MakeBlowsCostOne()
+    {
+        Scene.plr.df = 1e9f;
+        Scene.sceneCtn.shelter.df = 1e9f;
+    }
+
     /// <summary>The shelter cannot be worn down, and the soldier can be hurt but not killed (see <see cref="HealSoldier"/>).</summary>
     public void MakeSoldierUnbeatable()
     {

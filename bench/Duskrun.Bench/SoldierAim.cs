@@ -10,18 +10,31 @@ namespace Duskrun.Bench;
 /// </summary>
 public sealed class SoldierAim
 {
+    readonly SceneCtnScript _ctn;
     readonly DuskrunMessage _moving;
-    readonly Vector3 _reticle;
 
     public SoldierAim(BattleScene scene, Vector3 worldPoint)
     {
-        var ctn = scene.sceneCtn;
-        var screen = ctn.sceneMainCam.WorldToScreenPoint(worldPoint);
-        _reticle = new Vector3(ctn.sceneCvs.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y)), 0f);
-        _moving = new DuskrunMessage(DuskrunMessage.AIM_MOVING, _reticle);
-        GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.AIM_BEGIN, _reticle));
+        _ctn = scene.sceneCtn;
+        var reticle = reticleOver(worldPoint);
+        _moving = new DuskrunMessage(DuskrunMessage.AIM_MOVING, reticle);
+        GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.AIM_BEGIN, reticle));
     }
 
     /// <summary>This frame's pad message (no allocation: the message and its boxed reticle are reused).</summary>
     public void Hold() => GameManager.ins.msgMng.sendMessage(_moving);
+
+    /// <summary>This frame's pad message with the reticle moved over <paramref name="worldPoint"/>, as a finger following a moving target.</summary>
+    public void Follow(Vector3 worldPoint)
+    {
+        _moving.setVector(reticleOver(worldPoint));
+        Hold();
+    }
+
+    /// <summary>The reticle position that shows <paramref name="worldPoint"/> through the scene camera.</summary>
+    Vector3 reticleOver(Vector3 worldPoint)
+    {
+        var screen = _ctn.sceneMainCam.WorldToScreenPoint(worldPoint);
+        return new Vector3(_ctn.sceneCvs.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y)), 0f);
+    }
 }

@@ -8,6 +8,19 @@ internal sealed class AnimationEventDispatcher
 {
     readonly HashSet<string> _reportedMissing = new();
 
+    /// <summary>
+    /// Looks up ahead of time the receivers of every event of <paramref name="clip"/> on the components
+    /// <paramref name="owner"/> has now, so that an event first fired late in a fight costs nothing then.
+    /// </summary>
+    public static void Prepare(GameObject owner, AnimationClip clip)
+    {
+        var events = clip.events;
+        var components = owner.components;
+        for (int e = 0; e < events.Count; e++)
+            for (int i = 0; i < components.Count; i++)
+                AnimationEventRegistry.Resolve(components[i].GetType(), events[e].functionName);
+    }
+
     public void Dispatch(GameObject owner, AnimationClip clip, AnimationEvent e, ILog log)
     {
         bool received = false;

@@ -30,11 +30,18 @@ public sealed class Animator : Component
 
     PoseBinder Pose => _pose ??= CreatePose();
 
-    /// <summary>Made on the first pose, when the figure is built: every state's clip is bound then, not when it is first played.</summary>
+    /// <summary>
+    /// Made on the first pose, when the figure is built: every state's clip is bound, and the receivers of its
+    /// events looked up, then, not when it is first played.
+    /// </summary>
     PoseBinder CreatePose()
     {
         var pose = new PoseBinder(transform, world.Services.Log);
-        foreach (var state in _states.Values) pose.Prepare(state.clip);
+        foreach (var state in _states.Values)
+        {
+            pose.Prepare(state.clip);
+            AnimationEventDispatcher.Prepare(gameObject, state.clip);
+        }
         return pose;
     }
 

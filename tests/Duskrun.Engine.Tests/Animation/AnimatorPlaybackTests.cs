@@ -203,13 +203,21 @@ public class AnimatorPlaybackTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0L, allocated);
     }
+    /// <summary>Receives one event; no other test uses this type, so its receiver has never been looked up before.</summary>
+    sealed class FirstLateEventReceiver : Component
+    {
+        public int reels;
+        void reeled() => reels++;
+    }
+
     [Fact]
-    public void AStatePlayedForTheFirstTimeLateAllocatesNothingAndAPartAddedLaterIsStillAnimated()
+    public void AStatePlayedForTheFirstTimeLateAllocatesNothingWithItsEventsAndAPartAddedLaterIsStillAnimated()
     {
         using var w = new TestWorld();
         var animator = Rig.Make(out _);
+        var receiver = animator.gameObject.AddComponent<FirstLateEventReceiver>();
         animator.AddState("idle", Rig.Hold("idle", 1f));
-        animator.AddState("hurt", Rig.Hold("hurt", 5f));
+        animator.AddState("hurt", Rig.Hold("hurt", 5f).AddEvent(0f, "reeled"));
         // "gun" is attached only after the figure's first pose.
         animator.AddState("aim", new AnimationClip("aim", 1f, true).Position("gun", KeyInterpolation.Linear, new Keyframe(0f, new Vector3(0, 4, 0))));
         w.Step(10);
@@ -221,6 +229,7 @@ public class AnimatorPlaybackTests
         animator.Play("hurt");
         w.Step();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1, receiver.reels);
         Assert.Equal(0L, allocated);
 
         animator.Play("aim");

@@ -411,7 +411,7 @@ public sealed class FighterBossTests : IDisposable
     }
 
     [Fact]
-    public void A_magic_boss_that_dies_takes_its_circling_balls_along_and_they_stop_being_targets()
+    public void A_magic_boss_that_dies_takes_its_circling_balls_back_to_the_pool_and_they_stop_being_targets()
     {
         var boss = Place(ResPath.MagicBossCtn, new Vector3(15f, 0f, 28f), GameManager.ins.main.cfg.enimy_boss_human4);
         for (int i = 0; i < 2; i++) boss.gatherOneBall();
@@ -420,7 +420,8 @@ public sealed class FighterBossTests : IDisposable
         var go = boss.gameObject;
         Assert.True(_b.Host.StepUntil(() => GameObject.IsNull(go), 60 * 10), "the dead boss was never removed");
         Assert.All(balls, b => Assert.DoesNotContain(b, _b.Scene.aimables));
-        Assert.All(balls, b => Assert.True(GameObject.IsNull(b.gameObject)));
+        Assert.All(balls, b => Assert.False(b.gameObject.activeInHierarchy));
+        Assert.Equal(2, _b.Scene.projectiles.spareCount(ResPath.MagicBallCtn));
         Assert.Empty(_b.Scene.reqDieEnimies);
         Assert.Empty(_b.UnexpectedErrors());
     }

@@ -89,16 +89,29 @@ public sealed class BattleEffectTests : IDisposable
     }
 
     [Fact]
-    public void The_sub_gun_flash_is_rolled_and_goes_after_one_second_of_real_time()
+    public void The_sub_gun_flash_is_rolled_goes_back_to_the_pool_after_one_second_of_real_time_and_comes_back_whole()
     {
         var go = _b.Scene.createEffect(ResPath.SubGunAddEft, field)!;
+        var templateSize = go.transform.localScale;
         go.GetComponent<SubGunAddEftScript>()!.posiInit(field + Vec.Up);
+        go.transform.localScale = new Vector3(3f, 3f, 3f);
         Assert.Equal(field + Vec.Up, go.transform.position);
         Time.timeScale = 0f;
         _b.Host.Step(59);
-        Assert.False(go.IsDestroyed);
+        Assert.True(go.activeSelf);
+        Assert.True(go.transform.localScale.X < 3f, "it shrinks from the size it was given");
         _b.Host.Step(2);
-        Assert.True(go.IsDestroyed);
+        Assert.False(go.activeSelf);
+        Assert.False(go.IsDestroyed);
+        Assert.Equal(1, _b.Scene.projectiles.spareCount(ResPath.SubGunAddEft));
+
+        // Taken again, it starts a whole second over at its template's size.
+        Assert.Same(go, _b.Scene.createEffect(ResPath.SubGunAddEft, field));
+        Assert.Equal(templateSize, go.transform.localScale);
+        _b.Host.Step(59);
+        Assert.True(go.activeSelf);
+        _b.Host.Step(2);
+        Assert.False(go.activeSelf);
     }
 
     [Fact]

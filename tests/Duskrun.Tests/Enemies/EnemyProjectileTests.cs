@@ -30,7 +30,7 @@ public sealed class EnemyProjectileTests
             case "bullet": { var s = place(ResPath.EnimyBltPrefab).GetComponent<EnimyBltScript>()!; s.bltInit(Start, Towards, At); return s; }
             case "blade": { var s = place(ResPath.KickBladePrefab).GetComponent<BladeBulletScript>()!; s.bltInit(Start, Towards, At); return s; }
             case "thunder": { var s = place(ResPath.ThunderBallPrefab).GetComponent<ThunderBallScript>()!; s.bltInit(Start, Towards, At); return s; }
-            case "magic": { var s = place(ResPath.MagicBallCtn).GetComponent<MagicBallScript>()!; s.transform.position = Start; s.ballInit(new Boss(), At, 50f); return s; }
+            case "magic": { var s = scene.projectiles.take<MagicBallScript>(ResPath.MagicBallCtn, ctn); s.transform.position = Start; s.ballInit(new Boss(), At, 50f); return s; }
             case "rocket": return scene.createEnimyRocket(Start, At)!.GetComponent<EnimyRocketScript>()!;
             case "grenade": return scene.createThrowGrenade(Start, At)!.GetComponent<ThrowGrenadeScript>()!;
             default: return scene.createBossBlt(Start, At)!.GetComponent<BossBltsScript>()!;
@@ -118,6 +118,36 @@ public sealed class EnemyProjectileTests
         b.Host.Step(60);
         Assert.DoesNotContain(rocket, b.Scene.aimables);
         Assert.False(rocket.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_magic_ball_shot_down_in_flight_comes_back_from_the_pool_held_at_rest_for_a_whole_new_flight()
+    {
+        using var b = battle();
+        var first = (MagicBallScript)launch(b.Scene, "magic");
+        first.startAttack();
+        // Straight up, away from everything, so that only its life or a shot ends its flight.
+        first.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, first.spd, 0f);
+        b.Host.Step(60 * 5);
+        first.beenShot(10000f, 0f, 0f);
+        b.Host.Step(2);
+        Assert.False(first.gameObject.activeInHierarchy);
+        Assert.Equal(1, b.Scene.projectiles.spareCount(ResPath.MagicBallCtn));
+
+        var again = (MagicBallScript)launch(b.Scene, "magic");
+        Assert.Same(first, again);
+        Assert.False(again.attacking);
+        Assert.Contains(again, b.Scene.aimables);
+        b.Host.Step(30);
+        // Held, it waits where it was put: the last flight's speed is gone.
+        Assert.Equal(Start, again.transform.position);
+        again.startAttack();
+        again.GetComponent<Rigidbody>()!.velocity = new Vector3(0f, again.spd, 0f);
+        b.Host.Step(60 * 10 - 10);
+        Assert.True(again.gameObject.activeInHierarchy, "the ball burst before its second flight's ten seconds");
+        b.Host.Step(12);
+        Assert.False(again.gameObject.activeInHierarchy);
+        Assert.Empty(b.UnexpectedErrors());
     }
 
     [Theory]

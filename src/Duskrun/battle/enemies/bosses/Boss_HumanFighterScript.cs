@@ -366,7 +366,7 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
         return MBTNode.NODE_SUCCESS;
     }
 
-    /// <summary>The balls still circling a boss that dies go with it and stop being targets.</summary>
+    /// <summary>The balls still circling a boss that dies go with it (back to the battle's pool) and stop being targets.</summary>
     void dropAllMagicBalls()
     {
         for (int i = currMagicBall.Count - 1; i >= 0; i--)
@@ -375,7 +375,7 @@ public partial class Boss_HumanFighterScript : BaseEnimyScript, IMagicBallOwner
             if (ball == null || GameObject.IsNull(ball.gameObject)) continue;
             ball.master = null;
             ball.baseDestroy();
-            GameObject.Destroy(ball.gameObject);
+            EffectRecycler.remove(ball.gameObject);
         }
         currMagicBall.Clear();
     }

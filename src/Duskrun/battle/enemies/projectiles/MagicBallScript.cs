@@ -1,13 +1,15 @@
 using System.Numerics;
 using Duskrun.Engine;
 using zun.tools;
+using zun.duskrun.battle.effects;
 using zun.assets;
 
 namespace zun.duskrun.battle.enimies;
 
 /// <summary>
 /// A magic boss's ball: follows the boss while it gathers, then flies straight at the soldier at 20 units per
-/// second and bursts on contact or 10 s after launch. It carries its own health and can be shot down.
+/// second and bursts on contact or 10 s after launch. It carries its own health and can be shot down. A burst
+/// ball goes back to the battle's pool; taken again, <see cref="ballInit"/> sets it up anew.
 /// </summary>
 public sealed class MagicBallScript : ShootableShotScript
 {
@@ -24,13 +26,17 @@ public sealed class MagicBallScript : ShootableShotScript
 
     public void ballInit(IMagicBallOwner vMaster, float vAt, float vHp)
     {
+        // A ball from the pool may have burst before: alive, held and at rest again.
+        die = false;
+        attacking = false;
+        if (_rbody != null) _rbody.velocity = Vector3.Zero;
         master = vMaster;
         joinAsTarget();
         takeTableRow(TableRow);
         hp = thp = vHp;
         at = vAt;
         joinBattleLists(false);
-        lifeCtr = new TimeBasedCounter(10f, 0f, false);
+        lifeCtr.setTo(10f, 0f, false);
     }
 
     /// <summary>One step after the boss: closes the share dt of the gap to <paramref name="vTgPosi"/>.</summary>
@@ -58,7 +64,7 @@ public sealed class MagicBallScript : ShootableShotScript
             if (eft != null) eft.transform.localScale = new Vector3(3f, 3f, 3f);
             BattleSound.play("elecBallBoom");
             baseDestroy();
-            GameObject.Destroy(gameObject);
+            EffectRecycler.remove(gameObject);
             return;
         }
         if (attacking && lifeCtr.countToTime(Time.deltaTime)) die = true;
