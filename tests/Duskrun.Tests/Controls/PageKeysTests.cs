@@ -1,26 +1,32 @@
-using zun.duskrun.uiPages;
-using zun.duskrun.uiPages.getCoin;
-using zun.duskrun.uiPages.gochaBox;
-using zun.duskrun.uiPages.shop;
-using zun.duskrun.uiPages.sign;
+using Duskrun.Engine;
+using Duskrun.Tests.Pages;
+using zun.activeContent;
+using zun.assets;
 using zun.tools.controls;
 
 namespace Duskrun.Tests.Controls;
 
-public sealed class PageKeysTests
+public sealed class PageKeysTests : IDisposable
 {
+    readonly PagesFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
     [Theory]
-    [InlineData(typeof(WinPadScript), "continueBtn", "continueBtn")]
-    [InlineData(typeof(LosePadScript), "continueBtn", "continueBtn")]
-    [InlineData(typeof(RebirthPadScript), "cancelBtn", "cancelBtn")]
-    [InlineData(typeof(SignPadScript), "signBtn", "backBtn")]
-    [InlineData(typeof(TreasureBoxPadScript), "closeBtn", "closeBtn")]
-    [InlineData(typeof(TryPadScript), "closeBtn", "closeBtn")]
-    [InlineData(typeof(ShopPadScript), null, "backBtn")]
-    [InlineData(typeof(GochaBoxPadScript), null, "noBtn")]
-    [InlineData(typeof(NoCoinPadScript), null, "backBtn")]
-    [InlineData(typeof(GetCoinPadScript), null, null)]
-    [InlineData(typeof(HudpadScript), null, null)]
-    public void Enter_and_Backspace_press_these_buttons_of_each_page(Type page, string? main, string? back)
-        => Assert.Equal((main, back), (PageKeys.mainButton(page), PageKeys.backButton(page)));
+    [InlineData(ResPath.WinPadPrefab, "continueBtn", "continueBtn")]
+    [InlineData(ResPath.LosePadPrefab, "continueBtn", "continueBtn")]
+    [InlineData(ResPath.RebirthPadPrefab, "cancelBtn", "cancelBtn")]
+    [InlineData(ResPath.SignPadPrefab, "signBtn", "backBtn")]
+    [InlineData(ResPath.TreasureBoxPadPrefab, "closeBtn", "closeBtn")]
+    [InlineData(ResPath.TryPadPrefab, "closeBtn", "closeBtn")]
+    [InlineData(ResPath.ShopPadPrefab, null, "backBtn")]
+    [InlineData(ResPath.GochaBoxPadPrefab, null, "noBtn")]
+    [InlineData(ResPath.NoCoinPadPrefab, null, "backBtn")]
+    [InlineData(ResPath.GetCoinPadPrefab, null, null)]
+    [InlineData(ResPath.HudpadPrefab, null, null)]
+    public void Enter_and_Backspace_press_these_buttons_of_each_page(string template, string? main, string? back)
+    {
+        var page = Resources.Instantiate(template).GetComponent<ActiveContent>()!;
+        Assert.Equal((main, back), (PageKeys.mainButton(page), PageKeys.backButton(page)));
+    }
 }

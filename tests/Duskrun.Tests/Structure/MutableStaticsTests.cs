@@ -62,8 +62,6 @@ public class MutableStaticsTests
         ["Duskrun.Engine.SystemIndex._count"] = "an interlocked counter numbering system types, the same numbers for every world",
         ["Duskrun.Engine.RaylibBackend.RaylibAudioStream.s_playing"] = "the sound device is one per process; a second stream is refused",
         ["Duskrun.Engine.RaylibBackend.GpuMeshes.Nothing"] = "an empty entry that nothing writes: what a released mesh draws",
-        ["zun.tools.autoplay.AutoplayPages.*"] = "tables of page buttons filled by their initialisers and only read",
-        ["zun.tools.controls.PageKeys.Table"] = "a table of page buttons filled by its initialiser and only read",
     };
 
     const BindingFlags AllStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

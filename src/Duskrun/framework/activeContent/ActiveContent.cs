@@ -27,6 +27,9 @@ public class ActiveContent : Component
     /// </summary>
     public virtual bool single => false;
 
+    /// <summary>The page's own buttons by what they do; a page without them answers neither Enter nor Backspace.</summary>
+    public virtual PageButtons buttons => PageButtons.None;
+
     public ActiveContentClosedCallback? closedCallback => _closeCb;
 
     public void SetClosedCallback(ActiveContentClosedCallback vCloseCb)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Duskrun.Engine;
+using zun.activeContent;
 
 namespace zun.duskrun.uiPages.gochaBox;
 
@@ -10,6 +11,11 @@ namespace zun.duskrun.uiPages.gochaBox;
 /// </summary>
 public class GochaBoxPadScript : ResultPage
 {
+    /// <summary>Closes the page, forfeiting the boxes left: Backspace presses it.</summary>
+    public const string CloseButton = "noBtn";
+    static readonly PageButtons Buttons = new(back: CloseButton);
+    public override PageButtons buttons => Buttons;
+
     public Transform boxCtn = null!;
     public Template boxPrefab = null!;
     public List<GochaBoxObjScript> boxes = new();
@@ -39,7 +45,7 @@ public class GochaBoxPadScript : ResultPage
 
     public override void btnClicked(string e)
     {
-        if (isOpen && e == "noBtn") close();
+        if (isOpen && e == CloseButton) close();
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Duskrun.Engine;
+using zun.activeContent;
 using zun.assets;
 
 namespace zun.duskrun.uiPages.gochaBox;
@@ -12,6 +13,13 @@ namespace zun.duskrun.uiPages.gochaBox;
 /// </summary>
 public class TreasureBoxPadScript : ResultPage
 {
+    /// <summary>Forfeits the chest, closes the page and resumes the battle: Enter and Backspace both press it.</summary>
+    public const string CloseButton = "closeBtn";
+    /// <summary>Asks for the video that opens the chest.</summary>
+    public const string VideoButton = "adBtn";
+    static readonly PageButtons Buttons = new(main: CloseButton, back: CloseButton, video: VideoButton);
+    public override PageButtons buttons => Buttons;
+
     const int videoReason = 3;
 
     public Animator boxAtor = null!;
@@ -25,12 +33,12 @@ public class TreasureBoxPadScript : ResultPage
     public override void btnClicked(string e)
     {
         if (!isOpen || _opening) return;
-        if (e == "closeBtn")
+        if (e == CloseButton)
         {
             close();
             BattleResume.send();
         }
-        else if (e == "adBtn") GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
+        else if (e == VideoButton) GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
     }
 
     public void videoFin()

@@ -1,4 +1,5 @@
 using Duskrun.Engine;
+using zun.activeContent;
 using zun.assets;
 using zun.duskrun.battle;
 
@@ -11,6 +12,13 @@ namespace zun.duskrun.uiPages.gochaBox;
 /// </summary>
 public class TryPadScript : ResultPage
 {
+    /// <summary>Declines the gun, closes the page and resumes the battle: Enter and Backspace both press it.</summary>
+    public const string CloseButton = "closeBtn";
+    /// <summary>Asks for the video that lends the gun for the level.</summary>
+    public const string VideoButton = "adBtn";
+    static readonly PageButtons Buttons = new(main: CloseButton, back: CloseButton, video: VideoButton);
+    public override PageButtons buttons => Buttons;
+
     const int videoReason = 7;
 
     public Image gunImg = null!;
@@ -27,8 +35,8 @@ public class TryPadScript : ResultPage
     public override void btnClicked(string e)
     {
         if (!isOpen) return;
-        if (e == "closeBtn") closeAndResume();
-        else if (e == "adBtn") GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
+        if (e == CloseButton) closeAndResume();
+        else if (e == VideoButton) GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
     }
 
     public void videoFin()

@@ -18,6 +18,10 @@ namespace zun.duskrun.uiPages;
 /// </summary>
 public class HudpadScript : BattleHudPage
 {
+    /// <summary>Calls the bomber plane.</summary>
+    public const string BombButton = "bombBtn";
+    /// <summary>Enters power mode.</summary>
+    public const string PowerButton = "powBtn";
     public const float AimLimitX = 620f;
     public const float AimLimitY = 910f;
     public const float HintDelay = 0.3f;
@@ -145,10 +149,10 @@ public class HudpadScript : BattleHudPage
     {
         switch (e)
         {
-            case "bombBtn":
+            case BombButton:
                 if (runStart) GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.REQUEST_CALL_BOOM_PLANE, null));
                 break;
-            case "powBtn":
+            case PowerButton:
                 if (powBtn.isActi) GameManager.ins.msgMng.sendMessage(new DuskrunMessage(DuskrunMessage.REQUEST_USE_POWER, null));
                 break;
         }

@@ -12,6 +12,11 @@ namespace zun.duskrun.uiPages.inHudpad;
 public sealed class PauseBarScript : Component
 {
     public const string IsOpenParam = "isOpen";
+    /// <summary>Opens or closes the drawer of switches.</summary>
+    public const string PauseButton = "pauseBtn";
+    public const string MusicButton = "bgmBtn";
+    public const string SoundButton = "seBtn";
+    public const string VibrationButton = "vibeBtn";
     public const float CloseDelay = 1f;
 
     public Animator ator = null!;
@@ -43,16 +48,16 @@ public sealed class PauseBarScript : Component
     {
         switch (e)
         {
-            case "pauseBtn":
+            case PauseButton:
                 bool open = !ator.GetBool(IsOpenParam);
                 ator.SetBool(IsOpenParam, open);
                 _open = open;
                 // Each opening gets its full second; what an earlier opening counted does not carry over.
                 if (open) ctr.ct = 0f;
                 break;
-            case "bgmBtn": toggle("bgmState"); break;
-            case "seBtn": toggle("seState"); break;
-            case "vibeBtn": toggle("vibeState"); break;
+            case MusicButton: toggle("bgmState"); break;
+            case SoundButton: toggle("seState"); break;
+            case VibrationButton: toggle("vibeState"); break;
         }
     }
 

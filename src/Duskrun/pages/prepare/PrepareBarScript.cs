@@ -14,6 +14,13 @@ namespace zun.duskrun.uiPages.inHudpad;
 /// </summary>
 public class PrepareBarScript : Component
 {
+    /// <summary>Opens the gun shop.</summary>
+    public const string ShopButton = "shopBtn";
+    /// <summary>Opens the daily sign-in.</summary>
+    public const string SignButton = "signBtn";
+    /// <summary>The upgrade cards by upgrade index (soldier, shelter, sub-gun, bomb).</summary>
+    public static readonly string[] UpgradeButtons = { "goodsBtn0", "goodsBtn1", "goodsBtn2", "goodsBtn3" };
+
     public Template buyEftPrefab = null!;
 
     /// <summary>The stored level and price keys of the upgrades, by button number.</summary>
@@ -56,7 +63,7 @@ public class PrepareBarScript : Component
     /// <summary>"shopBtn" opens the gun shop, "signBtn" the daily sign-in; other names do nothing.</summary>
     public void btnClicked(string e)
     {
-        string? path = e switch { "shopBtn" => ResPath.ShopPadPrefab, "signBtn" => ResPath.SignPadPrefab, _ => null };
+        string? path = e switch { ShopButton => ResPath.ShopPadPrefab, SignButton => ResPath.SignPadPrefab, _ => null };
         if (path == null) return;
         PageSounds.play("uiBtn");
         openPage(path);

@@ -20,8 +20,8 @@ public class LosePadScript : PayoutPage
     public override void btnClicked(string e)
     {
         if (!isOpen || paid) return;
-        if (e == "doubleBtn") GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
-        else if (e == "continueBtn") payOnce(coinNum, mateNum, coinTf);
+        if (e == VideoButton) GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
+        else if (e == ContinueButton) payOnce(coinNum, mateNum, coinTf);
     }
 
     public void videoFin()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Duskrun.Engine;
+using zun.activeContent;
 using zun.assets;
 
 namespace zun.duskrun.uiPages;
@@ -10,6 +11,13 @@ namespace zun.duskrun.uiPages;
 /// </summary>
 public class NoCoinPadScript : ResultPage
 {
+    /// <summary>Closes the page: Backspace presses it; Enter presses nothing, there being no way on without the video.</summary>
+    public const string BackButton = "backBtn";
+    /// <summary>Asks for the video that grants the coins.</summary>
+    public const string VideoButton = "adBtn";
+    static readonly PageButtons Buttons = new(back: BackButton, video: VideoButton);
+    public override PageButtons buttons => Buttons;
+
     const int videoReason = 6;
 
     public Text coinTf = null!;
@@ -24,8 +32,8 @@ public class NoCoinPadScript : ResultPage
     public override void btnClicked(string e)
     {
         if (!isOpen) return;
-        if (e == "backBtn") close();
-        else if (e == "adBtn") GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
+        if (e == BackButton) close();
+        else if (e == VideoButton) GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
     }
 
     public void videoFin()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Duskrun.Engine;
+using zun.activeContent;
 using zun.duskrun.battle;
 using zun.sounds;
 using zun.tools;
@@ -14,6 +15,13 @@ namespace zun.duskrun.uiPages;
 /// </summary>
 public abstract class PayoutPage : ResultPage
 {
+    /// <summary>Pays the amounts plain: Enter and Backspace both press it.</summary>
+    public const string ContinueButton = "continueBtn";
+    /// <summary>Asks for the video that multiplies (win) or doubles (loss) the payout.</summary>
+    public const string VideoButton = "doubleBtn";
+    static readonly PageButtons Buttons = new(main: ContinueButton, back: ContinueButton, video: VideoButton);
+    public override PageButtons buttons => Buttons;
+
     public Text doubleCoinTf = null!;
     public Text coinTf = null!;
     public Text doubleMateTf = null!;

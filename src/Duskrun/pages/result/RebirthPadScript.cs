@@ -1,4 +1,5 @@
 using Duskrun.Engine;
+using zun.activeContent;
 using zun.duskrun.battle;
 using zun.tools;
 using zun.assets;
@@ -14,6 +15,13 @@ namespace zun.duskrun.uiPages;
 /// </summary>
 public class RebirthPadScript : ResultPage
 {
+    /// <summary>Declines the revive and loses the level: Enter and Backspace both press it.</summary>
+    public const string CancelButton = "cancelBtn";
+    /// <summary>Asks for the video that revives the soldier.</summary>
+    public const string VideoButton = "rebirthBtn";
+    static readonly PageButtons Buttons = new(main: CancelButton, back: CancelButton, video: VideoButton);
+    public override PageButtons buttons => Buttons;
+
     const int videoReason = 2;
     const float CountdownSeconds = 10f;
 
@@ -55,8 +63,8 @@ public class RebirthPadScript : ResultPage
     public override void btnClicked(string e)
     {
         if (!isOpen) return;
-        if (e == "rebirthBtn") GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
-        else if (e == "cancelBtn") fail();
+        if (e == VideoButton) GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
+        else if (e == CancelButton) fail();
     }
 
     public void videoFin()

@@ -61,8 +61,8 @@ public class WinPadScript : PayoutPage
     public override void btnClicked(string e)
     {
         if (!isOpen || paid) return;
-        if (e == "doubleBtn") GameManager.ins.adMng.requestVideo(onRewardADShow, videoFin, videoCancel, videoReason);
-        else if (e == "continueBtn") payOnce(coinNum, mateNum, coinTf);
+        if (e == VideoButton) GameManager.ins.adMng.requestVideo(onRewardADShow, videoFin, videoCancel, videoReason);
+        else if (e == ContinueButton) payOnce(coinNum, mateNum, coinTf);
     }
 
     /// <summary>The video has started: the pointer stops where it is and the multiplier is fixed from here on.</summary>

@@ -12,6 +12,10 @@ namespace zun.duskrun.uiPages.shop;
 public class GoodsBar_Buy_Script : GunRowScript<GoodsObjBarScript>
 {
     const int videoReason = 4;
+    /// <summary>Buys the chosen gun.</summary>
+    public const string BuyButton = "buyBtn";
+    /// <summary>Asks for the video that grants coins.</summary>
+    public const string VideoButton = "adBtn";
 
     public Template goodsObjBarPrefab = null!;
     public Text adCoinTf = null!;
@@ -46,8 +50,8 @@ public class GoodsBar_Buy_Script : GunRowScript<GoodsObjBarScript>
     public void btnClicked(string e)
     {
         if (!master.isOpen) return;
-        if (e == "buyBtn") buy();
-        else if (e == "adBtn") GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
+        if (e == BuyButton) buy();
+        else if (e == VideoButton) GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
     }
 
     void buy()

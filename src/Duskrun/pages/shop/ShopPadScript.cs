@@ -10,6 +10,11 @@ namespace zun.duskrun.uiPages.shop;
 /// </summary>
 public class ShopPadScript : ActiveContent
 {
+    /// <summary>Closes the shop: Backspace presses it.</summary>
+    public const string BackButton = "backBtn";
+    static readonly PageButtons Buttons = new(back: BackButton);
+    public override PageButtons buttons => Buttons;
+
     public AttributeBar attBar = null!;
     public GoodsBar_Buy_Script buyBar = null!;
     public GoodsBar_Sign_Script signBar = null!;
@@ -27,7 +32,7 @@ public class ShopPadScript : ActiveContent
 
     public void btnClicked(string e)
     {
-        if (e == "backBtn" && isOpen)
+        if (e == BackButton && isOpen)
         {
             PageSounds.play("uiBtn");
             GameManager.ins.acMng.destroyContent(this);

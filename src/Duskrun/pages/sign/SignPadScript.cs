@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Duskrun.Engine;
+using zun.activeContent;
 using zun.assets;
 
 namespace zun.duskrun.uiPages.sign;
@@ -13,6 +14,15 @@ namespace zun.duskrun.uiPages.sign;
 /// </summary>
 public class SignPadScript : ResultPage
 {
+    /// <summary>The day's free claim: Enter presses it.</summary>
+    public const string ClaimButton = "signBtn";
+    /// <summary>The claim for a rewarded video, offered once the free one is used.</summary>
+    public const string VideoButton = "adBtn";
+    /// <summary>Closes the page: Backspace presses it.</summary>
+    public const string BackButton = "backBtn";
+    static readonly PageButtons Buttons = new(main: ClaimButton, back: BackButton, video: VideoButton);
+    public override PageButtons buttons => Buttons;
+
     const int videoReason = 5;
 
     public RectTransform ctnTsf = null!;
@@ -83,15 +93,15 @@ public class SignPadScript : ResultPage
     {
         if (!isOpen) return;
         var lib = GameManager.ins.libVal;
-        if (e == "backBtn") close();
-        else if (e == "signBtn")
+        if (e == BackButton) close();
+        else if (e == ClaimButton)
         {
             if (!signBtn.activeInHierarchy) return;
             lib.setVal("signed", 1);
             signNewOne();
             showButtons();
         }
-        else if (e == "adBtn" && nextBtn.activeInHierarchy)
+        else if (e == VideoButton && nextBtn.activeInHierarchy)
             GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason);
     }
 

@@ -2,6 +2,7 @@ using Duskrun.Engine;
 using zun.duskrun.battle;
 using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.shop;
+using zun.duskrun.uiPages.inHudpad;
 
 namespace zun.tools.autoplay;
 
@@ -32,12 +33,12 @@ public sealed partial class AutoplayBot
             _spendPresses = 0;
         }
         var shop = OpenShop();
-        if (_spendPresses >= MaxSpendPresses) return PressIn(shop, "backBtn", dt);
+        if (_spendPresses >= MaxSpendPresses) return PressIn(shop, ShopPadScript.BackButton, dt);
         var choice = SpendingPolicy.next(gm.libVal, gm.main.cfg);
-        if (choice.kind == SpendKind.None) return PressIn(shop, "backBtn", dt);
+        if (choice.kind == SpendKind.None) return PressIn(shop, ShopPadScript.BackButton, dt);
         if (choice.kind == SpendKind.Upgrade)
-            return shop != null ? PressIn(shop, "backBtn", dt) : PressIn(hud.prepareBar, "goodsBtn" + choice.index, dt);
-        if (shop == null) return PressIn(hud.prepareBar, "shopBtn", dt);
+            return shop != null ? PressIn(shop, ShopPadScript.BackButton, dt) : PressIn(hud.prepareBar, PrepareBarScript.UpgradeButtons[choice.index], dt);
+        if (shop == null) return PressIn(hud.prepareBar, PrepareBarScript.ShopButton, dt);
         return Press(ShopButton(shop, choice), dt);
     }
 

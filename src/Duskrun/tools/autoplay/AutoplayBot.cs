@@ -1,6 +1,7 @@
 using System.Numerics;
 using AdSdk;
 using Duskrun.Engine;
+using zun.activeContent;
 
 namespace zun.tools.autoplay;
 
@@ -70,10 +71,10 @@ public sealed partial class AutoplayBot
             return;
         }
         if (WaitForVideo(dt)) return;
-        if (PageToAnswer(out var button, out var at))
+        if (PageToAnswer(out var page, out var button, out var at))
         {
             if (button == null) Rest();
-            else if (PressWhenSeen(button, at, dt) && AutoplayPages.IsVideoButton(button)) AskedForVideo(button);
+            else if (PressWhenSeen(button, at, dt) && AutoplayPages.IsVideoButton(page!, button)) AskedForVideo(button);
             return;
         }
         if (Spend(dt)) return;
@@ -113,22 +114,25 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>
-    /// True when an open page has an answer in <see cref="AutoplayPages"/>, the top-most such page deciding;
-    /// <paramref name="button"/> is its first listed button that can be pressed now, or null while none can.
+    /// True when an open page has an answer in <see cref="AutoplayPages"/>, the top-most such page
+    /// (<paramref name="page"/>) deciding; <paramref name="button"/> is its first listed button that can be
+    /// pressed now, or null while none can.
     /// </summary>
-    bool PageToAnswer(out GameObject? button, out Vector2 at)
+    bool PageToAnswer(out ActiveContent? page, out GameObject? button, out Vector2 at)
     {
+        page = null;
         button = null;
         at = default;
         var pages = GameManager.ins.acMng.acs;
         for (int i = pages.Count - 1; i >= 0; i--)
         {
-            var page = pages[i];
-            if (GameObject.IsNull(page) || !page.gameObject.activeInHierarchy) continue;
-            if (!AutoplayPages.TryGetButtons(page, watchesVideos, out var names)) continue;
+            var open = pages[i];
+            if (GameObject.IsNull(open) || !open.gameObject.activeInHierarchy) continue;
+            if (!AutoplayPages.TryGetButtons(open, watchesVideos, out var names)) continue;
+            page = open;
             for (int n = 0; n < names.Length; n++)
             {
-                var t = page.transform.FindDeep(names[n]);
+                var t = open.transform.FindDeep(names[n]);
                 if (t != null && !WasAskedForVideo(t.gameObject) && CanPress(t, out at))
                 {
                     button = t.gameObject;

@@ -76,8 +76,8 @@ public sealed class DeskControlsScript : Component
 
     void answer(ActiveContent page, InputState input)
     {
-        string? name = MenuKeys.Submitted(input) ? PageKeys.mainButton(page.GetType())
-            : MenuKeys.Cancelled(input) ? PageKeys.backButton(page.GetType())
+        string? name = MenuKeys.Submitted(input) ? PageKeys.mainButton(page)
+            : MenuKeys.Cancelled(input) ? PageKeys.backButton(page)
             : null;
         if (name != null && page.transform.FindDeep(name) is { } button) tapIfPressable(button.gameObject);
     }

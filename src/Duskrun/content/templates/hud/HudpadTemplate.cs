@@ -144,7 +144,7 @@ public static class HudpadTemplate
 
     static GameObject buildBombButton(Transform t, HudpadScript hud)
     {
-        var button = UiKit.RoundButton("bombBtn", t, BottomLeft, new Vector2(190f, 250f), ButtonSize, BombRed);
+        var button = UiKit.RoundButton(HudpadScript.BombButton, t, BottomLeft, new Vector2(190f, 250f), ButtonSize, BombRed);
         var rt = button.gameObject.rectTransform!;
         icon(rt, HudIcons.bomb, 150f);
         var badge = UiKit.Node("bombCount", rt, UiKit.Centre, new Vector2(78f, -78f), new Vector2(92f, 92f));
@@ -153,14 +153,14 @@ public static class HudpadTemplate
         var libText = count.gameObject.AddComponent<LibValTextScript>();
         libText.valueKey = "bombNum";
         UiKit.Label(UiKit.Node("bombTitle", rt, Bottom, new Vector2(0f, -70f), new Vector2(260f, 70f)), "BOMB", 52f, TextWhite, LabelStyle.Shadowed);
-        button.onClick.AddListener(() => click(hud, "bombBtn"));
+        button.onClick.AddListener(() => click(hud, HudpadScript.BombButton));
         return button.gameObject;
     }
 
     static PowBtnScript buildPowerButton(Transform t, HudpadScript hud, Canvas canvas)
     {
         float size = ButtonSize + 20f;
-        var rt = UiKit.Node("powBtn", t, BottomRight, new Vector2(-190f, 250f), new Vector2(size, size), UiKit.Centre);
+        var rt = UiKit.Node(HudpadScript.PowerButton, t, BottomRight, new Vector2(-190f, 250f), new Vector2(size, size), UiKit.Centre);
         UiKit.Panel(rt, UiKit.Outline, size * 0.5f).raycastTarget = true;
         var gaugeRt = UiKit.Node("gauge", rt, Vector2.Zero, new Vector2(size - 12f, size - 12f));
         var gauge = UiKit.Panel(gaugeRt, PowGold);
@@ -176,7 +176,7 @@ public static class HudpadTemplate
 
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
-        button.onClick.AddListener(() => click(hud, "powBtn"));
+        button.onClick.AddListener(() => click(hud, HudpadScript.PowerButton));
         var pow = rt.gameObject.AddComponent<PowBtnScript>();
         pow.masterCvs = canvas;
         pow.btnImg = face;
@@ -208,13 +208,13 @@ public static class HudpadTemplate
         var drawer = UiKit.Node("drawer", rt, TopRight, new Vector2(closedAt.X, closedAt.Y), new Vector2(500f, 170f));
         // Nearly opaque: the level label and the key slots it slides over must not show through the switches.
         UiKit.Panel(drawer, PanelDark.WithAlpha(0.96f), 40f);
-        bar.bgmIcon = switchButton(drawer, bar, "bgmBtn", -330f, HudIcons.musicSheet);
-        bar.seIcon = switchButton(drawer, bar, "seBtn", -185f, HudIcons.soundSheet);
-        bar.vibeIcon = switchButton(drawer, bar, "vibeBtn", -40f, HudIcons.vibeSheet);
+        bar.bgmIcon = switchButton(drawer, bar, PauseBarScript.MusicButton, -330f, HudIcons.musicSheet);
+        bar.seIcon = switchButton(drawer, bar, PauseBarScript.SoundButton, -185f, HudIcons.soundSheet);
+        bar.vibeIcon = switchButton(drawer, bar, PauseBarScript.VibrationButton, -40f, HudIcons.vibeSheet);
 
-        var gear = UiKit.RoundButton("pauseBtn", rt, TopRight, new Vector2(-100f, -98f), 152f, Steel);
+        var gear = UiKit.RoundButton(PauseBarScript.PauseButton, rt, TopRight, new Vector2(-100f, -98f), 152f, Steel);
         icon(gear.gameObject.rectTransform!, HudIcons.gear, 100f);
-        gear.onClick.AddListener(() => { BattleSound.play("uiBtn"); bar.btnClicked("pauseBtn"); });
+        gear.onClick.AddListener(() => { BattleSound.play("uiBtn"); bar.btnClicked(PauseBarScript.PauseButton); });
 
         bar.ator = rt.gameObject.AddComponent<Animator>();
         bar.ator.updateUnscaled = true;

@@ -37,8 +37,8 @@ internal static class GochaBoxPadTemplate
         page.boxPrefab = new Template(ResPath.GochaBoxPadPrefab + "#box", BuildBox);
 
         PageKit.DualLabel("hint", panel, "Each key opens one box", "每把钥匙开启一个宝箱", new Vector2(0f, -560f), new Vector2(960f, 80f), 52f, Color.white);
-        PageKit.Button("noBtn", root.transform, new Vector2(0f, -840f), new Vector2(460f, 130f), PageKit.NeutralColor, "Close", "关闭",
-            () => page.btnClicked("noBtn"), 60f);
+        PageKit.Button(GochaBoxPadScript.CloseButton, root.transform, new Vector2(0f, -840f), new Vector2(460f, 130f), PageKit.NeutralColor, "Close", "关闭",
+            () => page.btnClicked(GochaBoxPadScript.CloseButton), 60f);
         return root;
     }
 

@@ -17,9 +17,9 @@ internal static class NoCoinPadTemplate
         UiKit.Picture(UiKit.Node("coinIcon", panel, new Vector2(-150f, 40f), new Vector2(150f, 150f)), PageIcons.coin);
         var amount = UiKit.Label(UiKit.Node("coinTf", panel, new Vector2(80f, 40f), new Vector2(320f, 140f)), "", 110f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleLeft);
 
-        var video = PageKit.VideoButton("adBtn", panel, new Vector2(0f, -170f), new Vector2(700f, 170f), () => page.btnClicked("adBtn"));
+        var video = PageKit.VideoButton(NoCoinPadScript.VideoButton, panel, new Vector2(0f, -170f), new Vector2(700f, 170f), () => page.btnClicked(NoCoinPadScript.VideoButton));
         PageKit.DualLabel("label", video.transform, "Get Coins", "免费领取", new Vector2(60f, 0f), new Vector2(480f, 140f), 68f, Color.white);
-        PageKit.Button("backBtn", panel, new Vector2(0f, -360f), new Vector2(460f, 130f), PageKit.NeutralColor, "Back", "返回", () => page.btnClicked("backBtn"), 60f);
+        PageKit.Button(NoCoinPadScript.BackButton, panel, new Vector2(0f, -360f), new Vector2(460f, 130f), PageKit.NeutralColor, "Back", "返回", () => page.btnClicked(NoCoinPadScript.BackButton), 60f);
 
         page.coinTf = amount;
         return root;

@@ -25,9 +25,9 @@ internal static class RebirthPadTemplate
         page.parBar = bar;
         page.countTf = UiKit.Label(UiKit.Node("countTf", ring, Vector2.Zero, new Vector2(300f, 220f)), "10", 200f, Color.white, LabelStyle.Fitted);
 
-        var video = PageKit.VideoButton("rebirthBtn", panel, new Vector2(0f, -290f), new Vector2(760f, 180f), () => page.btnClicked("rebirthBtn"));
+        var video = PageKit.VideoButton(RebirthPadScript.VideoButton, panel, new Vector2(0f, -290f), new Vector2(760f, 180f), () => page.btnClicked(RebirthPadScript.VideoButton));
         PageKit.DualLabel("label", video.transform, "Revive", "复活", new Vector2(60f, 0f), new Vector2(520f, 150f), 76f, Color.white);
-        PageKit.Button("cancelBtn", panel, new Vector2(0f, -480f), new Vector2(460f, 120f), PageKit.NeutralColor, "No thanks", "放弃", () => page.btnClicked("cancelBtn"), 56f);
+        PageKit.Button(RebirthPadScript.CancelButton, panel, new Vector2(0f, -480f), new Vector2(460f, 120f), PageKit.NeutralColor, "No thanks", "放弃", () => page.btnClicked(RebirthPadScript.CancelButton), 56f);
         return root;
     }
 

@@ -17,9 +17,9 @@ internal static class ResultPadParts
     /// <summary>"doubleBtn" showing what the video grants, and "continueBtn" below it.</summary>
     public static void Buttons(PayoutPage page, Transform panel, float videoY, float continueY)
     {
-        var video = PageKit.VideoButton("doubleBtn", panel, new Vector2(0f, videoY), new Vector2(880f, 190f), () => page.btnClicked("doubleBtn"));
+        var video = PageKit.VideoButton(PayoutPage.VideoButton, panel, new Vector2(0f, videoY), new Vector2(880f, 190f), () => page.btnClicked(PayoutPage.VideoButton));
         page.doubleCoinTf = PageKit.Amount("doubleCoin", video.transform, PageIcons.coin, new Vector2(-20f, 0f), 100f, 200f, Color.white);
         page.doubleMateTf = PageKit.Amount("doubleMate", video.transform, PageIcons.mate, new Vector2(290f, 0f), 90f, 130f, Color.white);
-        PageKit.Button("continueBtn", panel, new Vector2(0f, continueY), new Vector2(600f, 150f), PageKit.ContinueColor, "Continue", "继续", () => page.btnClicked("continueBtn"));
+        PageKit.Button(PayoutPage.ContinueButton, panel, new Vector2(0f, continueY), new Vector2(600f, 150f), PageKit.ContinueColor, "Continue", "继续", () => page.btnClicked(PayoutPage.ContinueButton));
     }
 }

@@ -29,7 +29,7 @@ internal static class ShopPadTemplate
         page.attBar = Detail(t, new Vector2(0f, 520f));
         page.buyBar = BuyRow(t, page);
         page.signBar = SignRow(t, page);
-        PageKit.Button("backBtn", t, new Vector2(0f, -930f), new Vector2(420f, 120f), PageKit.NeutralColor, "Back", "返回", () => page.btnClicked("backBtn"));
+        PageKit.Button(ShopPadScript.BackButton, t, new Vector2(0f, -930f), new Vector2(420f, 120f), PageKit.NeutralColor, "Back", "返回", () => page.btnClicked(ShopPadScript.BackButton));
         return root;
     }
 
@@ -69,14 +69,16 @@ internal static class ShopPadTemplate
         var section = row.transform;
         row.goodsObjBarPrefab = Resources.Load(ResPath.GoodsObjBarPrefab);
 
-        var buy = UiKit.Pressable(UiKit.Node("buyBtn", section, new Vector2(-230f, -268f), new Vector2(520f, 120f)), PageKit.ContinueColor, 48f, () => row.btnClicked("buyBtn"));
+        var buy = UiKit.Pressable(UiKit.Node(GoodsBar_Buy_Script.BuyButton, section, new Vector2(-230f, -268f), new Vector2(520f, 120f)), PageKit.ContinueColor, 48f,
+            () => row.btnClicked(GoodsBar_Buy_Script.BuyButton));
         PageKit.DualLabel("label", buy.transform, "Buy", "购买", new Vector2(-140f, 0f), new Vector2(200f, 100f), 60f, Color.white);
         UiKit.Picture(UiKit.Node("coin", buy.transform, new Vector2(0f, 0f), new Vector2(70f, 70f)), PageIcons.coin);
         row.buyCoinTf = UiKit.Label(UiKit.Node("buyCoinTf", buy.transform, new Vector2(130f, 0f), new Vector2(220f, 100f)), "", 60f, Color.white, LabelStyle.Fitted, TextAnchor.MiddleLeft);
         row.buyPriceTag = PageKit.PriceTag(buy, row.buyCoinTf);
         row.buyBtn = buy.gameObject;
 
-        var video = PageKit.VideoButton("adBtn", section, new Vector2(300f, -268f), new Vector2(480f, 120f), () => row.btnClicked("adBtn"));
+        var video = PageKit.VideoButton(GoodsBar_Buy_Script.VideoButton, section, new Vector2(300f, -268f), new Vector2(480f, 120f),
+            () => row.btnClicked(GoodsBar_Buy_Script.VideoButton));
         UiKit.Picture(UiKit.Node("coin", video.transform, new Vector2(-40f, 0f), new Vector2(70f, 70f)), PageIcons.coin);
         row.adCoinTf = UiKit.Label(UiKit.Node("adCoinTf", video.transform, new Vector2(100f, 0f), new Vector2(200f, 100f)), "", 60f, Color.white, LabelStyle.Fitted, TextAnchor.MiddleLeft);
         return row;

@@ -26,14 +26,14 @@ internal static class SignPadTemplate
 
         var buttons = UiKit.Node("noBtnCtn", root.transform, new Vector2(0f, -800f), new Vector2(900f, 170f));
         page.noBtnCtn = buttons.gameObject;
-        page.signBtn = PageKit.Button("signBtn", buttons, Vector2.Zero, new Vector2(640f, 170f), PageKit.ContinueColor, "Claim", "领取",
-            () => page.btnClicked("signBtn"), 72f).gameObject;
+        page.signBtn = PageKit.Button(SignPadScript.ClaimButton, buttons, Vector2.Zero, new Vector2(640f, 170f), PageKit.ContinueColor, "Claim", "领取",
+            () => page.btnClicked(SignPadScript.ClaimButton), 72f).gameObject;
         var next = UiKit.Node("nextBtn", buttons, Vector2.Zero, new Vector2(760f, 170f));
-        var video = PageKit.VideoButton("adBtn", next, Vector2.Zero, new Vector2(760f, 170f), () => page.btnClicked("adBtn"));
+        var video = PageKit.VideoButton(SignPadScript.VideoButton, next, Vector2.Zero, new Vector2(760f, 170f), () => page.btnClicked(SignPadScript.VideoButton));
         PageKit.DualLabel("label", video.transform, "Claim one more", "再领一次", new Vector2(60f, 0f), new Vector2(560f, 140f), 64f, Color.white);
         page.nextBtn = next.gameObject;
-        PageKit.Button("backBtn", root.transform, new Vector2(0f, -990f), new Vector2(420f, 120f), PageKit.NeutralColor, "Close", "关闭",
-            () => page.btnClicked("backBtn"), 60f);
+        PageKit.Button(SignPadScript.BackButton, root.transform, new Vector2(0f, -990f), new Vector2(420f, 120f), PageKit.NeutralColor, "Close", "关闭",
+            () => page.btnClicked(SignPadScript.BackButton), 60f);
         return root;
     }
 

@@ -37,11 +37,11 @@ internal static class TreasureBoxPadTemplate
         UiKit.Picture(UiKit.Node("coinIcon", panel, new Vector2(-190f, -270f), new Vector2(90f, 90f)), PageIcons.coin);
         UiKit.Label(UiKit.Node("range", panel, new Vector2(60f, -270f), new Vector2(380f, 90f)), "2000-5000", 72f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleLeft);
 
-        var video = PageKit.VideoButton("adBtn", panel, new Vector2(0f, -420f), new Vector2(700f, 170f), () => page.btnClicked("adBtn"));
+        var video = PageKit.VideoButton(TreasureBoxPadScript.VideoButton, panel, new Vector2(0f, -420f), new Vector2(700f, 170f), () => page.btnClicked(TreasureBoxPadScript.VideoButton));
         PageKit.DualLabel("label", video.transform, "Open", "打开", new Vector2(60f, 0f), new Vector2(480f, 140f), 72f, Color.white);
         page.adBtn = video.gameObject;
-        page.closeBtn = PageKit.Button("closeBtn", root.transform, new Vector2(0f, -760f), new Vector2(460f, 130f), PageKit.NeutralColor, "No, thanks", "放弃",
-            () => page.btnClicked("closeBtn"), 56f).gameObject;
+        page.closeBtn = PageKit.Button(TreasureBoxPadScript.CloseButton, root.transform, new Vector2(0f, -760f), new Vector2(460f, 130f), PageKit.NeutralColor, "No, thanks", "放弃",
+            () => page.btnClicked(TreasureBoxPadScript.CloseButton), 56f).gameObject;
 
         page.boxAtor = ChestAnimator(root);
         return root;
