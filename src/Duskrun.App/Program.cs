@@ -1,6 +1,8 @@
 using Duskrun.App;
 using Duskrun.Engine;
 
+// Log lines and messages never take the game down; a report worker's rows are its answer, so its output stays strict.
+if (args.FirstOrDefault() != ReportJob.WorkerFlag) DiagnosticWriter.GuardConsole();
 if (ReportCommand.Handles(args)) return ReportCommand.Run(args, Console.Out, Console.Error);
 var log = new ConsoleLog();
 var options = CommandLineParser.Parse(args, out var error);

@@ -12,6 +12,10 @@ internal enum Launch
     OtherUser,
     /// <summary>With no DISPLAY in its environment.</summary>
     NoDisplay,
+    /// <summary>With a standard output that cannot be written, as on a full disk.</summary>
+    OutputUnwritable,
+    /// <summary>With neither its standard output nor its standard error writable.</summary>
+    AllOutputUnwritable,
 }
 
 /// <summary>Starts the app as a child process, as the engine's window tests do, in one of the <see cref="Launch"/> ways.</summary>
@@ -39,5 +43,22 @@ internal static class ChildApp
     }
 
     public static AppProcess.Result Run(IReadOnlyList<string> args, Launch launch = Launch.Plain, IDictionary<string, string>? environment = null)
-        => AppProcess.Collect(StartInfo(args, launch, environment), TimeSpan.FromSeconds(90));
+    {
+        var psi = StartInfo(args, launch, environment);
+        if (launch is not (Launch.OutputUnwritable or Launch.AllOutputUnwritable)) return AppProcess.Collect(psi, Timeout);
+        // An output opened for reading only: every write to it fails, as on a full disk or a revoked terminal.
+        string unwritable = Path.GetTempFileName();
+        try
+        {
+            var wrapped = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            string redirect = launch == Launch.AllOutputUnwritable ? "1<\"$f\" 2<\"$f\"" : "1<\"$f\"";
+            foreach (var a in new[] { "-c", "f=$1; shift; exec \"$@\" " + redirect, "sh", unwritable, psi.FileName }.Concat(psi.ArgumentList))
+                wrapped.ArgumentList.Add(a);
+            foreach (var kv in psi.Environment) wrapped.Environment[kv.Key] = kv.Value;
+            return AppProcess.Collect(wrapped, Timeout);
+        }
+        finally { File.Delete(unwritable); }
+    }
+
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 }

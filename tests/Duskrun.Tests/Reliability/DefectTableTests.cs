@@ -123,6 +123,17 @@ public sealed class DefectTableTests
                 File.WriteAllBytes(Path.Combine(d.Data, AdsSettings.FileName), bytes);
             },
             Check: (d, _) => Assert.Contains((byte)0xFF, File.ReadAllBytes(Path.Combine(d.Data, AdsSettings.FileName)))),
+        new("an unwritable standard output does not stop the game", 0, _ => "standard output cannot be written", d => Autoplay(d, 3000),
+            Prepare: d => d.Save(("passNum", 2)), Launch: Launch.OutputUnwritable,
+            Check: (d, output) =>
+            {
+                Assert.Single(output.Split('\n'), l => l.Contains("cannot be written", StringComparison.Ordinal));
+                Assert.True(d.SavedValues()["passNum"] > 2, "the win page did not lead to the next level");
+            }),
+        new("unwritable standard output and error do not stop the game", 0, _ => "", d => Autoplay(d, 600), Launch: Launch.AllOutputUnwritable,
+            Check: (d, _) => Assert.True(d.SavedValues().Count > 100, "the game did not save its start values")),
+        new("an unwritable standard output does not stop the window", 0, _ => "standard output cannot be written", d => new[] { "--frames", "30", "--data-dir", d.Data },
+            Launch: Launch.OutputUnwritable, NeedsDisplay: true, Check: (d, _) => Assert.True(d.SavedValues().Count > 100, "the game did not save its start values")),
         new("the closing line counts frames under advert overlays", 0, _ => "headless run finished after 4000 frames", d => Autoplay(d, 4000),
             Check: (_, output) => Assert.Contains("request interstitial", output)),
     };
