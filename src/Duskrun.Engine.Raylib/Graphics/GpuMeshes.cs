@@ -21,7 +21,8 @@ internal sealed class GpuMeshes : IDisposable
         public void Release() => Owner.Drop(this);
     }
 
-    static readonly Entry Nothing = new();
+    /// <summary>What a released mesh gets: nothing to draw.</summary>
+    readonly Entry _nothing = new();
 
     readonly ILog _log;
     /// <summary>How far, in pixels, a coarser copy's surface may lie from the true shape for it to be drawn instead.</summary>
@@ -86,7 +87,7 @@ internal sealed class GpuMeshes : IDisposable
 
     Entry Custom(Engine.Mesh mesh)
     {
-        if (mesh.IsReleased) return Nothing;
+        if (mesh.IsReleased) return _nothing;
         var entry = mesh.BackendCopy as CustomCopy;
         if (entry == null || mesh.BackendVersion != mesh.Version)
         {

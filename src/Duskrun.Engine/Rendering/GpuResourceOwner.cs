@@ -8,8 +8,6 @@ public sealed class GpuResourceOwner : Component
 {
     readonly List<GpuResource> _owned = new();
 
-    public IReadOnlyList<GpuResource> Owned => _owned;
-
     internal void Add(GpuResource resource)
     {
         if (!_owned.Contains(resource)) _owned.Add(resource);

@@ -30,7 +30,7 @@ static class EngineLayers
     public static readonly (string User, string Used, string Reason)[] UpwardUses =
     {
         ("Core", "Physics", "a component's contact callbacks name the other collider and the collision"),
-        ("Core", "Rendering", "the world holds its sky, fog and post-effect settings"),
+        ("Core", "Rendering", "the world holds its sky, fog and post-effect settings and the count of its live GPU resources"),
         ("Core", "Resources", "the world holds its own changes to the registered resources"),
         ("Core", "Scenes", "the world holds its scene manager and runs the pending loads at the end of each frame"),
         ("Core", "UI", "a UI object's transform is a rect transform"),
