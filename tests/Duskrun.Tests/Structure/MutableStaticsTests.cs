@@ -61,7 +61,6 @@ public class MutableStaticsTests
         ["Duskrun.Engine.AudioClip._lastId"] = "an interlocked counter: clip ids stay distinct across threads",
         ["Duskrun.Engine.SystemIndex._count"] = "an interlocked counter numbering system types, the same numbers for every world",
         ["Duskrun.Engine.RaylibBackend.RaylibAudioStream.s_playing"] = "the sound device is one per process; a second stream is refused",
-        ["Duskrun.Engine.RaylibBackend.GpuMeshes.Nothing"] = "an empty entry that nothing writes: what a released mesh draws",
     };
 
     const BindingFlags AllStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
