@@ -45,6 +45,7 @@ public sealed class ParserPropertyTests : IDisposable
         new("services.json", t => t.ServicesSamples(), (t, b) => t.CheckServices(b)),
         new("catalogue JSON", _ => CatalogueSamples(), (t, b) => t.CheckCatalogue(b)),
         new("behavior-tree XML", _ => TreeSamples(), (t, b) => t.CheckTree(b)),
+        new("catalogue icon", _ => IconSamples(), (_, b) => CheckIcon(b)),
         new("command line", _ => new[] { "--headless --frames 600 --data-dir /tmp/d --seed -5 --size 540x960 --level 3 --autoplay --screenshot a.png"u8.ToArray() }, (_, b) => CheckCommandLine(b)),
     };
 
@@ -184,6 +185,26 @@ public sealed class ParserPropertyTests : IDisposable
         if (data == null) return;
         Assert.NotNull(data.list);
         Assert.All(data.list, item => Assert.True(item.appid != null && item.packageName != null && item.imgURL != null));
+    }
+
+    // ---- the catalogue's icons ----
+
+    static byte[][] IconSamples()
+    {
+        const int side = 16;
+        var rgba = new byte[side * side * 4];
+        for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 37 % 251);
+        using var jpeg = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WriteJpg(rgba, side, side, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, jpeg, 80);
+        return new[] { IconImage.EncodePng(rgba, side, side), jpeg.ToArray() };
+    }
+
+    /// <summary>Decoded on a task of its own, so that a decoder that never ends fails the case instead of hanging the test.</summary>
+    static void CheckIcon(byte[] input)
+    {
+        var decoding = Task.Run(() => IconImage.Decode(input, SeverManager.IMG_WIDTH, SeverManager.IMG_HEIGHT));
+        Assert.True(decoding.Wait(PerCase), $"the icon decoder took over {PerCase.TotalSeconds} s on {Convert.ToBase64String(input)}");
+        if (decoding.Result is { } pixels) Assert.Equal(SeverManager.IMG_WIDTH * SeverManager.IMG_HEIGHT * 4, pixels.Length);
     }
 
     // ---- behavior trees ----

@@ -162,6 +162,26 @@ public sealed class CatalogueDownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_the_old_decoder_looped_on_is_passed_on_as_none_and_the_icons_after_it_still_come()
+    {
+        // A mutated JPEG found by fuzzing: a decoder without bounds spins on it for ever.
+        byte[] looping = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Services", "Fixtures", "looping.jpg"));
+        _http.Set(CataloguePath, Catalogue(1, "a.png", "loop.jpg", "c.png", "d.png"));
+        _http.Set("/app/a.png", Png(10));
+        _http.Set("/app/loop.jpg", looping);
+        _http.Set("/app/c.png", Png(20));
+        _http.Set("/app/d.png", Png(30));
+        using var w = NewStart();
+        w.Start();
+        var icons = LoadIcons(w);
+
+        Assert.Equal(new[] { 0, 1, 2, 3 }, icons.Select(i => i.slot));
+        Assert.Equal(new[] { true, false, true, true }, icons.Select(i => i.image != null));
+        Assert.Contains(w.Log.Errors, e => e.Contains("loop.jpg") && e.Contains("not a picture"));
+        Assert.False(File.Exists(Path.Combine(w.IconDir, "loop.jpg")));
+    }
+
+    [Fact]
     public void A_cached_icon_that_cannot_be_decoded_is_dropped_and_deleted()
     {
         ServeThreeIcons(updateTime: 1);

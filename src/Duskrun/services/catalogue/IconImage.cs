@@ -1,30 +1,46 @@
 using Duskrun.Engine;
-using StbImageSharp;
+using SkiaSharp;
 using StbImageWriteSharp;
 
-/// <summary>Icon pictures of the catalogue: decoded from PNG or JPEG, resized to a fixed size, and encoded as PNG for the cache.</summary>
+/// <summary>
+/// Icon pictures of the catalogue: decoded from PNG or JPEG, resized to a fixed size, and encoded as PNG for the
+/// cache. Pictures come from the network, so decoding goes through Skia's codecs (built on libpng and
+/// libjpeg-turbo, which are fuzzed where they are made) and is bounded in size and in time.
+/// </summary>
 public static class IconImage
 {
+    /// <summary>Files larger than this are refused before they are read.</summary>
+    public const long MaxBytes = 2 * 1024 * 1024;
     /// <summary>Pictures larger than this on a side are refused before they are decoded.</summary>
     const int MaxSide = 4096;
+    /// <summary>How long one icon may take to decode before it is given up.</summary>
+    public static readonly TimeSpan MaxDecodeTime = TimeSpan.FromSeconds(5);
 
-    /// <summary>The picture in <paramref name="bytes"/> as RGBA8 rows of <paramref name="width"/> × <paramref name="height"/>, or null when it cannot be decoded.</summary>
+    /// <summary>
+    /// The picture in <paramref name="bytes"/> as RGBA8 rows of <paramref name="width"/> × <paramref name="height"/>,
+    /// or null when it is no whole PNG or JPEG picture of a size within the bounds.
+    /// </summary>
     public static byte[]? Decode(byte[] bytes, int width, int height)
     {
-        try
-        {
-            using (var probe = new MemoryStream(bytes, writable: false))
-            {
-                var info = StbImageSharp.ImageInfo.FromStream(probe);
-                if (info == null || info.Value.Width <= 0 || info.Value.Height <= 0 || info.Value.Width > MaxSide || info.Value.Height > MaxSide) return null;
-            }
-            var image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-            return Resize(image.Data, image.Width, image.Height, width, height);
-        }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
-        {
-            return null;
-        }
+        if (bytes.Length == 0 || bytes.Length > MaxBytes) return null;
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec == null || codec.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg)) return null;
+        var size = codec.Info;
+        if (size.Width <= 0 || size.Height <= 0 || size.Width > MaxSide || size.Height > MaxSide) return null;
+        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        if (codec.GetPixels(info, out byte[] pixels) != SKCodecResult.Success) return null;
+        return Resize(pixels, size.Width, size.Height, width, height);
+    }
+
+    /// <summary>
+    /// <see cref="Decode"/> given up after <see cref="MaxDecodeTime"/>: null then, so that one picture can never
+    /// hold up the icons after it. Waits on the calling thread, so it is for background threads.
+    /// </summary>
+    public static byte[]? DecodeInTime(byte[] bytes, int width, int height)
+    {
+        var decoding = Task.Run(() => Decode(bytes, width, height));
+        return decoding.Wait(MaxDecodeTime) ? decoding.Result : null;
     }
 
     /// <summary>RGBA8 pixels encoded as PNG.</summary>

@@ -14,7 +14,7 @@ public sealed class SeverManager : Component
     public const int IMG_WIDTH = 300;
     public const int IMG_HEIGHT = 300;
     public const long MaxCatalogueBytes = 1024 * 1024;
-    public const long MaxIconBytes = 2 * 1024 * 1024;
+    public const long MaxIconBytes = IconImage.MaxBytes;
     const string IconFolder = "imgs";
     const string LoadedDayKey = "loadedImgTime";
     const string UpdateTimeKey = "updateTime";
@@ -282,10 +282,10 @@ public sealed class SeverManager : Component
                 log.Error("more games: icon " + address + " not loaded: " + result.error);
                 return result;
             }
-            var pixels = IconImage.Decode(result.body, IMG_WIDTH, IMG_HEIGHT);
+            var pixels = IconImage.DecodeInTime(result.body, IMG_WIDTH, IMG_HEIGHT);
             if (pixels == null)
             {
-                log.Error("more games: icon " + address + " is not a picture");
+                log.Error("more games: icon " + address + " is not a picture that decodes within " + IconImage.MaxDecodeTime.TotalSeconds + " s");
                 return new Downloader.Result(null, "not a picture");
             }
             if (path != null) SaveIcon(path, pixels, log);
