@@ -199,11 +199,15 @@ public sealed class ParserPropertyTests : IDisposable
         return new[] { IconImage.EncodePng(rgba, side, side), jpeg.ToArray() };
     }
 
-    /// <summary>Decoded on a task of its own, so that a decoder that never ends fails the case instead of hanging the test.</summary>
+    /// <summary>
+    /// Decoded on a thread of its own, so that a decoder that never ends fails the case instead of hanging the
+    /// test; the bound is the app's own for one icon, which holds on a busy machine too.
+    /// </summary>
     static void CheckIcon(byte[] input)
     {
-        var decoding = Task.Run(() => IconImage.Decode(input, SeverManager.IMG_WIDTH, SeverManager.IMG_HEIGHT));
-        Assert.True(decoding.Wait(PerCase), $"the icon decoder took over {PerCase.TotalSeconds} s on {Convert.ToBase64String(input)}");
+        var decoding = Task.Factory.StartNew(() => IconImage.Decode(input, SeverManager.IMG_WIDTH, SeverManager.IMG_HEIGHT),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Assert.True(decoding.Wait(IconImage.MaxDecodeTime), $"the icon decoder took over {IconImage.MaxDecodeTime.TotalSeconds} s on {Convert.ToBase64String(input)}");
         if (decoding.Result is { } pixels) Assert.Equal(SeverManager.IMG_WIDTH * SeverManager.IMG_HEIGHT * 4, pixels.Length);
     }
 

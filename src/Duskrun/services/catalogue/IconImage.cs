@@ -39,7 +39,8 @@ public static class IconImage
     /// </summary>
     public static byte[]? DecodeInTime(byte[] bytes, int width, int height)
     {
-        var decoding = Task.Run(() => Decode(bytes, width, height));
+        // A thread of its own, so that the wait never starves the pool that would run it.
+        var decoding = Task.Factory.StartNew(() => Decode(bytes, width, height), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         return decoding.Wait(MaxDecodeTime) ? decoding.Result : null;
     }
 
