@@ -21,6 +21,14 @@ public static class BattleBenchScenes
     public const int CrowdWarmupFrames = 60 * 80;
     /// <summary>The boss fight before the measure: the vehicles' bullets and rockets take two minutes to reach their most in flight.</summary>
     public const int BossWarmupFrames = 60 * 120;
+    /// <summary>A boss alone before the measure: two minutes bring every attack and a few reels, and most pools to their size.</summary>
+    public const int BossFightWarmupFrames = 60 * 120;
+
+    /// <summary>The boss levels the benchmark and the allocation tests fight: each fighter kind, then the giant's three.</summary>
+    public static readonly (int Level, string Boss)[] BossLevels =
+    {
+        (6, "guard"), (12, "dagger"), (18, "cowboy"), (24, "magic"), (30, "thief"), (36, "giant"), (72, "giant"), (108, "giant"),
+    };
 
     /// <summary>Where the soldier's target stands in the first level: mid-field, in the open.</summary>
     public static readonly Vector3 SteadyTargetPoint = new(15f, 1f, 14f);
@@ -81,6 +89,14 @@ public static class BattleBenchScenes
         var run = new BattleRun(BossVehiclesLvNum);
         var aim = StageBossAndVehicles(run, new List<BaseEnimyScript>());
         return new FrameBenchmark.Staged(run.Host, () => { run.HealSoldier(); run.HealShelter(); aim.Hold(); }, null, run, BossWarmupFrames);
+    }
+
+    /// <summary>The boss of level <paramref name="level"/> alone on the field, fought through its attacks and reels (<see cref="BossFight"/>).</summary>
+    public static FrameBenchmark.Staged BossAlone(int level)
+    {
+        var run = new BattleRun(level - 1);
+        var fight = new BossFight(run);
+        return new FrameBenchmark.Staged(run.Host, fight.BeforeStep, null, run, BossFightWarmupFrames);
     }
 
     /// <summary>

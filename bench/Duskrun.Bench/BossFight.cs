@@ -59,12 +59,18 @@ public sealed class BossFight
     /// <summary>One frame of the fight.</summary>
     public void Frame()
     {
+        BeforeStep();
+        Run.Host.Step();
+    }
+
+    /// <summary>What comes before each step: the healing, the reel's hit when it is due and the soldier's aim on the boss.</summary>
+    public void BeforeStep()
+    {
         Run.HealSoldier();
         Run.HealShelter();
         healEnemies();
         if (--_framesToReel <= 0 && !guarding && Boss.beenShot(_reelAttack, 0f, 0f)) _framesToReel = _reelFrames;
         _aim.Follow(Boss.getWorldPosi());
-        Run.Host.Step();
     }
 
     /// <summary>A fighter's raised guard answers every hit with a counter shot: the reel's hit waits for it to come down.</summary>

@@ -13,13 +13,16 @@ if (args.Length > 0)
 // Headless frame cost (mean and 95th percentile) and allocation per frame of each scene, absolute and as a
 // ratio to the empty scene, so that runs on noisy machines compare.
 var empty = FrameBenchmark.Run("(a) empty scene", BenchScenes.Empty);
-var results = new[]
+var results = new List<FrameBenchmark.Result>
 {
     FrameBenchmark.Run("(b) 300 movers", BenchScenes.Busy),
     FrameBenchmark.Run("(c) level 1, firing", BattleBenchScenes.SteadyFire),
     FrameBenchmark.Run("(d) level 61, 30 enemies", BattleBenchScenes.Crowded),
     FrameBenchmark.Run("(e) level 102, boss+cars", BattleBenchScenes.BossAndVehicles),
 };
+char row = 'f';
+foreach (var (level, boss) in BattleBenchScenes.BossLevels)
+    results.Add(FrameBenchmark.Run($"({row++}) level {level}, {boss}", () => BattleBenchScenes.BossAlone(level)));
 Console.WriteLine(empty.Describe(empty));
 bool allocates = false;
 foreach (var r in results)

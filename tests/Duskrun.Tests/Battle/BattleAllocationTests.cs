@@ -48,8 +48,6 @@ public sealed class BattleAllocationTests
         Assert.Equal(0L, allocated);
     }
 
-    /// <summary>Fighting before the first measured minute: every attack and a few reels, the pools grown to a fight's usual size.</summary>
-    const int BossWarmupMinutes = 2;
     /// <summary>
     /// Minutes measured one by one after the warm-up. A pool still grows now and then, when more of a kind are in
     /// flight at once than ever before; a fight in steady state has a minute that allocates nothing while the boss
@@ -70,8 +68,8 @@ public sealed class BattleAllocationTests
     {
         using var run = new BattleRun(level - 1);
         var fight = new BossFight(run);
+        for (int i = 0; i < BattleBenchScenes.BossFightWarmupFrames; i++) fight.Frame();
         int minute = (int)MathF.Round(60f / run.Host.FrameDelta);
-        for (int i = 0; i < BossWarmupMinutes * minute; i++) fight.Frame();
 
         var states = new string[attacks.Length + 1];
         attacks.CopyTo(states, 0);
