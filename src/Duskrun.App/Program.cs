@@ -12,6 +12,13 @@ if (options == null)
     Console.Error.WriteLine(CommandLineParser.Usage);
     return 2;
 }
+// An output that is no regular file (a folder, a device, a FIFO) is refused before anything is run for it.
+foreach (var (flag, path) in options.Outputs())
+{
+    if (SafeFile.WhyNotWritable(path) is not string why) continue;
+    log.Error($"{flag} '{path}' cannot be written, and is left as it was: {why}");
+    return 1;
+}
 // The save is opened before anything else, so that a data folder that cannot be used ends the run with
 // one line and nothing touched, before a window opens.
 FilePreferenceStore prefs;

@@ -30,4 +30,11 @@ public sealed class AppOptions
     public RoundParts RoundParts { get; init; } = RoundParts.ByRenderer;
     /// <summary>Shows a content preview (an arena with the soldier, or the guns) instead of the game.</summary>
     public PreviewRequest? Preview { get; init; }
+
+    /// <summary>The files the run is asked to write, with their flags.</summary>
+    public IEnumerable<(string flag, string path)> Outputs()
+    {
+        if (ScreenshotPath != null) yield return ("--screenshot", ScreenshotPath);
+        if (RecordAudioPath != null) yield return ("--record-audio", RecordAudioPath);
+    }
 }

@@ -4,8 +4,12 @@ namespace Duskrun.Engine;
 
 /// <summary>
 /// Writes a file so that it holds either its previous content or the whole new one, never a part of it:
-/// the content goes to a temporary file beside the target, is flushed to disk, and the temporary file is
-/// renamed over the target. When anything fails the temporary file is deleted and the target stays as it was.
+/// the content goes to a temporary file beside the target, created new (so a link planted under its name is
+/// never followed), is flushed to disk, the temporary file is renamed over the target and the folder is
+/// flushed, so that the new name too survives a power cut. When anything fails the temporary file is deleted
+/// and the target stays as it was. Only a regular file is replaced: a target that is a folder, a device, a
+/// FIFO or a socket is refused and left alone. A target that is a symbolic link is written through: the link
+/// stays, and the file it names is replaced in the same way.
 /// Each write has a temporary file of its own (<see cref="TemporaryFiles"/>), so writers of one file on
 /// several threads or in several processes need no lock: each rename is whole, and the last one wins.
 /// </summary>
@@ -26,35 +30,55 @@ public static class SafeFile
     /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark, as <see cref="File.WriteAllText(string, string)"/> does.</summary>
     public static void WriteAllText(string path, string text) => Write(path, s => s.Write(Utf8.GetBytes(text)));
 
+    /// <summary>
+    /// Why <paramref name="path"/> cannot be written as a file: null when it is a regular file, a link to one or
+    /// free; else "it is a FIFO, not a regular file" and the like, so that a command-line output can be refused
+    /// before any work is done for it.
+    /// </summary>
+    public static string? WhyNotWritable(string path)
+    {
+        var kind = FileStat.KindOf(path);
+        return kind is FileKind.Missing or FileKind.Regular or FileKind.Unknown ? null : $"it is {FileStat.Describe(kind)}, not a regular file";
+    }
+
     static void Write(string path, Action<Stream> write, bool replace)
     {
-        TemporaryFiles.RemoveStale(path);
-        string tmp = TemporaryFiles.For(path);
         bool existed = File.Exists(path);
+        string target = path;
+        string? tmp = null;
         // Only a temporary file this write created is its to delete.
         bool opened = false;
         try
         {
+            if (FileStat.KindOf(path, followLinks: false) == FileKind.Link) target = LinkedFile(path);
+            if (WhyNotWritable(target) is string why) throw new IOException(why);
+            TemporaryFiles.RemoveStale(target);
+            tmp = TemporaryFiles.For(target);
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 opened = true;
                 write(fs);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, path, overwrite: replace);
+            File.Move(tmp, target, overwrite: replace);
+            if (Path.GetDirectoryName(Path.GetFullPath(target)) is string folder) FolderSync.Flush(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (opened) TemporaryFiles.TryDelete(tmp);
-            string outcome = existed || Directory.Exists(path) ? "which is left as it was" : "so it was not created";
+            if (opened) TemporaryFiles.TryDelete(tmp!);
+            string outcome = existed || Directory.Exists(path) || FileStat.KindOf(path) != FileKind.Missing ? "which is left as it was" : "so it was not created";
             throw new IOException($"could not write '{path}', {outcome}: {e.Message}", e);
         }
         catch
         {
-            if (opened) TemporaryFiles.TryDelete(tmp);
+            if (opened) TemporaryFiles.TryDelete(tmp!);
             throw;
         }
     }
+
+    /// <summary>The file a symbolic link finally names (through chains of links), as a full path.</summary>
+    static string LinkedFile(string link)
+        => File.ResolveLinkTarget(link, returnFinalTarget: true)?.FullName ?? link;
 
     /// <summary>
     /// Adds <paramref name="text"/> as UTF-8 at the end of <paramref name="path"/> (created if absent) and

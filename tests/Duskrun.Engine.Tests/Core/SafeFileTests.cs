@@ -129,4 +129,37 @@ public class SafeFileTests : IDisposable
         p.WaitForExit();
         return p.Id;
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, int mode);
+
+    [Fact]
+    public void ATargetThatIsNoRegularFileIsRefusedAndLeftAsItWas()
+    {
+        Assert.Equal(0, mkfifo(Target, 0b110_110_110));
+
+        var e = Assert.Throws<IOException>(() => SafeFile.WriteAllText(Target, "new"));
+
+        Assert.Contains("which is left as it was: it is a FIFO, not a regular file", e.Message);
+        Assert.Equal(FileKind.Fifo, FileStat.KindOf(Target, followLinks: false));
+        Assert.Equal(new[] { "settings.json" }, Entries());
+    }
+
+    [Fact]
+    public void AWriteThroughAChainOfRelativeLinksReplacesTheFileTheyNameAndKeepsTheLinks()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, "synced"));
+        string real = Path.Combine(_dir, "synced", "real.json");
+        File.WriteAllText(real, "old");
+        File.CreateSymbolicLink(Path.Combine(_dir, "middle.json"), Path.Combine("synced", "real.json"));
+        File.CreateSymbolicLink(Target, "middle.json");
+
+        SafeFile.WriteAllText(Target, "new");
+
+        Assert.Equal("new", File.ReadAllText(real));
+        Assert.Equal("middle.json", new FileInfo(Target).LinkTarget);
+        Assert.Equal(Path.Combine("synced", "real.json"), new FileInfo(Path.Combine(_dir, "middle.json")).LinkTarget);
+        Assert.Equal(new[] { "real.json" }, Directory.GetFiles(Path.Combine(_dir, "synced")).Select(Path.GetFileName));
+        Assert.Equal(new[] { "middle.json", "settings.json", "synced" }, Entries());
+    }
 }

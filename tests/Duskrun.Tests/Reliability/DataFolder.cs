@@ -49,17 +49,64 @@ internal sealed class DataFolder : IDisposable
 
     public void SetString(string key, string value) => EditPrefs(j => j["strings"]![key] = value);
 
-    /// <summary>Every file under the root with its bytes, to show that a run touched nothing.</summary>
+    /// <summary>
+    /// Every entry under the root that is not a folder: a file with its bytes, a link with what it names, a
+    /// FIFO or a socket by its kind (never opened), to show that a run touched nothing.
+    /// </summary>
     public SortedDictionary<string, string> Snapshot()
     {
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var f in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories))
-            files[Path.GetRelativePath(Root, f)] = Convert.ToBase64String(File.ReadAllBytes(f));
+        {
+            var kind = FileStat.KindOf(f, followLinks: false);
+            files[Path.GetRelativePath(Root, f)] = kind switch
+            {
+                FileKind.Regular => Convert.ToBase64String(File.ReadAllBytes(f)),
+                FileKind.Link => "link to " + new FileInfo(f).LinkTarget,
+                _ => kind.ToString(),
+            };
+        }
         return files;
     }
 
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, int mode);
+
+    /// <summary>A FIFO at <paramref name="name"/> under the root.</summary>
+    public string Fifo(string name)
+    {
+        string path = Path.Combine(Root, name);
+        Assert.Equal(0, mkfifo(path, 0b110_110_110));
+        return path;
+    }
+
+    /// <summary>A socket file at <paramref name="name"/> under the root, which stands for any target that is neither a file nor a folder.</summary>
+    public string Socket(string name)
+    {
+        string path = Path.Combine(Root, name);
+        // Held open until the folder goes: a closed socket removes its file.
+        _socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        _socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+        return path;
+    }
+
+    /// <summary>A symbolic link at <paramref name="name"/> under the root to <paramref name="target"/>, a file there holding <paramref name="content"/>.</summary>
+    public string Link(string name, string target, string content)
+    {
+        string targetPath = Path.Combine(Root, target);
+        Directory.CreateDirectory(Path.GetDirectoryName(targetPath)!);
+        File.WriteAllText(targetPath, content);
+        string path = Path.Combine(Root, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.CreateSymbolicLink(path, targetPath);
+        return path;
+    }
+
+    System.Net.Sockets.Socket? _socket;
+
     public void Dispose()
     {
+        _socket?.Dispose();
         foreach (var d in Directory.EnumerateDirectories(Root, "*", SearchOption.AllDirectories).Prepend(Root))
             File.SetUnixFileMode(d, (UnixFileMode)0b111_111_111);
         try { Directory.Delete(Root, true); } catch (IOException) { }

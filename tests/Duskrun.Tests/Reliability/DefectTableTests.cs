@@ -34,6 +34,30 @@ public sealed class DefectTableTests
         $"a saved tBoxCount of {stored} is read as 0", 0, _ => TBoxLine(stored), d => Headless(d).Select(a => a == "1" ? "60" : a).ToArray(),
         Prepare: d => { d.Save(); d.EditPrefs(j => j["strings"]![DataFolder.ValuesKey] = j["strings"]![DataFolder.ValuesKey]!.GetValue<string>().Replace("<k>tBoxCount</k><v>0</v>", $"<k>tBoxCount</k><v>{stored}</v>")); });
 
+    /// <summary>A command-line output at a target that is no regular file: refused up front, the target left as it was.</summary>
+    static Defect OutputTarget(string flag, string kind, Func<DataFolder, string> make)
+    {
+        string[] args(DataFolder d, string target)
+            => flag == "--screenshot" ? new[] { "--frames", "3", "--data-dir", d.Data, flag, target } : Headless(d, flag, target);
+        return new($"{flag} at {kind} is refused and left alone", 1, d => $"cannot be written, and is left as it was: it is {kind}, not a regular file",
+            d => args(d, Path.Combine(d.Root, flag == "--screenshot" ? "shot.png" : "sound.wav")),
+            Prepare: d => make(d), Untouched: true, NeedsDisplay: flag == "--screenshot");
+    }
+
+    /// <summary>A command-line output at a symbolic link: the link stays, the file it names gets the output (which starts with <paramref name="magic"/>).</summary>
+    static Defect LinkedOutput(string flag, string name, string magic)
+        => new($"{flag} at a symbolic link writes the file it names", 0, _ => "", d => flag == "--screenshot"
+                ? new[] { "--frames", "3", "--data-dir", d.Data, flag, Path.Combine(d.Root, name) }
+                : Headless(d, flag, Path.Combine(d.Root, name)),
+            Prepare: d => d.Link(name, Path.Combine("elsewhere", name), "old"), NeedsDisplay: flag == "--screenshot",
+            Check: (d, _) =>
+            {
+                string target = Path.Combine(d.Root, "elsewhere", name);
+                Assert.Equal(target, new FileInfo(Path.Combine(d.Root, name)).LinkTarget);
+                Assert.StartsWith(magic, System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(target)));
+                Assert.Equal(new[] { name }, Directory.GetFiles(Path.Combine(d.Root, "elsewhere")).Select(Path.GetFileName));
+            });
+
     static readonly Defect[] All =
     {
         new("data folder is a file", 1, d => Cannot(d, "it is a file, not a folder"), d => Headless(d),
@@ -106,12 +130,45 @@ public sealed class DefectTableTests
                 Assert.Contains("values restored", output);
                 Assert.Equal(777, d.SavedValues()["coin"]);
             }),
-        new("a screenshot at an existing folder leaves no temporary file", 1, _ => "screenshot not written", d => new[] { "--frames", "3", "--data-dir", d.Data, "--screenshot", Path.Combine(d.Root, "shot") },
+        new("a screenshot at an existing folder leaves no temporary file", 1, _ => "cannot be written, and is left as it was: it is a folder, not a regular file", d => new[] { "--frames", "3", "--data-dir", d.Data, "--screenshot", Path.Combine(d.Root, "shot") },
             Prepare: d => Directory.CreateDirectory(Path.Combine(d.Root, "shot")), NeedsDisplay: true,
             Check: (d, _) =>
             {
-                Assert.Equal(new[] { "data", "shot" }, Directory.EnumerateFileSystemEntries(d.Root).Select(Path.GetFileName).Order());
+                Assert.Equal(new[] { "shot" }, Directory.EnumerateFileSystemEntries(d.Root).Select(Path.GetFileName).Order());
                 Assert.Empty(Directory.EnumerateFileSystemEntries(Path.Combine(d.Root, "shot")));
+            }),
+        OutputTarget("--record-audio", "a FIFO", d => d.Fifo("sound.wav")),
+        OutputTarget("--record-audio", "a socket", d => d.Socket("sound.wav")),
+        OutputTarget("--screenshot", "a FIFO", d => d.Fifo("shot.png")),
+        OutputTarget("--screenshot", "a socket", d => d.Socket("shot.png")),
+        LinkedOutput("--record-audio", "sound.wav", "RIFF"),
+        LinkedOutput("--screenshot", "shot.png", "\x89PNG"),
+        new("a linked prefs.json is written through and stays a link", 0, _ => "values restored", d => Autoplay(d, 3000),
+            Prepare: d =>
+            {
+                d.Save(("passNum", 2), ("coin", 4321));
+                string synced = Path.Combine(d.Root, "synced", FilePreferenceStore.FileName);
+                Directory.CreateDirectory(Path.GetDirectoryName(synced)!);
+                File.Move(d.PrefsFile, synced);
+                File.CreateSymbolicLink(d.PrefsFile, synced);
+            },
+            Check: (d, _) =>
+            {
+                Assert.Equal(Path.Combine(d.Root, "synced", FilePreferenceStore.FileName), new FileInfo(d.PrefsFile).LinkTarget);
+                var saved = d.SavedValues();
+                Assert.True(saved["passNum"] > 2, "the levels were not played through");
+                Assert.True(saved["coin"] > 4321, "no coins were earned");
+            }),
+        new("a link planted at prefs.json.tmp is not followed", 0, _ => "values restored", d => Autoplay(d, 3000),
+            Prepare: d =>
+            {
+                d.Save(("passNum", 2));
+                d.Link(Path.Combine("data", FilePreferenceStore.FileName + ".tmp"), "victim", "mine");
+            },
+            Check: (d, _) =>
+            {
+                Assert.Equal("mine", File.ReadAllText(Path.Combine(d.Root, "victim")));
+                Assert.True(d.SavedValues()["passNum"] > 2, "the levels were not played through");
             }),
         new("invalid UTF-8 inside an ads.json string is reported", 0, d => $"advert settings: could not read {d.Data}/ads.json", d => Headless(d),
             Prepare: d =>
