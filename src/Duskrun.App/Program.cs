@@ -3,8 +3,14 @@ using Duskrun.Engine;
 
 // Log lines and messages never take the game down; a report worker's rows are its answer, so its output stays strict.
 if (args.FirstOrDefault() != ReportJob.WorkerFlag) DiagnosticWriter.GuardConsole();
+if (AppVersion.Asked(args))
+{
+    Console.WriteLine(AppVersion.Line);
+    return 0;
+}
 if (ReportCommand.Handles(args)) return ReportCommand.Run(args, Console.Out, Console.Error);
 var log = new ConsoleLog();
+log.Info(AppVersion.Line);
 var options = CommandLineParser.Parse(args, out var error);
 if (options == null)
 {

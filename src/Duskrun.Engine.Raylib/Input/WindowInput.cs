@@ -22,6 +22,9 @@ internal sealed class WindowInput : IDisposable
     readonly WindowPad _pad = new();
     readonly ILog _log;
 
+    /// <summary>True when F11 or Alt+Enter was pressed since the last read: the window's own fullscreen keys, which the game never sees.</summary>
+    public bool FullscreenAsked { get; private set; }
+
     static readonly (Key key, KeyboardKey raylib)[] Keys =
     {
         (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
@@ -82,15 +85,22 @@ internal sealed class WindowInput : IDisposable
 
     void ReadKeys(InputState input)
     {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        FullscreenAsked = false;
         for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            // Alt and Enter tapped together may both come and go between two frames: the queue still holds Alt first.
+            if (pressed is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt) alt = true;
+            if (pressed == (int)KeyboardKey.F11 || (alt && pressed == (int)KeyboardKey.Enter)) { FullscreenAsked = true; continue; }
             for (int i = 0; i < Keys.Length; i++)
                 if ((int)Keys[i].raylib == pressed) _keyPressed[i] = true;
-        // Two keys may stand for one (either Shift): it is held while either is.
+        }
+        // Two keys may stand for one (either Shift): it is held while either is. Enter held with Alt is the fullscreen key's.
         Array.Clear(_keyHeld);
         for (int i = 0; i < Keys.Length; i++)
         {
             if (_keyPressed[i]) input.SetKey(Keys[i].key, true);
-            if (Raylib.IsKeyDown(Keys[i].raylib)) _keyHeld[(int)Keys[i].key] = true;
+            if (Raylib.IsKeyDown(Keys[i].raylib) && !(alt && Keys[i].key == Key.Enter)) _keyHeld[(int)Keys[i].key] = true;
             _keyPressed[i] = false;
         }
         for (int k = 0; k < _keyHeld.Length; k++) input.SetKey((Key)k, _keyHeld[k]);

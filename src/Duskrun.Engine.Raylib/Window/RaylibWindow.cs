@@ -34,6 +34,7 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
     readonly bool _fixedStep;
     int _targetFps;
     bool _capLifted;
+    WindowPlacement _windowed;
 
     /// <summary>The surface the engine draws on; put it in <see cref="EngineServices.Screen"/>.</summary>
     public IScreen Screen => _screen;
@@ -67,6 +68,12 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
         }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(90, 160);
+        if (options.Position is { } place)
+        {
+            var (x, y) = MonitorFit.Place(new ScreenRect(place.X, place.Y, options.Width, options.Height), Monitors());
+            Raylib.SetWindowPosition(x, y);
+        }
+        _windowed = WindowedNow();
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         _targetFps = Math.Max(0, options.TargetFps);
@@ -85,8 +92,46 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) _audio = new RaylibAudioStream(new AudioMixer());
         else log.Info("no audio device: sound is silent");
+        if (options.Fullscreen) ToggleFullscreen();
         UpdateArea();
-        log.Info($"window {options.Width}x{options.Height}, font {_fonts.MainDescription}, renderer \"{renderer}\", round parts {(TracesRoundParts ? "traced" : "meshes")}");
+        log.Info($"window {_windowed.Width}x{_windowed.Height} at {_windowed.X},{_windowed.Y}{(Fullscreen ? ", fullscreen" : "")}, font {_fonts.MainDescription}, renderer \"{renderer}\", round parts {(TracesRoundParts ? "traced" : "meshes")}");
+    }
+
+    /// <summary>True while the window covers its monitor without borders.</summary>
+    public bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Covers the monitor the window is on without borders, or goes back to the windowed size and place it had.
+    /// The picture stays letterboxed, now in the monitor's size. F11 and Alt+Enter do this in <see cref="ReadInput"/>.
+    /// </summary>
+    public void ToggleFullscreen()
+    {
+        if (!Fullscreen) _windowed = WindowedNow();
+        Raylib.ToggleBorderlessWindowed();
+        // The new size reaches the picture with the window's next events; the line says where the window went.
+        int monitor = Raylib.GetCurrentMonitor();
+        _log.Info(Fullscreen ? $"fullscreen {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}" : $"windowed {_windowed.Width}x{_windowed.Height}");
+    }
+
+    /// <summary>The window's size and place to remember: while fullscreen, the windowed ones it returns to.</summary>
+    public WindowPlacement Placement => Fullscreen ? _windowed with { Fullscreen = true } : WindowedNow();
+
+    static WindowPlacement WindowedNow()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    /// <summary>The desktop's monitors, the primary first.</summary>
+    static ScreenRect[] Monitors()
+    {
+        var monitors = new ScreenRect[Raylib.GetMonitorCount()];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors[i] = new ScreenRect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        return monitors;
     }
 
     /// <summary>Frames per second the loop waits for from now on; 0 runs as fast as it can.</summary>
@@ -120,6 +165,7 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
     {
         UpdateArea();
         _input.Read(world.Input, _box, _screen.Width, _screen.Height);
+        if (_input.FullscreenAsked) ToggleFullscreen();
     }
 
     /// <summary>Draws the stepped world's scene and canvas into the frame picture and shows it.</summary>

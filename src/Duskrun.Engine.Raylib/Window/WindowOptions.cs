@@ -9,6 +9,10 @@ public sealed class WindowOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public string Title { get; init; } = "Duskrun";
+    /// <summary>The window's top-left corner on the desktop; null lets it open centred on the primary monitor.</summary>
+    public (int X, int Y)? Position { get; init; }
+    /// <summary>Opens covering the window's monitor, returning to <see cref="Width"/> × <see cref="Height"/> when toggled back.</summary>
+    public bool Fullscreen { get; init; }
     /// <summary>Frames per second the loop waits for; 0 runs as fast as it can.</summary>
     public int TargetFps { get; init; } = 60;
     /// <summary>Waits for the display's refresh when showing a frame; off for uncapped measurements.</summary>
