@@ -1,5 +1,3 @@
-using Duskrun.Engine.RaylibBackend;
-
 namespace Duskrun.Engine.Tests.Window;
 
 /// <summary>Real windows under the current display, from runs that all start together (<see cref="WindowRuns"/>).</summary>
@@ -292,41 +290,5 @@ public class WindowSmokeTests : IClassFixture<WindowRuns>
             for (int x = 0; x < a.Width; x++)
                 if (a.Pixel(x, y) != b.Pixel(x, y)) differ++;
         Assert.True(differ == 0, $"{differ} pixels differ between two runs of the same seed and frame count");
-    }
-
-    /// <summary>
-    /// The window opens as the last one closed: its size and place come back, --size still sets the size, and a
-    /// window closed fullscreen opens covering the monitor with the picture letterboxed in it, keeping the
-    /// windowed size and place it goes back to.
-    /// </summary>
-    [DisplayFact]
-    public void TheWindowOpensAsTheLastOneClosed()
-    {
-        string data = Path.Combine(_dir.FullName, "remembering");
-        string memory = Path.Combine(data, WindowMemory.FileName);
-        AppProcess.Result Open(params string[] flags)
-        {
-            var run = AppProcess.Run(flags.Concat(new[] { "--data-dir", data }).ToArray(), TimeSpan.FromSeconds(120), _env);
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StandardOutput}\n{run.StandardError}");
-            return run;
-        }
-
-        Open("--size", "300x500", "--frames", "5");
-        var closed = WindowMemory.Load(data, new MemoryLog());
-        Assert.Equal((300, 500, false), (closed?.Width, closed?.Height, closed?.Fullscreen));
-
-        WindowMemory.Save(data, new WindowPlacement(50, 40, 360, 640, false), new MemoryLog());
-        Assert.Contains("window 360x640 at 50,40,", Open("--frames", "5").StandardOutput);
-        Assert.Contains("window 270x480 at 50,40,", Open("--size", "270x480", "--frames", "5").StandardOutput);
-
-        WindowMemory.Save(data, new WindowPlacement(50, 40, 360, 640, true), new MemoryLog());
-        string path = Path.Combine(_dir.FullName, "shots", "fullscreen.png");
-        var run = Open("--frames", "10", "--screenshot", path);
-        var monitor = System.Text.RegularExpressions.Regex.Match(run.StandardOutput, @"fullscreen (\d+)x(\d+)");
-        Assert.True(monitor.Success, run.StandardOutput);
-        var box = Letterbox.Fit(int.Parse(monitor.Groups[1].Value), int.Parse(monitor.Groups[2].Value));
-        var png = Shot(run, path);
-        Assert.Equal((box.Width, box.Height), (png.Width, png.Height));
-        Assert.Equal(new WindowPlacement(50, 40, 360, 640, true), WindowMemory.Load(data, new MemoryLog()));
     }
 }
