@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -12,20 +13,12 @@ namespace Duskrun.Engine;
 /// </summary>
 public static class AnimationEventRegistry
 {
-    static readonly Dictionary<(Type, string), Action<Component, AnimationEvent>?> Cache = new();
+    // Shared by the worlds of every thread; a call looked up on two at once may be compiled twice, and one is kept.
+    static readonly ConcurrentDictionary<(Type, string), Action<Component, AnimationEvent>?> Cache = new();
 
     /// <summary>The compiled call of <paramref name="functionName"/> on components of <paramref name="type"/>, or null when it has none.</summary>
     public static Action<Component, AnimationEvent>? Resolve(Type type, string functionName)
-    {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue((type, functionName), out var known)) return known;
-            var method = FindMethod(type, functionName);
-            var invoker = method == null ? null : Compile(method);
-            Cache[(type, functionName)] = invoker;
-            return invoker;
-        }
-    }
+        => Cache.GetOrAdd((type, functionName), static key => FindMethod(key.Item1, key.Item2) is { } method ? Compile(method) : null);
 
     static MethodInfo? FindMethod(Type type, string name)
     {

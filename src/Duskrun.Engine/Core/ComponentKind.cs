@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Duskrun.Engine;
 
 /// <summary>Which per-frame callbacks a component type overrides, found once per type so idle components cost nothing.</summary>
@@ -13,21 +15,19 @@ internal enum ComponentKind
 
 internal static class ComponentKinds
 {
-    static readonly Dictionary<Type, ComponentKind> Cache = new();
+    // Shared by the worlds of every thread; a type looked up on two at once is worked out twice, to the same answer.
+    static readonly ConcurrentDictionary<Type, ComponentKind> Cache = new();
 
-    public static ComponentKind Of(Type t)
+    public static ComponentKind Of(Type t) => Cache.GetOrAdd(t, static t => Find(t));
+
+    static ComponentKind Find(Type t)
     {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(t, out var k)) return k;
-            k = ComponentKind.None;
-            if (Overrides(t, "Update")) k |= ComponentKind.Update;
-            if (Overrides(t, "FixedUpdate")) k |= ComponentKind.FixedUpdate;
-            if (Overrides(t, "LateUpdate")) k |= ComponentKind.LateUpdate;
-            if (Overrides(t, "Start")) k |= ComponentKind.Start;
-            Cache[t] = k;
-            return k;
-        }
+        var k = ComponentKind.None;
+        if (Overrides(t, "Update")) k |= ComponentKind.Update;
+        if (Overrides(t, "FixedUpdate")) k |= ComponentKind.FixedUpdate;
+        if (Overrides(t, "LateUpdate")) k |= ComponentKind.LateUpdate;
+        if (Overrides(t, "Start")) k |= ComponentKind.Start;
+        return k;
     }
 
     static bool Overrides(Type t, string method)

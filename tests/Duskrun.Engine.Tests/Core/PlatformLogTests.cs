@@ -2,6 +2,7 @@ using Duskrun.Engine;
 
 namespace Duskrun.Engine.Tests.Core;
 
+[Collection(ConsoleCapture.Name)]
 public class PlatformLogTests
 {
     /// <summary>Runs <paramref name="act"/> with no current world and returns what it wrote to standard output and error.</summary>

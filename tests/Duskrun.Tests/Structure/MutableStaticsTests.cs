@@ -46,15 +46,13 @@ public class MutableStaticsTests
         [typeof(SoldierPose)] = "content: the soldier's poses are set once and only read by the clips made from them",
     };
 
-    const string LockedCache = "a cache of what never changes (types, methods, shapes), read and filled under a lock";
+    const string SharedMeshes = "shared meshes made once under a lock; of their fields only the window's backend, one per process, writes its copy";
 
     /// <summary>Mutable static fields that may stay ("Type.*": every such field of the type), each with why every world may share it.</summary>
     static readonly Dictionary<string, string> Allowed = new()
     {
-        ["Duskrun.Engine.AnimationEventRegistry.Cache"] = LockedCache,
-        ["Duskrun.Engine.ComponentKinds.Cache"] = LockedCache,
-        ["Duskrun.Engine.Mesh.Primitives"] = LockedCache,
-        ["Duskrun.Engine.Mesh.RoundedBoxes"] = LockedCache,
+        ["Duskrun.Engine.Mesh.Primitives"] = SharedMeshes,
+        ["Duskrun.Engine.Mesh.RoundedBoxes"] = SharedMeshes,
         ["Duskrun.Engine.Resources.*"] = "the registry of content, filled under its lock when the game registers, then read by every world",
         ["zun.content.GameContent._registered"] = "set once under a lock when the content is registered, which every world shares",
         ["Duskrun.Engine.Layers._names"] = "written once under a lock and refused any other table, so a layer means the same in every world",
