@@ -17,7 +17,7 @@ public sealed class LoopbackServer : IDisposable
 
     public sealed record Route(int status, byte[] body, Answer answer = Answer.Body, int delayMs = 0);
 
-    readonly HttpListener _listener = new();
+    readonly HttpListener _listener;
     readonly ConcurrentDictionary<string, Route> _routes = new();
     readonly ConcurrentQueue<string> _requests = new();
     readonly ConcurrentBag<HttpListenerContext> _unanswered = new();
@@ -41,10 +41,12 @@ public sealed class LoopbackServer : IDisposable
             probe.Start();
             Port = ((IPEndPoint)probe.LocalEndpoint).Port;
             probe.Stop();
-            _listener.Prefixes.Clear();
-            _listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
-            try { _listener.Start(); break; }
-            catch (HttpListenerException) when (attempt < 5) { }
+            // Another process may take the port before the listener does; a listener that failed to start is
+            // closed, so each attempt has a new one.
+            var listener = new HttpListener();
+            listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
+            try { listener.Start(); _listener = listener; break; }
+            catch (HttpListenerException) when (attempt < 5) { listener.Close(); }
         }
         _serving = Task.Run(Serve);
     }
