@@ -3,6 +3,7 @@ using Duskrun.Engine.Tests.Core;
 
 namespace Duskrun.Engine.Tests.Animation;
 
+[Collection(AllocationCounts.Name)]
 public class AnimatorPlaybackTests
 {
     public enum Ask { Play, Restart, PlayAtEnd }

@@ -2,6 +2,7 @@ using Duskrun.Engine.Tests.Core;
 
 namespace Duskrun.Engine.Tests.Audio;
 
+[Collection(AllocationCounts.Name)]
 public class AudioMixerTests
 {
     const int Rate = AudioMixer.DefaultSampleRate;

@@ -2,6 +2,7 @@ using Duskrun.Engine.Tests.Core;
 
 namespace Duskrun.Engine.Tests.Audio;
 
+[Collection(AllocationCounts.Name)]
 public class AudioSourceTests
 {
     static AudioClip Clip(string name, float seconds, int rate = 1000) => new(name, new float[(int)(seconds * rate)], rate);

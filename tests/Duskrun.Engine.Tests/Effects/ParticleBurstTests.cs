@@ -3,6 +3,7 @@ using Duskrun.Engine.Tests.Core;
 
 namespace Duskrun.Engine.Tests.Effects;
 
+[Collection(AllocationCounts.Name)]
 public class ParticleBurstTests
 {
     static ParticleBurst Burst(Action<ParticleBurst> setUp)

@@ -4,6 +4,7 @@ using Duskrun.Engine.Tests.Core;
 
 namespace Duskrun.Engine.Tests.Navigation;
 
+[Collection(AllocationCounts.Name)]
 public class NavMeshAgentTests
 {
     static NavMeshAgent Agent(Vector3 position, float speed = 6f, string name = "walker")

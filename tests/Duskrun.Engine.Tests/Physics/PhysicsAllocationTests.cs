@@ -5,6 +5,7 @@ using static Duskrun.Engine.Tests.Physics.PhysicsScene;
 
 namespace Duskrun.Engine.Tests.Physics;
 
+[Collection(AllocationCounts.Name)]
 public class PhysicsAllocationTests
 {
     sealed class ContactCounter : Component

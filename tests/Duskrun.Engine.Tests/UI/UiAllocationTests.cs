@@ -3,6 +3,7 @@ using Duskrun.Engine;
 
 namespace Duskrun.Engine.Tests.UI;
 
+[Collection(AllocationCounts.Name)]
 public class UiAllocationTests
 {
     /// <summary>A page as the game builds them: dim backdrop, rounded panel, title, gauge, icon, masked list.</summary>
