@@ -1,47 +1,104 @@
 using SafeFile = Duskrun.Engine.SafeFile;
 using ScottPlot;
+using zun.tools.report;
 
 namespace Duskrun.App;
 
 /// <summary>
-/// The report's pictures: win rate by level, time to clear by level (won battles), and over the progression
-/// the coins earned per level against the coins held and the cheapest upgrade's price. Boss levels are marked
-/// by red lines, small-boss levels by light orange ones.
+/// The report's pictures, each by level with a line per bot and mode: the win rate with its 95 % band and, on
+/// the right axis, the battles behind each point; the health lost (soldier and shelter); the seconds of
+/// fighting after the last spawn; and the progressions' economy (coins and materials earned, held and spent,
+/// against the cheapest upgrade's and the next shop gun's price). Boss levels are marked by a dashed line
+/// coloured by the boss, with a legend.
 /// </summary>
 public static class BalancePlots
 {
-    public const int Width = 1200, Height = 600;
-    public static readonly string[] Files = { "winrate.png", "time.png", "coins.png" };
+    public const int Width = 1400, Height = 700;
+    public static readonly string[] Files = { "winrate.png", "damage.png", "afterspawn.png", "economy.png" };
 
-    static readonly Color[] ModeColors = { Colors.SteelBlue, Colors.DarkOrange };
-
-    public static void Write(string dir, IReadOnlyList<LevelStats> stats)
+    static readonly Color[] SeriesColors = { Colors.SteelBlue, Colors.DarkOrange, Colors.SeaGreen, Colors.Purple };
+    static readonly Color[] BossColors =
     {
-        var modes = stats.Select(s => s.Mode).Distinct().ToList();
-        Save(Path.Combine(dir, Files[0]), ByMode(stats, modes, "Win rate by level", "win rate over the seeds", s => s.WinRate, p => p.Axes.SetLimitsY(-0.05, 1.05)));
-        Save(Path.Combine(dir, Files[1]), ByMode(stats, modes, "Time to clear by level", "median seconds of won battles", s => s.MedianSeconds, null));
-        Save(Path.Combine(dir, Files[2]), Coins(stats.Where(s => s.Mode == "progression").ToList()));
+        Colors.Khaki, Colors.Orange, Colors.Peru, Colors.Red, Colors.Crimson, Colors.DeepPink, Colors.MediumPurple, Colors.Teal, Colors.Black,
+    };
+
+    public static void Write(string dir, BalanceResults run)
+    {
+        var series = run.Stats.GroupBy(s => s.Series).ToList();
+        Save(Path.Combine(dir, Files[0]), WinRate(run.Stats, series));
+        Save(Path.Combine(dir, Files[1]), Lines(run.Stats, series, "Health lost by level", "median share of full health lost",
+            ("soldier", s => s.MedianSoldierShare), ("shelter", s => s.MedianShelterShare)));
+        Save(Path.Combine(dir, Files[2]), Lines(run.Stats, series, "Fighting after the last spawn", "median seconds after the last enemy came",
+            ("", s => s.MedianAfterLastSpawn)));
+        Save(Path.Combine(dir, Files[3]), Economy(run.Stats));
     }
 
-    static Plot ByMode(IReadOnlyList<LevelStats> stats, List<string> modes, string title, string yLabel, Func<LevelStats, float> value, Action<Plot>? limits)
+    static Plot WinRate(IReadOnlyList<LevelStats> stats, List<IGrouping<string, LevelStats>> series)
     {
-        var plot = Frame(stats, title, yLabel);
-        for (int m = 0; m < modes.Count; m++)
+        var plot = Frame(stats, "Win rate by level (band: Wilson 95 %; thin steps, right axis: battles)", "win rate over battles");
+        for (int m = 0; m < series.Count; m++)
         {
-            var levels = stats.Where(s => s.Mode == modes[m] && !float.IsNaN(value(s))).ToList();
-            Line(plot, levels.Select(s => (double)s.Level).ToArray(), levels.Select(s => (double)value(s)).ToArray(), modes[m], ModeColors[m % ModeColors.Length]);
+            var levels = series[m].ToList();
+            var color = SeriesColors[m % SeriesColors.Length];
+            double[] x = levels.Select(s => (double)s.Level).ToArray();
+            var band = plot.Add.FillY(x, levels.Select(s => s.Wins.Low).ToArray(), levels.Select(s => s.Wins.High).ToArray());
+            band.FillColor = color.WithAlpha(0.15);
+            band.LineColor = Colors.Transparent;
+            Line(plot, x, levels.Select(s => s.Wins.Rate).ToArray(), series[m].Key, color);
+            var count = plot.Add.Scatter(x, levels.Select(s => (double)s.Wins.Battles).ToArray());
+            count.ConnectStyle = ConnectStyle.StepHorizontal;
+            count.Color = color.WithAlpha(0.6);
+            count.LineWidth = 1;
+            count.MarkerSize = 0;
+            count.Axes.YAxis = plot.Axes.Right;
         }
-        limits?.Invoke(plot);
+        plot.Axes.SetLimitsY(-0.05, 1.05);
+        plot.Axes.Right.Label.Text = "battles";
         return plot;
     }
 
-    static Plot Coins(List<LevelStats> progression)
+    static Plot Lines(IReadOnlyList<LevelStats> stats, List<IGrouping<string, LevelStats>> series, string title, string yLabel,
+        params (string part, Func<LevelStats, float> value)[] parts)
     {
-        var plot = Frame(progression, "Coins over the progression", "coins (median over the seeds)");
-        double[] x = progression.Select(s => (double)s.Level).ToArray();
-        Line(plot, x, progression.Select(s => (double)s.MedianCoinsEarned).ToArray(), "earned in the level", Colors.Gold);
-        Line(plot, x, progression.Select(s => (double)s.MedianCoinsHeld).ToArray(), "held at its start, after spending", Colors.SeaGreen);
-        Line(plot, x, progression.Select(s => (double)s.MedianUpgradePrice).ToArray(), "cheapest upgrade's price", Colors.Purple);
+        var plot = Frame(stats, title, yLabel);
+        for (int m = 0; m < series.Count; m++)
+            for (int p = 0; p < parts.Length; p++)
+            {
+                var levels = series[m].Where(s => !float.IsNaN(parts[p].value(s))).ToList();
+                var line = Line(plot, levels.Select(s => (double)s.Level).ToArray(), levels.Select(s => (double)parts[p].value(s)).ToArray(),
+                    (parts[p].part.Length > 0 ? parts[p].part + ", " : "") + series[m].Key, SeriesColors[m % SeriesColors.Length]);
+                if (p > 0) line.LinePattern = LinePattern.Dotted;
+            }
+        return plot;
+    }
+
+    static Plot Economy(IReadOnlyList<LevelStats> stats)
+    {
+        var progression = stats.Where(s => s.Mode == ReportJob.Progression).ToList();
+        var plot = Frame(progression, "Economy over the progressions (medians over the battles of a level)", "coins or materials (log scale)");
+        var parts = new (string name, Func<LevelStats, float> value, Color color)[]
+        {
+            ("coins earned", s => s.MedianCoinsEarned, Colors.Gold), ("coins held at the start", s => s.MedianCoinsHeld, Colors.SeaGreen),
+            ("coins spent before", s => s.MedianCoinsSpent, Colors.Brown), ("materials earned", s => s.MedianMateEarned, Colors.SkyBlue),
+            ("materials held", s => s.MedianMateHeld, Colors.Navy), ("cheapest upgrade", s => s.MedianUpgradePrice, Colors.Purple),
+            ("next shop gun", s => s.MedianGunPrice, Colors.Magenta),
+        };
+        var bots = progression.GroupBy(s => s.Bot).ToList();
+        for (int b = 0; b < bots.Count; b++)
+            foreach (var part in parts)
+            {
+                var levels = bots[b].Where(s => part.value(s) > 0f).ToList();
+                if (levels.Count == 0) continue;
+                var line = Line(plot, levels.Select(s => (double)s.Level).ToArray(), levels.Select(s => Math.Log10(part.value(s))).ToArray(),
+                    part.name + ", " + bots[b].Key, part.color);
+                if (b > 0) line.LinePattern = LinePattern.Dotted;
+            }
+        plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
+        {
+            MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
+            IntegerTicksOnly = true,
+            LabelFormatter = y => Math.Pow(10, y).ToString("N0", System.Globalization.CultureInfo.InvariantCulture),
+        };
         return plot;
     }
 
@@ -51,25 +108,29 @@ public static class BalancePlots
         plot.Title(title);
         plot.XLabel("level");
         plot.YLabel(yLabel);
-        foreach (int level in stats.Select(s => s.Level).Distinct())
+        var named = new HashSet<string>();
+        foreach (int level in stats.Select(s => s.Level).Distinct().OrderBy(l => l))
         {
-            if (level % 3 != 0) continue;
+            string boss = BossKinds.of(level);
+            if (boss.Length == 0) continue;
             var mark = plot.Add.VerticalLine(level);
-            mark.Color = level % 6 == 0 ? Colors.Red.WithAlpha(0.5) : Colors.Orange.WithAlpha(0.25);
-            mark.LineWidth = level % 6 == 0 ? 2 : 1;
+            mark.Color = BossColors[Array.IndexOf(BossKinds.all, boss)].WithAlpha(0.6);
+            mark.LineWidth = BalanceRow.kindOf(level) == "boss" ? 2 : 1;
             mark.LinePattern = LinePattern.Dashed;
+            if (named.Add(boss)) mark.LegendText = boss;
         }
         plot.ShowLegend(Alignment.UpperRight);
         return plot;
     }
 
-    static void Line(Plot plot, double[] x, double[] y, string label, Color color)
+    static ScottPlot.Plottables.Scatter Line(Plot plot, double[] x, double[] y, string label, Color color)
     {
         var line = plot.Add.Scatter(x, y);
         line.LegendText = label;
         line.Color = color;
         line.LineWidth = 2;
-        line.MarkerSize = 5;
+        line.MarkerSize = 4;
+        return line;
     }
 
     static void Save(string path, Plot plot)

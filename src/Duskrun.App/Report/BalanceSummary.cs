@@ -1,107 +1,94 @@
 using System.Globalization;
 using System.Text;
+using zun.tools.report;
 
 namespace Duskrun.App;
 
 /// <summary>
-/// balance.md: how the report was made, a table per mode with a line per level, and a short list of where the
-/// curve is steep (the win rate falls by half or more from one level to the next of its kind, or the time to
-/// clear grows by half) or flat (a run of won levels whose time to clear stays within a tenth).
+/// balance.md: how the report was made; the jobs that failed, the stuck battles with what was left on their field,
+/// the error lines each job's log wrote and the fresh levels no progression reached; the findings; a table per
+/// boss kind; and a table per bot and mode with a line per level.
 /// </summary>
 public static class BalanceSummary
 {
-    const int FlatRun = 5;
+    static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
-    public static string Write(ReportOptions o, IReadOnlyList<LevelStats> stats, IReadOnlyList<string> failures, IReadOnlyList<string> stops)
+    public static string Write(ReportOptions o, BalanceResults run)
     {
-        var c = CultureInfo.InvariantCulture;
         var md = new StringBuilder();
-        md.Append("# Balance report, levels ").Append(o.FirstLevel.ToString(c)).Append('-').Append(o.LastLevel.ToString(c))
-          .Append(", seeds 1-").Append(o.Seeds.ToString(c)).Append("\n\n");
-        md.Append("Every battle is played headless by the autoplay bot spending as a careful player does (`--autoplay-spend`, no videos).\n\n");
-        md.Append("- **fresh**: each level from a save made for it: the start values plus the win payout of every earlier level won once in a row ");
-        md.Append("(a level's score is the reward of each enemy of its creation list at its enemy level; the streak bonus as the win page pays it; ");
-        md.Append("support bags, chests, key boxes and sign-in rewards left out), the coins then spent by the bot through the upgrade bar and the shop ");
-        md.Append("before the level is loaded anew and played.\n");
-        md.Append("- **progression**: one save per seed played on from level 1; a lost level is played again (up to ")
-          .Append(zun.tools.report.BalanceRun.MaxTries.ToString(c)).Append(" tries), and the row is its last battle.\n\n");
-        md.Append("A battle still fighting after ").Append(zun.tools.report.BalanceRun.MaxBattleSeconds.ToString("F0", c))
-          .Append(" s is given up as a timeout. Boss levels are every 6th, small-boss levels every other 3rd. Damage is what the soldier and the shelter lost.\n\n");
-        if (failures.Count > 0)
+        md.Append("# Balance report, levels ").Append(o.FirstLevel.ToString(C)).Append('-').Append(o.LastLevel.ToString(C))
+          .Append(", seeds 1-").Append(o.Seeds.ToString(C)).Append(", bot ").Append(string.Join(" and ", o.Bots)).Append("\n\n");
+        md.Append("Every battle is played headless by the autoplay bot (no videos): `spend` spends its coins between battles as a careful player does (`--autoplay-spend`), `plain` never spends.\n\n");
+        md.Append("- **progression**: one save per bot and seed played on from level 1; a lost level is played again, up to ")
+          .Append(BalanceRun.MaxTries.ToString(C)).Append(" times in a row, where the progression stalls. Every battle is a row, lost tries included.\n");
+        md.Append("- **fresh**: each level once more from the save its bot's progression on the same seed held on reaching it, with a random seed drawn from the seed and the level, ")
+          .Append("so it is a second sample of the level; the bot spends through the pages as it would have, then the level is loaded anew and played.\n\n");
+        md.Append("A battle still fighting after ").Append(BalanceRun.MaxBattleSeconds.ToString("F0", C))
+          .Append(" s of game time is **stuck**: it counts as lost, and a progression goes on to its next try. Win rates are over battles, each with its count and its Wilson 95 % interval. ")
+          .Append("Health lost is the damage taken as a share of full health; boss health left is the share of the bosses' health still there when a boss level was lost.\n\n");
+        md.Append("Battles: ").Append(run.Rows.Count.ToString(C)).Append(" in ").Append(run.Outcomes.Count.ToString(C)).Append(" jobs.\n\n");
+        if (run.Failed.Count > 0)
         {
-            md.Append("Workers that failed:\n\n");
-            foreach (var f in failures) md.Append("- `").Append(f).Append("`\n");
+            md.Append("## Jobs that FAILED\n\n");
+            foreach (var f in run.Failed) md.Append("- ").Append(f.Job.Name).Append(": ").Append(f.Failure).Append('\n');
             md.Append('\n');
         }
+        var stops = run.Outcomes.SelectMany(j => j.Stops).ToList();
         if (stops.Count > 0)
         {
-            md.Append("Battles that stopped without a result, and what was left on their field:\n\n```\n");
+            md.Append("## Battles that stopped without a result, and what was left on their field\n\n```\n");
             foreach (var line in stops) md.Append(line).Append('\n');
             md.Append("```\n\n");
         }
-        md.Append("## Findings\n\n");
-        foreach (var line in Findings(stats)) md.Append("- ").Append(line).Append('\n');
-        foreach (var mode in stats.Select(s => s.Mode).Distinct())
+        var noisy = run.Outcomes.Where(j => j.Errors.Count > 0).ToList();
+        md.Append("## Error lines of the jobs' logs\n\n");
+        if (noisy.Count == 0) md.Append("None: no job logged an error line.\n\n");
+        else
         {
-            md.Append("\n## ").Append(mode).Append("\n\n| level | kind | runs | win rate | median time (s) | median damage | median tries |\n|---|---|---|---|---|---|---|\n");
-            foreach (var s in stats.Where(s => s.Mode == mode))
-                md.Append("| ").Append(s.Level.ToString(c)).Append(" | ").Append(s.Kind).Append(" | ").Append(s.Runs.ToString(c))
-                  .Append(" | ").Append(Pct(s.WinRate)).Append(" | ").Append(Num(s.MedianSeconds, "F1")).Append(" | ")
-                  .Append(Num(s.MedianDamage, "F0")).Append(" | ").Append(Num(s.MedianTries, "F1")).Append(" |\n");
+            md.Append("| job | error lines | first |\n|---|---|---|\n");
+            foreach (var j in noisy)
+                md.Append("| ").Append(j.Job.Name).Append(" | ").Append(j.Errors.Count.ToString(C)).Append(" | `").Append(j.Errors[0].Replace("|", "/")).Append("` |\n");
+            md.Append('\n');
+        }
+        if (run.NotReached.Count > 0)
+        {
+            md.Append("## Fresh levels without a save\n\n");
+            foreach (var line in run.NotReached) md.Append("- ").Append(line).Append('\n');
+            md.Append('\n');
+        }
+        md.Append("## Findings\n\n");
+        foreach (var line in BalanceFindings.Of(run)) md.Append("- ").Append(line).Append('\n');
+        BossTable(md, run.Rows);
+        foreach (var series in run.Stats.GroupBy(s => s.Series))
+        {
+            md.Append("\n## ").Append(series.Key).Append("\n\n| level | kind | boss | won | seconds (won) | after last spawn (s) | soldier health lost | shelter health lost | boss health left at a loss | coins held |\n|---|---|---|---|---|---|---|---|---|---|\n");
+            foreach (var s in series)
+                md.Append("| ").Append(s.Level.ToString(C)).Append(" | ").Append(s.Kind).Append(" | ").Append(s.Boss).Append(" | ").Append(s.Wins.ToString())
+                  .Append(" | ").Append(Num(s.MedianSeconds, "F1")).Append(" | ").Append(Num(s.MedianAfterLastSpawn, "F1")).Append(" | ")
+                  .Append(Pct(s.MedianSoldierShare)).Append(" | ").Append(Pct(s.MedianShelterShare)).Append(" | ").Append(Pct(s.MedianBossLeftAtLoss))
+                  .Append(" | ").Append(Num(s.MedianCoinsHeld, "F0")).Append(" |\n");
         }
         return md.ToString();
     }
 
-    /// <summary>The summary's lines, per mode.</summary>
-    public static List<string> Findings(IReadOnlyList<LevelStats> stats)
+    /// <summary>Per bot and mode, a line per boss kind: battles, wins with interval, median seconds, health lost and soldier deaths.</summary>
+    static void BossTable(StringBuilder md, IReadOnlyList<BalanceRow> rows)
     {
-        var lines = new List<string>();
-        var c = CultureInfo.InvariantCulture;
-        foreach (var mode in stats.Select(s => s.Mode).Distinct())
+        foreach (var series in rows.Where(r => r.boss.Length > 0).GroupBy(r => r.bot + " " + r.mode))
         {
-            var levels = stats.Where(s => s.Mode == mode).ToList();
-            var lost = levels.FirstOrDefault(s => s.WinRate < 1f);
-            lines.Add(lost == null
-                ? $"{mode}: every level won on every seed."
-                : $"{mode}: first level not always won: {lost.Level} ({lost.Kind}, win rate {Pct(lost.WinRate)}); levels won on every seed: {levels.Count(s => s.WinRate >= 1f)} of {levels.Count}.");
-            var steep = new List<string>();
-            for (int i = 1; i < levels.Count; i++)
+            md.Append("\n## Bosses, ").Append(series.Key).Append("\n\n| boss | battles | won | median seconds | soldier health lost | shelter health lost | soldier deaths |\n|---|---|---|---|---|---|---|\n");
+            foreach (var kind in series.GroupBy(r => r.boss).OrderBy(g => Array.IndexOf(BossKinds.all, g.Key)))
             {
-                var b = levels[i];
-                // Ordinary, small-boss and boss levels differ by design: each is compared with the last of its kind.
-                var a = levels.Take(i).LastOrDefault(s => s.Kind == b.Kind);
-                if (a == null) continue;
-                if (a.WinRate - b.WinRate >= 0.5f) steep.Add($"{b.Level} (win rate {Pct(a.WinRate)} to {Pct(b.WinRate)})");
-                else if (a.MedianSeconds > 0f && b.MedianSeconds >= 1.5f * a.MedianSeconds) steep.Add($"{b.Level} (time {Num(a.MedianSeconds, "F0")} s to {Num(b.MedianSeconds, "F0")} s)");
-            }
-            lines.Add(steep.Count == 0 ? $"{mode}: no steep step." : $"{mode}: steep at " + string.Join(", ", steep) + ".");
-            var flat = new List<string>();
-            int start = 0;
-            for (int i = 1; i <= levels.Count; i++)
-            {
-                bool goesOn = i < levels.Count && levels[i].WinRate >= 1f && levels[i - 1].WinRate >= 1f
-                    && MathF.Abs(levels[i].MedianSeconds - levels[i - 1].MedianSeconds) <= 0.1f * levels[i - 1].MedianSeconds;
-                if (goesOn) continue;
-                if (i - start >= FlatRun) flat.Add($"{levels[start].Level}-{levels[i - 1].Level}");
-                start = i;
-            }
-            if (flat.Count > 0) lines.Add($"{mode}: flat (won, time within a tenth from level to level) over " + string.Join(", ", flat) + ".");
-            var slowest = levels.Where(s => !float.IsNaN(s.MedianSeconds)).OrderByDescending(s => s.MedianSeconds).ThenBy(s => s.Level).Take(3).ToList();
-            if (slowest.Count > 0) lines.Add($"{mode}: longest to clear: " + string.Join(", ", slowest.Select(s => $"{s.Level} ({s.Kind}, {Num(s.MedianSeconds, "F0")} s)")) + ".");
-            var empty = levels.Where(s => s.WinRate > 0f && s.MedianKills == 0f).Select(s => s.Level.ToString(c)).ToList();
-            if (empty.Count > 0) lines.Add($"{mode}: won with no kill (nothing to fight): " + string.Join(", ", empty) + ".");
-            var kinds = levels.GroupBy(s => s.Kind).OrderBy(g => g.Key, StringComparer.Ordinal)
-                .Select(g => $"{g.Key} {Pct(g.Average(s => s.WinRate))}");
-            lines.Add($"{mode}: mean win rate by kind: " + string.Join(", ", kinds) + ".");
-            if (mode == "progression")
-            {
-                var retried = levels.Where(s => s.MedianTries > 1f).Select(s => s.Level.ToString(c)).ToList();
-                if (retried.Count > 0) lines.Add("progression: levels that took more than one try (median): " + string.Join(", ", retried) + ".");
+                var wins = LevelStats.WinsOf(kind);
+                md.Append("| ").Append(kind.Key).Append(" | ").Append(wins.Battles.ToString(C)).Append(" | ").Append(wins.ToString()).Append(" | ")
+                  .Append(Num(LevelStats.Median(kind.Select(r => r.seconds)), "F1")).Append(" | ")
+                  .Append(Pct(LevelStats.Median(kind.Select(r => r.soldierShareLost)))).Append(" | ")
+                  .Append(Pct(LevelStats.Median(kind.Select(r => r.shelterShareLost)))).Append(" | ")
+                  .Append(kind.Sum(r => r.soldierDeaths).ToString(C)).Append(" |\n");
             }
         }
-        return lines;
     }
 
-    static string Pct(float v) => ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
-    static string Num(float v, string format) => float.IsNaN(v) ? "-" : v.ToString(format, CultureInfo.InvariantCulture);
+    static string Pct(float v) => float.IsNaN(v) ? "-" : ((int)MathF.Round(v * 100f)).ToString(C) + " %";
+    static string Num(float v, string format) => float.IsNaN(v) ? "-" : v.ToString(format, C);
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using zun.tools.report;
 
 namespace Duskrun.App;
 
@@ -11,12 +12,15 @@ namespace Duskrun.App;
 /// </summary>
 public static class LongPlayCheck
 {
-    public static int Run(ReportOptions o, TextWriter output)
+    public static int Run(ReportOptions o, TextWriter output, Func<ProcessStartInfo>? workerCommand = null)
     {
         var jobs = new List<ReportJob>();
-        for (int seed = 1; seed <= o.Seeds; seed++) jobs.Add(new ReportJob(false, seed, 1, o.LastLevel));
+        for (int seed = 1; seed <= o.Seeds; seed++) jobs.Add(new ReportJob(seed, BotKind.Spend, ReportJob.LongPlay, seed, 1, o.LastLevel));
         var clock = Stopwatch.StartNew();
-        var rows = WorkerPool.Run(jobs, _ => { }, out var failures, out var stops);
+        var outcomes = WorkerPool.Run(jobs, (_, _, _) => null, _ => { }, workerCommand);
+        var rows = outcomes.SelectMany(j => j.Rows).ToList();
+        var failures = outcomes.Where(j => j.Failed).Select(j => j.Job.Name + ": " + j.Failure).ToList();
+        var stops = outcomes.SelectMany(j => j.Stops).ToList();
         var verdict = LongPlayVerdict.Of(o.Seeds, o.LastLevel, rows, failures, stops);
         foreach (var line in verdict.Lines) output.WriteLine(line);
         output.WriteLine((verdict.Passed ? "long-play check passed" : "long-play check FAILED") + ": " + verdict.Summary

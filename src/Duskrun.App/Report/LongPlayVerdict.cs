@@ -45,7 +45,7 @@ public sealed record LongPlayVerdict(bool Passed, IReadOnlyList<string> Lines, s
             lines.Add(text + (last == null ? "no battle reported"
                 : last.result == "win" ? $"reported nothing after winning level {last.level.ToString(c)}"
                 : last.result == "lose" ? $"stopped after losing level {last.level.ToString(c)} ({last.kind}) {last.tries.ToString(c)} times in a row"
-                : $"level {last.level.ToString(c)} ({last.kind}) {(last.result == "timeout" ? "fought past " + Secs(BalanceRun.MaxBattleSeconds) + " s" : "stopped without a result")} on try {last.tries.ToString(c)}"));
+                : $"level {last.level.ToString(c)} ({last.kind}) {(last.result == "stuck" ? "fought past " + Secs(BalanceRun.MaxBattleSeconds) + " s" : "stopped without a result")} on try {last.tries.ToString(c)}"));
         }
         lines.AddRange(stops);
         foreach (var f in failures) lines.Add("a worker failed: " + f);

@@ -2,13 +2,16 @@ using System.Text;
 using Duskrun.Engine;
 using zun.tools.report;
 
+
 namespace Duskrun.App;
 
 /// <summary>
-/// `--report longplay` goes to <see cref="LongPlayCheck"/>. `--report balance`: every level of the range on every seed in fresh mode and one progression per seed,
-/// each in a worker process (`--report-worker`); then balance.csv (rows sorted by mode, level and seed, so
-/// the same build, seeds and flags give the same bytes), balance.md and the plots in the output folder.
-/// Bad flags exit 2; an output folder that cannot be written exits 1, as does a failed worker.
+/// `--report longplay` goes to <see cref="LongPlayCheck"/>. `--report balance`: one progression per bot and seed,
+/// and every level of the range fresh from the save its progression held on reaching it, played by worker
+/// processes (`--report-worker`); then balance.csv (one row per battle, sorted by bot, mode, level, seed and try,
+/// so the same build, seeds and flags give the same bytes), balance.md and the plots in the output folder.
+/// Bad flags exit 2; an output folder that cannot be written exits 1, as does a job that failed (each is named,
+/// with its reason, in balance.md and on the standard error).
 /// </summary>
 public static class ReportCommand
 {
@@ -17,17 +20,16 @@ public static class ReportCommand
     public static bool Handles(IReadOnlyList<string> args)
         => args.Count > 0 && (args[0] == "--report" || args[0] == ReportJob.WorkerFlag);
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors) => Run(args, output, errors, null);
+
+    /// <param name="workerCommand">How worker processes start; this app when null (tests put other workers in).</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Func<System.Diagnostics.ProcessStartInfo>? workerCommand)
     {
         if (args[0] == ReportJob.WorkerFlag)
         {
-            var job = ReportJob.FromArgs(args);
-            if (job == null)
-            {
-                errors.WriteLine("bad worker arguments: " + string.Join(' ', args));
-                return 2;
-            }
-            return BalanceWorker.Run(job);
+            if (args.Count == 1) return BalanceWorker.Run(Console.In, Console.Out, errors);
+            errors.WriteLine("bad worker arguments: " + string.Join(' ', args));
+            return 2;
         }
         var options = ReportOptions.Parse(args, out var error);
         if (options == null)
@@ -36,45 +38,51 @@ public static class ReportCommand
             errors.WriteLine(ReportOptions.Usage);
             return 2;
         }
-        if (options.Kind == ReportOptions.LongPlay) return LongPlayCheck.Run(options, output);
+        if (options.Kind == ReportOptions.LongPlay) return LongPlayCheck.Run(options, output, workerCommand);
         if (!CanWrite(options.OutDir, out var why))
         {
             errors.WriteLine($"cannot write the report to '{options.OutDir}': {why}");
             return 1;
         }
-        var jobs = Jobs(options);
-        var bar = new ProgressBar(errors, jobs.Sum(j => j.Levels));
+        var jobs = Progressions(options);
+        int lastId = jobs.Count;
+        ReportJob? FreshFrom(ReportJob job, int level, string save)
+            => job.Mode == ReportJob.Progression && level >= options.FirstLevel && level <= options.LastLevel
+                ? new ReportJob(Interlocked.Increment(ref lastId), job.Bot, ReportJob.Fresh, job.Seed, level, level, save)
+                : null;
+        var bar = new ProgressBar(errors, 2 * jobs.Sum(j => j.Levels));
         bar.Show(0);
-        var rows = WorkerPool.Run(jobs, bar.Show, out var failures, out var stops);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var outcomes = WorkerPool.Run(jobs, FreshFrom, bar.Show, workerCommand);
         bar.Finish();
-        var sorted = rows.OrderBy(r => r.mode, StringComparer.Ordinal).ThenBy(r => r.level).ThenBy(r => r.seed).ToList();
-        var stats = LevelStats.Of(sorted);
+        var run = BalanceResults.Of(options, outcomes);
         try
         {
-            WriteText(Path.Combine(options.OutDir, CsvFile), BalanceRow.Header + "\n" + string.Concat(sorted.Select(r => r.ToCsv() + "\n")));
-            WriteText(Path.Combine(options.OutDir, SummaryFile), BalanceSummary.Write(options, stats, failures, stops));
-            BalancePlots.Write(options.OutDir, stats);
+            WriteText(Path.Combine(options.OutDir, CsvFile), BalanceRow.Header + "\n" + string.Concat(run.Rows.Select(r => r.ToCsv() + "\n")));
+            WriteText(Path.Combine(options.OutDir, SummaryFile), BalanceSummary.Write(options, run));
+            BalancePlots.Write(options.OutDir, run);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"cannot write the report to '{options.OutDir}': {e.Message}");
             return 1;
         }
-        foreach (var line in stops) errors.WriteLine(line);
-        foreach (var f in failures) errors.WriteLine("a report worker failed: " + f);
-        output.WriteLine($"balance report of {sorted.Count} battles written to {options.OutDir}");
-        return failures.Count == 0 ? 0 : 1;
+        foreach (var o in run.Outcomes)
+            foreach (var line in o.Stops) errors.WriteLine(line);
+        foreach (var f in run.Failed) errors.WriteLine("a report job failed: " + f.Job.Name + ": " + f.Failure);
+        output.WriteLine($"balance report of {run.Rows.Count} battles in {run.Outcomes.Count} jobs written to {options.OutDir} in "
+            + clock.Elapsed.TotalSeconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " s"
+            + (run.Failed.Count > 0 ? $"; {run.Failed.Count} jobs FAILED" : ""));
+        return run.Failed.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>Fresh jobs for every level and seed, and one progression per seed.</summary>
-    static List<ReportJob> Jobs(ReportOptions o)
+    /// <summary>One progression per bot and seed; the fresh jobs follow from their saves.</summary>
+    static List<ReportJob> Progressions(ReportOptions o)
     {
         var jobs = new List<ReportJob>();
-        for (int seed = 1; seed <= o.Seeds; seed++)
-        {
-            jobs.Add(new ReportJob(false, seed, o.FirstLevel, o.LastLevel));
-            for (int level = o.FirstLevel; level <= o.LastLevel; level++) jobs.Add(new ReportJob(true, seed, level, level));
-        }
+        foreach (var bot in o.Bots)
+            for (int seed = 1; seed <= o.Seeds; seed++)
+                jobs.Add(new ReportJob(jobs.Count + 1, bot, ReportJob.Progression, seed, o.FirstLevel, o.LastLevel));
         return jobs;
     }
 

@@ -1,15 +1,17 @@
 using System.Globalization;
+using zun.tools.report;
 
 namespace Duskrun.App;
 
 /// <summary>
 /// What `--report balance --levels A-B --seeds N --out DIR` or `--report longplay --levels 1-B --seeds N`
-/// asks for. Seeds are 1 to N. Bad or missing values are refused with a reason.
+/// asks for, with `--bot spend`, `plain` or `spend,plain` (the spending bot when not given). Seeds are 1 to N.
+/// Bad or missing values are refused with a reason.
 /// </summary>
-public sealed record ReportOptions(string Kind, int FirstLevel, int LastLevel, int Seeds, string OutDir)
+public sealed record ReportOptions(string Kind, int FirstLevel, int LastLevel, int Seeds, string OutDir, IReadOnlyList<string> Bots)
 {
     public const string Balance = "balance", LongPlay = "longplay";
-    public const string Usage = "usage: Duskrun --report balance --levels A-B --seeds N --out DIR\n"
+    public const string Usage = "usage: Duskrun --report balance --levels A-B --seeds N --out DIR [--bot spend|plain|spend,plain]\n"
         + "       Duskrun --report longplay --levels 1-B --seeds N";
     public const int MaxSeeds = 1000;
 
@@ -24,7 +26,7 @@ public sealed record ReportOptions(string Kind, int FirstLevel, int LastLevel, i
             return null;
         }
         string kind = args[1];
-        string? levels = null, seeds = null, outDir = null;
+        string? levels = null, seeds = null, outDir = null, bots = null;
         for (int i = 2; i < args.Count; i++)
         {
             string flag = args[i];
@@ -32,6 +34,7 @@ public sealed record ReportOptions(string Kind, int FirstLevel, int LastLevel, i
             if (flag == "--levels") slot = ref levels;
             else if (flag == "--seeds") slot = ref seeds;
             else if (flag == "--out" && kind == Balance) slot = ref outDir;
+            else if (flag == "--bot" && kind == Balance) slot = ref bots;
             else
             {
                 error = flag.StartsWith('-') ? $"--report {kind} does not take {flag}" : $"unexpected argument '{flag}'";
@@ -65,7 +68,13 @@ public sealed record ReportOptions(string Kind, int FirstLevel, int LastLevel, i
             error = $"--seeds wants a whole number from 1 to {MaxSeeds}, not '{seeds}'";
             return null;
         }
-        return new ReportOptions(kind, first, last, n, outDir ?? "");
+        var botList = (bots ?? BotKind.Spend).Split(',');
+        if (botList.Any(b => b != BotKind.Spend && b != BotKind.Plain) || botList.Distinct().Count() != botList.Length)
+        {
+            error = $"--bot wants {BotKind.Spend}, {BotKind.Plain} or {BotKind.Spend},{BotKind.Plain}, not '{bots}'";
+            return null;
+        }
+        return new ReportOptions(kind, first, last, n, outDir ?? "", botList);
     }
 
     static bool ParseRange(string text, out int first, out int last)

@@ -1,84 +1,59 @@
 using System.Diagnostics;
-using zun.tools.report;
 
 namespace Duskrun.App;
 
 /// <summary>
-/// Runs report jobs in worker processes of this app, as many at once as the machine has cores, longest jobs
-/// first; collects their rows and the lines their workers wrote about a battle that stopped without a result,
-/// and reports every finished level to <c>progress</c>.
+/// Runs report jobs in worker processes of this app, as many at once as the machine has cores, each worker
+/// playing job after job. Progressions go first (they are the longest, and each gives the saves that fresh
+/// jobs start from); a job that a save makes is queued at once, so the fresh battles overlap the progressions.
+/// Every finished row is reported to <c>progress</c>.
 /// </summary>
 public static class WorkerPool
 {
-    /// <summary>
-    /// The rows of all jobs; <paramref name="failures"/> names the jobs whose worker did not end well, and
-    /// <paramref name="stops"/> holds the workers' lines about stopped battles, each job's lines together.
-    /// </summary>
-    public static List<BalanceRow> Run(IReadOnlyList<ReportJob> jobs, Action<int> progress, out List<string> failures, out List<string> stops)
+    /// <param name="fromSave">The job to queue for the save a job held on reaching a level; null for none.</param>
+    /// <param name="command">How a worker process starts; this app with <see cref="ReportJob.WorkerFlag"/> when null.</param>
+    public static List<JobOutcome> Run(IReadOnlyList<ReportJob> jobs, Func<ReportJob, int, string, ReportJob?> fromSave, Action<int> progress,
+        Func<ProcessStartInfo>? command = null, int workers = 0)
     {
-        var rows = new List<BalanceRow>();
-        var failed = new List<string>();
-        var stopLines = new List<string>();
-        int done = 0;
+        var queue = new JobQueue(jobs.Where(j => !j.IsFresh).OrderByDescending(j => j.Last).Concat(jobs.Where(j => j.IsFresh)));
+        var outcomes = new List<JobOutcome>();
+        int rows = 0;
         var gate = new object();
-        var order = jobs.OrderByDescending(j => j.Fresh ? 0 : j.Last).ThenBy(j => j.Fresh ? j.First : 0).ThenBy(j => j.Seed).ToList();
-        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+        int count = workers > 0 ? workers : Environment.ProcessorCount;
+        var threads = new Thread[count];
+        for (int i = 0; i < count; i++)
         {
-            int reported = 0;
-            var jobStops = new List<string>();
-            bool ok = RunOne(job, jobStops, row =>
+            threads[i] = new Thread(() =>
             {
-                lock (gate)
+                using var worker = new WorkerProcess(command ?? WorkerCommand);
+                while (queue.Take() is { } job)
                 {
-                    rows.Add(row);
-                    reported++;
-                    progress(++done);
+                    var outcome = worker.Play(job,
+                        _ => { lock (gate) progress(++rows); },
+                        (level, save) => { if (fromSave(job, level, save) is { } next) queue.Add(next); });
+                    lock (gate) outcomes.Add(outcome);
+                    queue.Finished();
                 }
-            });
-            lock (gate)
-            {
-                if (!ok) failed.Add(string.Join(' ', job.ToArgs()));
-                stopLines.AddRange(jobStops);
-                // Levels a progression never reached count as done, so that the bar ends full.
-                done += job.Levels - Math.Min(reported, job.Levels);
-                progress(done);
-            }
-        });
-        failures = failed;
-        stops = stopLines;
-        return rows;
-    }
-
-    static bool RunOne(ReportJob job, List<string> stops, Action<BalanceRow> row)
-    {
-        var start = WorkerCommand();
-        foreach (var a in job.ToArgs()) start.ArgumentList.Add(a);
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        start.UseShellExecute = false;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("cannot start a report worker");
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        string? line;
-        while ((line = process.StandardOutput.ReadLine()) != null)
-        {
-            if (line.StartsWith(BalanceWorker.StopPrefix, StringComparison.Ordinal)) stops.Add(line[BalanceWorker.StopPrefix.Length..]);
-            if (!line.StartsWith(BalanceWorker.RowPrefix, StringComparison.Ordinal)) continue;
-            var parsed = BalanceRow.FromCsv(line[BalanceWorker.RowPrefix.Length..]);
-            if (parsed != null) row(parsed);
+            }) { IsBackground = true, Name = "report worker " + i };
+            threads[i].Start();
         }
-        process.WaitForExit();
-        return process.ExitCode == 0;
+        foreach (var t in threads) t.Join();
+        return outcomes.OrderBy(o => o.Job.Id).ToList();
     }
 
-    /// <summary>This app again: its own launcher beside the assembly, else the dotnet host with the assembly.</summary>
+    /// <summary>This app again, as a worker: its own launcher beside the assembly, else the dotnet host with the assembly.</summary>
     static ProcessStartInfo WorkerCommand()
     {
         string dll = typeof(WorkerPool).Assembly.Location;
         string launcher = Path.Combine(Path.GetDirectoryName(dll)!, Path.GetFileNameWithoutExtension(dll) + (OperatingSystem.IsWindows() ? ".exe" : ""));
-        if (File.Exists(launcher)) return new ProcessStartInfo(launcher);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
-        start.ArgumentList.Add(dll);
+        ProcessStartInfo start;
+        if (File.Exists(launcher)) start = new ProcessStartInfo(launcher);
+        else
+        {
+            start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+            start.ArgumentList.Add(dll);
+        }
+        start.ArgumentList.Add(ReportJob.WorkerFlag);
         return start;
     }
 }

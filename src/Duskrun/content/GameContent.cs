@@ -62,6 +62,12 @@ public static class GameContent
     }
 
     /// <summary>
+    /// <paramref name="world"/> finds a silent clip under each of the sound folder's names instead of the
+    /// synthesized ones, so a world nobody listens to (a report worker's) makes no sound at all.
+    /// </summary>
+    public static void SilenceSounds(World world) => world.ResourceOverlay.SetAsset(ResPath.SoundFolder, SoundBank.silent);
+
+    /// <summary>
     /// Registers the content and places the entry object "MainCtn", kept across scene loads, whose
     /// <see cref="MainCtnScript"/> starts the game in its first frame with a battle as the first scene.
     /// </summary>

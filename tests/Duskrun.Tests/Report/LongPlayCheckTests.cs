@@ -15,7 +15,7 @@ public sealed class LongPlayCheckTests
     // Each row: what the seeds did, and the line the verdict must hold for the seed that stopped short.
     public static TheoryData<string, BalanceRow[], string> ShortSeeds => new()
     {
-        { "a battle past the bound", Won(1, 8).Append(Row(1, 9, "timeout", seconds: 300f)).ToArray(),
+        { "a battle past the bound", Won(1, 8).Append(Row(1, 9, "stuck", seconds: 300f)).ToArray(),
             "seed 1: level 9 (small-boss) fought past 300 s on try 1" },
         { "a battle with no result", Won(1, 4).Append(Row(1, 5, "unfinished", tries: 2)).ToArray(),
             "seed 1: level 5 (level) stopped without a result on try 2" },

@@ -6,6 +6,7 @@ using zun.duskrun.battle.enimies;
 using zun.mbt;
 using zun.message;
 using zun.tools.report;
+using Duskrun.App;
 
 namespace Duskrun.Tests.Report;
 
@@ -21,9 +22,9 @@ public sealed class StoppedBattleTests
     public enum Hold { Fighting, Paused }
 
     [Theory]
-    [InlineData(Hold.Fighting, "timeout", "it ran past 20 s of fighting")]
+    [InlineData(Hold.Fighting, "stuck", "it ran past 20 s of fighting")]
     [InlineData(Hold.Paused, "unfinished", "it stayed paused for 180 s")]
-    public void A_battle_that_cannot_end_stops_the_run_and_names_the_enemy_left(Hold hold, string result, string reason)
+    public void A_battle_that_cannot_end_stops_a_long_play_run_and_names_the_enemy_left(Hold hold, string result, string reason)
     {
         using var a = new AutoplayFixture(waves: false);
         var enemy = AutoplayFixture.PlaceEnemy(new Vector3(15f, 0f, 20f));
@@ -37,7 +38,7 @@ public sealed class StoppedBattleTests
         var run = new BalanceRun(a.F.Host, a.Bot, 1, Bound);
         var rows = new List<BalanceRow>();
 
-        run.progression(1, 5, rows.Add);
+        run.progression(1, 5, goOnWhenStuck: false, rows.Add);
 
         var row = Assert.Single(rows);
         Assert.Equal((1, result), (row.level, row.result));
@@ -49,6 +50,29 @@ public sealed class StoppedBattleTests
         Assert.Equal("created 0 of 0 enemies, 1 left that must die", field[0]);
         Assert.Matches(@"^enemy \(StandingEnemy\) hp -?\d+\.\d/\d+ die, tree at none, at \(15\.0, 0\.0, 20\.0\)$", field[1]);
         Assert.Equal(2, field.Count);
+    }
+
+    [Fact]
+    public void A_balance_progression_counts_a_stuck_battle_as_lost_plays_the_level_again_and_the_report_puts_it_first()
+    {
+        using var a = new AutoplayFixture(waves: false);
+        AutoplayFixture.PlaceEnemy(new Vector3(15f, 0f, 20f));
+        var run = new BalanceRun(a.F.Host, a.Bot, 1, Bound);
+        var rows = new List<BalanceRow>();
+
+        run.progression(1, 1, goOnWhenStuck: true, rows.Add);
+
+        // The level loaded anew has its waves and no test enemy: the second try is won.
+        Assert.Equal(new[] { (1, 1, "stuck"), (1, 2, "win") }, rows.Select(r => (r.level, r.tries, r.result)));
+        Assert.Contains(",1,1,1,level,,scene11g,", rows[0].ToCsv());
+        Assert.Contains(",stuck,", rows[0].ToCsv());
+        var outcome = new JobOutcome(new ReportJob(1, BotKind.Plain, ReportJob.Progression, 1, 1, 1));
+        outcome.Rows.AddRange(rows);
+        var options = new ReportOptions(ReportOptions.Balance, 1, 1, 1, "", new[] { BotKind.Plain });
+        var results = BalanceResults.Of(options, new[] { outcome });
+
+        Assert.StartsWith("STUCK: bot plain, progression, seed 1, level 1 (level), try 1 fought past 300 s", BalanceFindings.Of(results)[0]);
+        Assert.Equal(new Wilson(1, 2), Assert.Single(results.Stats).Wins);
     }
 
     [Fact]

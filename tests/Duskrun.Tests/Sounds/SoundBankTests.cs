@@ -18,6 +18,15 @@ public class SoundBankTests
     static AudioClip Get(string name) => SoundBank.all.Single(c => c.name == name);
 
     [Fact]
+    public void The_silent_bank_holds_a_silent_clip_under_each_name_the_made_clips_carry_in_their_order()
+    {
+        var made = SoundBank.all.Select(c => c.name).ToArray();
+        Assert.Equal(made, SoundBank.names);
+        Assert.Equal(made, SoundBank.silent.Select(c => c.name));
+        Assert.All(SoundBank.silent, c => Assert.All(c.samples.ToArray(), s => Assert.Equal(0f, s)));
+    }
+
+    [Fact]
     public async Task Every_requested_name_has_one_clip_at_44k1_at_its_loudness_never_at_full_scale_and_fading_out()
     {
         Assert.Equal(Requested.Distinct().OrderBy(n => n, StringComparer.Ordinal), SoundBank.all.Select(c => c.name).OrderBy(n => n, StringComparer.Ordinal));

@@ -156,8 +156,11 @@ public class EnimyCreatorScript : Component
     public static System.Xml.XmlElement? smallBossTree(int lvNum)
     {
         var c = GameManager.ins.main.cfg;
-        return lvNum <= 12 ? c.enimy_smallBoss1 : lvNum <= 25 ? c.enimy_smallBoss2 : c.enimy_smallBoss3;
+        return smallBossTreeNumber(lvNum) switch { 1 => c.enimy_smallBoss1, 2 => c.enimy_smallBoss2, _ => c.enimy_smallBoss3 };
     }
+
+    /// <summary>Which of the three small-boss trees level index <paramref name="lvNum"/> uses, from 1.</summary>
+    public static int smallBossTreeNumber(int lvNum) => lvNum <= 12 ? 1 : lvNum <= 25 ? 2 : 3;
 
     public void createBigBoss() => checkCreateSpecialBoss();
 
