@@ -38,6 +38,52 @@ internal static class Spectrum
         return all > 0 ? band / all : 0;
     }
 
+    /// <summary>Centres of the third-octave bands from 50 Hz to 16 kHz.</summary>
+    public static readonly double[] ThirdOctaves = MakeThirdOctaves();
+
+    static double[] MakeThirdOctaves()
+    {
+        var centres = new double[26];
+        for (int i = 0; i < centres.Length; i++) centres[i] = 1000 * Math.Pow(2, (i - 13) / 3.0);
+        return centres;
+    }
+
+    /// <summary>The level (dB) of each third-octave band of <see cref="ThirdOctaves"/>, over the whole sound.</summary>
+    public static double[] ThirdOctaveLevels(ReadOnlySpan<float> samples, int rate, int size = 8192)
+    {
+        var bands = new double[ThirdOctaves.Length];
+        for (int from = 0; from < samples.Length; from += size / 2)
+        {
+            var p = Power(samples[from..], size);
+            for (int k = 1; k < p.Length; k++)
+            {
+                double hz = (double)k * rate / size;
+                for (int b = 0; b < bands.Length; b++)
+                    if (hz >= ThirdOctaves[b] * Math.Pow(2, -1 / 6.0) && hz < ThirdOctaves[b] * Math.Pow(2, 1 / 6.0)) bands[b] += p[k];
+            }
+        }
+        // A band more than 60 dB under the strongest counts as at that floor: silence has no shape to compare.
+        double floor = 0;
+        for (int b = 0; b < bands.Length; b++) floor = Math.Max(floor, bands[b]);
+        floor *= 1e-6;
+        for (int b = 0; b < bands.Length; b++) bands[b] = 10 * Math.Log10(Math.Max(bands[b], floor) + 1e-30);
+        return bands;
+    }
+
+    /// <summary>
+    /// How far apart two sounds' colours are: the RMS difference (dB) of their third-octave band levels once
+    /// their overall levels are matched (the mean difference taken out), so only the shape counts.
+    /// </summary>
+    public static double BandDistanceDb(double[] a, double[] b)
+    {
+        double mean = 0;
+        for (int i = 0; i < a.Length; i++) mean += a[i] - b[i];
+        mean /= a.Length;
+        double sum = 0;
+        for (int i = 0; i < a.Length; i++) sum += (a[i] - b[i] - mean) * (a[i] - b[i] - mean);
+        return Math.Sqrt(sum / a.Length);
+    }
+
     static void Fft(Complex[] a)
     {
         int n = a.Length;
