@@ -9,6 +9,9 @@ namespace zun.sounds;
 /// object. Music follows "bgmState" and effects "seState"; both are followed through "libraryValueChanged".
 /// A player whose effect has ended is switched off and kept for the next effect instead of being destroyed,
 /// so that a gun firing with sound on places no new objects once enough players exist.
+/// Music asked for again while it is the current track goes on from where it was (a short battle would
+/// otherwise hear the same opening bars every time); switching music on starts it from its beginning.
+/// Stopped music fades out over <see cref="BgmFadeSeconds"/>.
 /// </summary>
 public sealed class SoundManagerScript : Component
 {
@@ -27,6 +30,13 @@ public sealed class SoundManagerScript : Component
     const int WarmPlayers = 16;
     readonly MessageSubscriptions _subs = new();
 
+    /// <summary>How long stopped music takes to fade out.</summary>
+    public const float BgmFadeSeconds = 0.4f;
+    /// <summary>Seconds of the fade still to go; 0 when the music is not fading.</summary>
+    float _bgmFadeLeft;
+    /// <summary>Where the current track goes on from when it is asked for again after it stopped.</summary>
+    float _bgmResumeAt;
+
     protected override void Awake()
     {
         listener = GetComponent<AudioListener>();
@@ -42,17 +52,59 @@ public sealed class SoundManagerScript : Component
 
     protected override void OnDestroy() => _subs.removeAll();
 
-    /// <summary>Sets the music and starts it when music is on; otherwise it waits until music is switched on.</summary>
+    /// <summary>
+    /// Sets the music and starts it when music is on; otherwise it waits until music is switched on. The
+    /// current track asked for again goes on: where it plays (a fade is called off), or from where it stopped.
+    /// </summary>
     public void playBgm(AudioClip? sndClip)
     {
         if (sndClip == null) return;
+        if (sndClip != currBgm) _bgmResumeAt = 0f;
+        else if (bgmSource.isPlaying)
+        {
+            endBgmFade();
+            return;
+        }
+        startBgm(sndClip, _bgmResumeAt);
+    }
+
+    void startBgm(AudioClip sndClip, float from)
+    {
+        endBgmFade();
         currBgm = sndClip;
         bgmSource.clip = sndClip;
         bgmSource.loop = true;
-        if (GameManager.ins.libVal.getVal("bgmState") == 1) bgmSource.Play();
+        if (GameManager.ins.libVal.getVal("bgmState") != 1) return;
+        bgmSource.Play();
+        if (from > 0f) bgmSource.time = from;
     }
 
-    public void stopBgm() => bgmSource.Stop();
+    /// <summary>Fades the music out; <see cref="currBgm"/> stays, and remembers where it stopped.</summary>
+    public void stopBgm()
+    {
+        if (bgmSource.isPlaying && _bgmFadeLeft <= 0f) _bgmFadeLeft = BgmFadeSeconds;
+    }
+
+    void endBgmFade()
+    {
+        _bgmFadeLeft = 0f;
+        bgmSource.volume = 1f;
+    }
+
+    protected override void Update()
+    {
+        if (_bgmFadeLeft <= 0f) return;
+        _bgmFadeLeft -= Time.unscaledDeltaTime;
+        if (_bgmFadeLeft > 0f)
+        {
+            float left = _bgmFadeLeft / BgmFadeSeconds;
+            bgmSource.volume = left * left;
+            return;
+        }
+        _bgmResumeAt = bgmSource.time;
+        bgmSource.Stop();
+        endBgmFade();
+    }
 
     /// <summary>Plays one effect when effects are on; past <see cref="maxSe"/> players of a clip, its oldest goes.</summary>
     public void playSe(AudioClip? sndClip)
@@ -122,8 +174,12 @@ public sealed class SoundManagerScript : Component
         string key = SubUtils.GetArgFromMessageInfo<string>(msg.info, "key");
         if (key == "bgmState")
         {
-            if (SubUtils.GetArgFromMessageInfo<int>(msg.info, "value") == 0) stopBgm();
-            else if (currBgm != null) playBgm(currBgm);
+            if (SubUtils.GetArgFromMessageInfo<int>(msg.info, "value") == 0)
+            {
+                bgmSource.Stop();
+                endBgmFade();
+            }
+            else if (currBgm != null) startBgm(currBgm, 0f);
         }
         else if (key == "seState" && SubUtils.GetArgFromMessageInfo<int>(msg.info, "value") == 0) stopSe();
     }

@@ -43,7 +43,8 @@ public class SoundBankTests
                 if (i >= s.Length - clip.sampleRate / 500) end = Math.Max(end, Math.Abs(s[i]));
             }
             Assert.True(peak < 0.99f, $"{clip.name} peaks at {peak}");
-            Assert.True(Loudness.Db(end) < -60f, $"{clip.name} ends at {Loudness.Db(end):0.0} dBFS");
+            // The music loops: its end runs on into its start (see the music's own test).
+            if (clip.name != "level") Assert.True(Loudness.Db(end) < -60f, $"{clip.name} ends at {Loudness.Db(end):0.0} dBFS");
             // Made at one loudness; a clip whose peak would pass the cap stays a little under it.
             float loudness = Loudness.GatedRmsDb(s, clip.sampleRate);
             Assert.True(loudness > SoundSketch.ClipLoudnessDb - 4f && loudness < SoundSketch.ClipLoudnessDb + 4f, $"{clip.name} at {loudness:0.0} dBFS");
@@ -126,8 +127,35 @@ public class SoundBankTests
             }
             Assert.True(diff > 0.5 * energy, $"bars {a} and {b} sound alike");
         }
-        // It keeps playing throughout: no second of it is silent.
-        for (float t = 0; t + 1f <= music.length; t += 1f) Assert.True(Energy(music, t, t + 1f) > 0.001f, $"silent at {t}");
+        // It keeps playing throughout: no 10 ms of it, the join included, is quiet, and no stretch is digital silence.
+        int window = 441, silent = 0;
+        for (int from = 0; from < s.Length; from += window / 2)
+        {
+            double e = 0;
+            for (int i = from; i < from + window; i++) e += s[i % s.Length] * s[i % s.Length];
+            Assert.True(10 * Math.Log10(e / window) > -50, $"quiet at {from / 44100f:0.000} s");
+        }
+        for (int i = 0; i < 2 * s.Length; i++)
+        {
+            silent = s[i % s.Length] == 0f ? silent + 1 : 0;
+            Assert.True(silent <= 88, $"digital silence at {i % s.Length / 44100f:0.000} s");
+        }
+        // The verse's second half is not its first again: its eight bars differ from each other.
+        for (int a = 0; a < 8; a++)
+            for (int b = a + 1; b < 8; b++)
+            {
+                double diff = 0, energy = 0;
+                for (int i = 0; i < bar; i++)
+                {
+                    double x = s[a * bar + i], y = s[b * bar + i];
+                    diff += (x - y) * (x - y);
+                    energy += x * x;
+                }
+                Assert.True(diff > 0.2 * energy, $"verse bars {a} and {b} sound alike");
+            }
+        // Bright enough for small speakers.
+        double top = Spectrum.BandShare(s, 44100, 2000f, 22050f);
+        Assert.True(top > 0.05, $"{top:0.000} of the music's energy above 2 kHz");
     }
 
     [Fact]
@@ -154,7 +182,7 @@ public class SoundBankTests
     static float InMix(string name) => Loudness.GatedRmsDb(Get(name).samples, 44100) + Get(name).group.levelDb;
 
     [Theory]
-    [InlineData("level", "gun_small", 8f, 13f)]      // the music well under the player's gun
+    [InlineData("level", "gun_small", 5f, 10f)]      // the music well under the player's gun
     [InlineData("humanDie", "gun_small", 1f, 8f)]    // an enemy's cry under the gun too
     [InlineData("bullet_1", "gun_small", 3f, 10f)]   // impacts under the shot that made them
     [InlineData("gun_small", "boom", 0f, 4f)]        // an explosion at least as loud as a shot

@@ -84,6 +84,38 @@ public class SoundPlayerTests : IDisposable
     }
 
     [Fact]
+    public void Stopped_music_fades_out_and_the_same_track_asked_for_again_goes_on_from_where_it_stopped()
+    {
+        var level = Clip("level");
+        _snd.playBgm(level);
+        _f.Host.Step(150);
+        // Asked for again while it plays: it goes on.
+        _snd.playBgm(level);
+        Assert.True(_snd.bgmSource.time > 2f);
+
+        _snd.stopBgm();
+        _f.Host.Step(12);
+        Assert.True(_snd.bgmSource.isPlaying, "still fading a fifth of a second after the stop");
+        Assert.InRange(_snd.bgmSource.volume, 0.05f, 0.7f);
+        _f.Host.Step(18);
+        Assert.False(_snd.bgmSource.isPlaying);
+        Assert.Equal(1f, _snd.bgmSource.volume);
+
+        _snd.playBgm(level);
+        Assert.True(_snd.bgmSource.isPlaying);
+        Assert.InRange(_snd.bgmSource.time, 2.8f, 3.2f);
+
+        // Asked for again during a fade: the fade is called off and the track plays on at full volume.
+        _snd.stopBgm();
+        _f.Host.Step(6);
+        _snd.playBgm(level);
+        _f.Host.Step(30);
+        Assert.True(_snd.bgmSource.isPlaying);
+        Assert.Equal(1f, _snd.bgmSource.volume);
+        Assert.True(_snd.bgmSource.time > 3.4f);
+    }
+
+    [Fact]
     public void The_hundredth_player_of_a_clip_removes_its_oldest_and_leaves_other_clips_alone()
     {
         _snd.playSe(Clip("coin"));

@@ -5,11 +5,13 @@ namespace zun.content.sounds;
 
 /// <summary>
 /// The battle music "level": 40 seconds in A minor at 120 beats a minute, in three sections: a driving
-/// verse (eight bars of Am F C G with bass, drums and a square arpeggio), a chorus (eight bars of F G Am Am
-/// F G E E with a lead tune, busier drums and open hats), and a breakdown (four bars of pad and bass over
-/// half-time drums, ending in a snare run back into the verse). It is made two bars at a time on a
-/// background thread, so it plays from its first bars while the rest is still being made, and every note of
-/// the last bar ends inside it, so the loop joins without a seam.
+/// verse (eight bars of Am F C G Am Em F E with bass, drums and a square arpeggio that turns round in its
+/// second half), a chorus (eight bars of F G Am Am F G E E with a lead tune, busier drums and open hats),
+/// and a breakdown (four bars of pad and bass over half-time drums, ending in a snare run back into the
+/// verse). Over it all a bright plucked shimmer and the hats carry the track on small speakers. It is made
+/// two bars at a time on a background thread, so it plays from its first bars while the rest is still being
+/// made. Held notes run a little past their bar line so that no bar opens on a gap; what the last bar's
+/// notes hold past the end of the loop is laid again at its start, so the loop joins without a seam.
 /// </summary>
 static class LevelMusic
 {
@@ -19,10 +21,12 @@ static class LevelMusic
     const int Bars = 20;
     const int BarsPerPiece = 2;
     /// <summary>Sets the track at the loudness every clip is made at (checked by the sound tests).</summary>
-    const float Level = 0.43f;
+    const float Level = 0.5f;
 
-    static readonly int[] Roots = { 57, 53, 48, 55, 57, 53, 48, 55, 53, 55, 57, 57, 53, 55, 52, 52, 57, 53, 50, 52 };
-    static readonly bool[] Minor = { true, false, false, false, true, false, false, false, false, false, true, true, false, false, false, false, true, false, true, false };
+    static readonly int[] Roots = { 57, 53, 48, 55, 57, 52, 53, 52, 53, 55, 57, 57, 53, 55, 52, 52, 57, 53, 50, 52 };
+    static readonly bool[] Minor = { true, false, false, false, true, true, false, false, false, false, true, true, false, false, false, false, true, false, true, false };
+    /// <summary>How far past its bar line a held note runs, as a share of its length.</summary>
+    const float Overhang = 1.08f;
 
     /// <summary>The chorus tune: per chorus bar, (beat, beats long, note) triples.</summary>
     static readonly float[][] Tune =
@@ -51,9 +55,18 @@ static class LevelMusic
                 var s = new SoundSketch("level" + first, (BarsPerPiece + 1) * Bar);
                 for (int b = 0; b < BarsPerPiece; b++) ComposeBar(s, first + b, b * Bar);
                 SynthMix.MixInto(fill.buffer, s.Samples, Level, first * barSamples);
+                if (first == 0) MixLastBarsOverhang(fill.buffer, barSamples);
                 fill.Publish((first + BarsPerPiece) * barSamples);
             }
         });
+    }
+
+    /// <summary>What the last bar's notes hold past the end of the loop, laid over its start.</summary>
+    static void MixLastBarsOverhang(Span<float> buffer, int barSamples)
+    {
+        var s = new SoundSketch("level" + (Bars - 1), 2 * Bar);
+        ComposeBar(s, Bars - 1, 0f);
+        SynthMix.MixInto(buffer, s.Samples[barSamples..], Level);
     }
 
     static void ComposeBar(SoundSketch s, int bar, float at)
@@ -65,38 +78,40 @@ static class LevelMusic
         var pluck = new AdsrEnvelope(0.003f, 0.06f, 0.45f, 0.04f);
         var bassEnv = new AdsrEnvelope(0.004f, 0.08f, 0.7f, 0.05f);
 
-        // Pad: the chord held over the bar, brighter in the chorus; it ends before the bar does.
+        bool turn = bar is >= 4 and < 8;
+
+        // Pad: the chord held over the bar and fading out past its line, brighter in the chorus.
         var padEnv = new AdsrEnvelope(0.2f, 0.3f, 0.8f, 0.3f);
         foreach (int step in new[] { 0, third, 7 })
         {
-            s.Note(Waveform.Triangle, Hz(root + step), breakdown ? 0.16f : 0.1f, at, Bar * 0.97f, padEnv);
-            if (chorus || breakdown) s.Note(Waveform.Saw, Hz(root + step + 12) * 1.003f, 0.035f, at, Bar * 0.97f, padEnv, 1800f);
+            s.Note(Waveform.Triangle, Hz(root + step), breakdown ? 0.16f : 0.1f, at, Bar * Overhang, padEnv);
+            s.Note(Waveform.Saw, Hz(root + step + 12) * 1.003f, chorus || breakdown ? 0.05f : 0.03f, at, Bar * Overhang, padEnv, 4500f);
         }
 
         // Bass: driving eighths in the verse and chorus, long notes in the breakdown.
         if (breakdown)
         {
-            s.Note(Waveform.Saw, Hz(root - 24), 0.5f, at, Bar * 0.48f, bassEnv, 600f)
-             .Note(Waveform.Saw, Hz(root - 24), 0.45f, at + Bar * 0.5f, Bar * 0.46f, bassEnv, 600f);
+            s.Note(Waveform.Saw, Hz(root - 24), 0.4f, at, Bar * 0.5f * Overhang, bassEnv, 600f)
+             .Note(Waveform.Saw, Hz(root - 24), 0.36f, at + Bar * 0.5f, Bar * 0.5f * Overhang, bassEnv, 600f);
         }
         else
         {
             for (int e = 0; e < 8; e++)
             {
-                int note = root - 24 + (e == 3 || e == 7 ? 12 : 0);
-                s.Note(Waveform.Saw, Hz(note), 0.5f, at + e * eighth, eighth * 0.9f, bassEnv, 900f);
+                int note = root - 24 + (turn ? (e % 4 == 2 ? 12 : e == 7 ? 7 : 0) : (e == 3 || e == 7 ? 12 : 0));
+                s.Note(Waveform.Saw, Hz(note), 0.32f, at + e * eighth, eighth * Overhang, bassEnv, 1400f);
             }
         }
 
         // Arpeggio in the verse, an octave higher and thinner under the chorus tune.
         if (!breakdown)
         {
-            int[] order = { 0, 1, 2, 1 };
+            int[] order = turn ? new[] { 2, 1, 0, 1 } : new[] { 0, 1, 2, 1 };
             int[] chord = { 0, third, 7 };
             for (int n = 0; n < 16; n++)
             {
                 int note = root + 12 + chord[order[n % 4]] + (chorus ? 12 : (n >= 8 && n % 4 == 2 ? 12 : 0));
-                s.Note(Waveform.Square, Hz(note), chorus ? 0.08f : 0.13f, at + n * sixteenth, sixteenth * 0.8f, pluck, 3800f);
+                s.Note(Waveform.Square, Hz(note), chorus ? 0.08f : 0.13f, at + n * sixteenth, sixteenth * Overhang, pluck, 7000f);
             }
         }
 
@@ -113,7 +128,20 @@ static class LevelMusic
             }
         }
 
+        Shimmer(s, at, root, third, breakdown);
         Drums(s, at, chorus, breakdown, last);
+    }
+
+    /// <summary>Plucked chord tones two octaves up on the off-beats: the top the small speakers carry.</summary>
+    static void Shimmer(SoundSketch s, float at, int root, int third, bool breakdown)
+    {
+        int[] chord = { 0, third, 7, 12 };
+        var env = new AdsrEnvelope(0.002f, 0.05f, 0.3f, 0.1f);
+        for (int e = 0; e < 8; e++)
+        {
+            if (breakdown && e % 2 == 0) continue;
+            s.Note(Waveform.Saw, Hz(root + 24 + chord[(e * 3) % 4]), 0.14f, at + e * Beat / 2f + Beat / 4f, Beat * 0.5f, env, 9000f);
+        }
     }
 
     static void Drums(SoundSketch s, float at, bool chorus, bool breakdown, bool last)
@@ -131,8 +159,8 @@ static class LevelMusic
         {
             float t = at + e * eighth;
             bool open = chorus && e % 2 == 1;
-            float amp = breakdown ? 0.05f : e % 2 == 1 ? 0.16f : 0.09f;
-            s.Burst(NoiseColor.White, amp, t, open ? 0.2f : 0.05f, open ? 0.05f : 0.01f, highPassHz: 7000f);
+            float amp = breakdown ? 0.25f : e % 2 == 1 ? 0.6f : 0.36f;
+            s.Burst(NoiseColor.White, amp, t, open ? 0.2f : 0.06f, open ? 0.06f : 0.02f, highPassHz: 5000f);
         }
         if (!last) return;
         // The run back into the verse: sixteenths of snare swelling over the last two beats, ended inside the bar.
@@ -140,7 +168,7 @@ static class LevelMusic
     }
 
     static void Kick(SoundSketch s, float t)
-        => s.Tone(Waveform.Sine, 160f, 45f, 0.9f, t, 0.22f, 0.05f)
+        => s.Tone(Waveform.Sine, 160f, 45f, 0.55f, t, 0.22f, 0.05f)
             .Burst(NoiseColor.White, 0.2f, t, 0.006f, 0.0015f, highPassHz: 2000f, attack: 0.0003f);
 
     static void Snare(SoundSketch s, float t, float amp, float seconds = 0.2f)
