@@ -5,7 +5,7 @@ namespace Duskrun.Engine;
 /// <summary>
 /// Preferences kept in a JSON file in the data folder. A save goes through <see cref="SafeFile"/>, so a crash
 /// or a failure mid-save leaves the previous save whole.
-/// A file that is not JSON is reported, moved aside (never erased) and the store starts empty; entries that
+/// A file that is not JSON, or that gives a section or a key twice, is reported, moved aside (never erased) and the store starts empty; entries that
 /// cannot be read in an otherwise readable file are reported and a copy of the file is kept aside, while the
 /// other values are read. A folder that cannot be made, a file there that cannot be opened, or unreadable
 /// content that cannot be kept aside is not taken for "no save": the constructor throws
@@ -68,7 +68,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         var unreadable = new List<string>();
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            // A key given twice would leave one of its values unread: such a file is not trusted.
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowDuplicateProperties = false });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("root is not an object");
             ReadSection(doc.RootElement, "ints", JsonValueKind.Number, unreadable, p =>
             {

@@ -28,17 +28,18 @@ public class SaveDataTests : IDisposable
     }
 
     [Fact]
-    public void A_later_start_restores_exactly_the_saved_keys_and_ignores_new_defaults()
+    public void A_later_start_restores_the_saved_values_and_gives_keys_the_save_lacks_their_start_values()
     {
         var gm = _f.StartManager();
         gm.libVal.setVal("coin", 999);
         gm.dataMng.currData.saveData();
         _f.Restart();
 
-        gm = _f.StartManager(FrameworkFixture.SmallTable.Append(new("added", 5)));
+        gm = _f.StartManager(FrameworkFixture.SmallTable.Append(new("added", 5)).Append(new("coin", 1)));
         Assert.Equal(999, gm.libVal.getVal("coin"));
-        Assert.Equal(-1, gm.libVal.getVal("added"));
-        Assert.Contains("no such value:added", _f.Log.Errors);
+        Assert.Equal(5, gm.libVal.getVal("added"));
+        Assert.Single(_f.Log.Errors, e => e.EndsWith("1 values were missing and take their start values", StringComparison.Ordinal));
+        Assert.DoesNotContain(_f.Log.Errors, e => e.StartsWith("no such value:", StringComparison.Ordinal));
     }
 
     [Theory]

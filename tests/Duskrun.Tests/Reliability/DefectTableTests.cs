@@ -58,6 +58,34 @@ public sealed class DefectTableTests
                 Assert.Equal(new[] { name }, Directory.GetFiles(Path.Combine(d.Root, "elsewhere")).Select(Path.GetFileName));
             });
 
+    /// <summary>A prefs.json holding coin 4321 and passNum 7, then given a section or key twice by <paramref name="edit"/>: the file is kept aside whole.</summary>
+    static Defect GivenTwice(string what, Func<string, string> edit) => new(
+        $"prefs.json with {what} given twice is kept aside, never merged", 0, _ => "kept aside as", d => Headless(d),
+        Prepare: d =>
+        {
+            d.Save(("coin", 4321), ("passNum", 7));
+            File.WriteAllText(d.PrefsFile, edit(File.ReadAllText(d.PrefsFile)));
+        },
+        Check: (d, output) =>
+        {
+            Assert.Contains("is unreadable", output);
+            string kept = File.ReadAllText(Assert.Single(Directory.GetFiles(d.Data, FilePreferenceStore.FileName + ".corrupt-*")));
+            Assert.Contains("coin\\u003C/k\\u003E\\u003Cv\\u003E4321", kept);
+            Assert.Contains("passNum\\u003C/k\\u003E\\u003Cv\\u003E7", kept);
+        });
+
+    /// <summary>A saved counter that picks rows of the level tables, out of its range: clamped with a line, the other values kept.</summary>
+    static Defect OutOfRange(string key, int stored, int min, int max, int kept) => new(
+        $"a saved {key} of {stored} is clamped", 0, _ => $"stored \"{key}\" {stored} is not within {min}..{max}: it is read as {kept}", d => Autoplay(d, 600),
+        Prepare: d => d.Save((key, stored), ("coin", 4321)),
+        Check: (d, output) =>
+        {
+            Assert.DoesNotContain("IndexOutOfRange", output);
+            var saved = d.SavedValues();
+            Assert.InRange(saved[key], min, max);
+            Assert.True(saved["coin"] >= 4321, "the other values were not kept");
+        });
+
     static readonly Defect[] All =
     {
         new("data folder is a file", 1, d => Cannot(d, "it is a file, not a folder"), d => Headless(d),
@@ -169,6 +197,37 @@ public sealed class DefectTableTests
             {
                 Assert.Equal("mine", File.ReadAllText(Path.Combine(d.Root, "victim")));
                 Assert.True(d.SavedValues()["passNum"] > 2, "the levels were not played through");
+            }),
+        GivenTwice("a second \"ints\" section", t => t.TrimEnd().TrimEnd('}') + ", \"ints\": {\"late\": 1}}"),
+        GivenTwice("a second \"strings\" section", t => t.TrimEnd().TrimEnd('}') + ", \"strings\": {\"late\": \"x\"}}"),
+        GivenTwice("a key", t => t.Replace("\"ints\": {", "\"ints\": {\"duskrun_0001played\": 0,")),
+        OutOfRange("passNum", int.MaxValue, -1, 99_999, 99_999),
+        OutOfRange("passNum", -5, -1, 99_999, -1),
+        OutOfRange("lvOffset", int.MinValue, -100_000, 0, -100_000),
+        OutOfRange("lvOffset", 7, -100_000, 0, 0),
+        new("a saved key holding markup is written back readable", 0, _ => "values restored", d => Autoplay(d, 3000),
+            Prepare: d =>
+            {
+                d.Save(("passNum", 2));
+                d.EditPrefs(j => j["strings"]![DataFolder.ValuesKey] = j["strings"]![DataFolder.ValuesKey]!.GetValue<string>().Replace("</ds>", "<d><k>a&amp;b</k><v>5</v></d></ds>"));
+            },
+            Between: _ => { },
+            Check: (d, output) =>
+            {
+                Assert.DoesNotContain("unreadable", output);
+                var saved = d.SavedValues();
+                Assert.Equal(5, saved["a&b"]);
+                Assert.True(saved["passNum"] > 2, "no level was won, so nothing was saved");
+            }),
+        new("a save missing keys runs on their start values", 0, _ => "values were missing and take their start values", d => Autoplay(d, 600),
+            Prepare: d => { d.Save(); d.SetString(DataFolder.ValuesKey, "<ds><d><k>coin</k><v>4321</v></d></ds>"); },
+            Check: (d, output) =>
+            {
+                Assert.DoesNotContain("no such value:", output);
+                var saved = d.SavedValues();
+                Assert.True(saved["coin"] >= 4321, "the saved coins were not kept");
+                Assert.Equal(1, saved["seState"]);
+                Assert.True(saved.Count > 100, "the start values were not added");
             }),
         new("invalid UTF-8 inside an ads.json string is reported", 0, d => $"advert settings: could not read {d.Data}/ads.json", d => Headless(d),
             Prepare: d =>

@@ -36,7 +36,15 @@ public sealed class DataManager
             if (slot.saveData()) Platform.Log.Info($"save \"{dataTitle}\": default values written");
             else Platform.Log.Error($"save \"{dataTitle}\": playing from the default values, which could not be written");
         }
-        else Platform.Log.Info(string.Create(CultureInfo.InvariantCulture, $"save \"{dataTitle}\": {GameManager.ins.libVal.lib.Count} values restored"));
+        else
+        {
+            var store = GameManager.ins.libVal;
+            int missing = slot.addMissing(libData);
+            // A key the save lacks was never the player's choice (an older build, a hand edit): it starts as on a first start.
+            if (missing > 0) Platform.Log.Error(string.Create(CultureInfo.InvariantCulture, $"save \"{dataTitle}\": {missing} values were missing and take their start values"));
+            SavedRanges.Clamp(store);
+            Platform.Log.Info(string.Create(CultureInfo.InvariantCulture, $"save \"{dataTitle}\": {store.lib.Count - missing} values restored"));
+        }
     }
 
     public SaveData currData => datas[currIdx];

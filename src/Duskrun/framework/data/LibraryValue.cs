@@ -114,7 +114,8 @@ public sealed class LibraryValue
         {
             if (!first) sb.Append('\n');
             first = false;
-            sb.Append(" <d><k>").Append(pair.Key).Append("</k><v>")
+            // Keys are text: markup in one is escaped, so that the text reads back as it was written.
+            sb.Append(" <d><k>").Append(System.Security.SecurityElement.Escape(pair.Key)).Append("</k><v>")
               .Append(pair.Value.ToString(CultureInfo.InvariantCulture)).Append("</v></d>");
         }
         sb.Append("\n</ds>");

@@ -42,6 +42,20 @@ public sealed class SaveData
         foreach (var pair in libData) store.setVal(pair.Key, pair.Value);
     }
 
+    /// <summary>Sets the pairs of the default table whose keys the store lacks; returns how many there were.</summary>
+    public int addMissing(IEnumerable<KeyValuePair<string, int>> libData)
+    {
+        var store = Store;
+        int added = 0;
+        foreach (var pair in libData)
+        {
+            if (store.lib.ContainsKey(pair.Key)) continue;
+            store.setVal(pair.Key, pair.Value);
+            added++;
+        }
+        return added;
+    }
+
     /// <summary>
     /// Restores the value store from the saved text and checks for a new day. A text that cannot be read is
     /// logged and kept aside under the next free <see cref="unreadableValuesKey"/>; the store is then left
