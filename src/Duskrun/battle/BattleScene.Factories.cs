@@ -81,10 +81,14 @@ public partial class BattleScene
         return go;
     }
 
+    /// <summary>The "got" icon at a point of the scene canvas, taken from the battle's pool and drawn over what is there.</summary>
     public void createEft2d_Got(Vector3 vScreenPosi)
     {
-        var go = place(ResPath.Eft2d_Got, sceneCtn.sceneCvs.transform);
-        if (go != null) go.transform.position = vScreenPosi;
+        const string path = ResPath.Eft2d_Got;
+        if (template(path) == null) return;
+        var go = projectiles.takeObject(path, sceneCtn.sceneCvs.transform);
+        go.transform.SetAsLastSibling();
+        go.transform.position = vScreenPosi;
     }
 
     /// <summary>
@@ -181,11 +185,12 @@ public partial class BattleScene
         return sg;
     }
 
+    /// <summary>A support bag from the battle's pool, set up with its content.</summary>
     public supportItems.SupportBagScript? createSupportBag(int supportType, Vector3 vPosi, object? info)
     {
         const string path = ResPath.SupportBagPrefab;
-        var bag = main<supportItems.SupportBagScript>(place(path, sceneCtn.transform), path);
-        if (bag == null) return null;
+        if (template(path) == null) return null;
+        var bag = projectiles.take<supportItems.SupportBagScript>(path, sceneCtn.transform);
         bag.baseInit(this);
         bag.bagInit(supportType, info, vPosi);
         return bag;

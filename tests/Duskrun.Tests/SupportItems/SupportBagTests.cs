@@ -49,9 +49,57 @@ public sealed class SupportBagTests : IDisposable
         Assert.True(bag.beenShot(1f, 0f, 0f));
         Assert.Equal(after, _b.Lib.getVal(key));
         _b.Host.Step(2);
-        Assert.True(bag.IsDestroyed);
+        Assert.False(bag.gameObject.activeSelf);
+        Assert.Equal(1, _b.Scene.projectiles.spareCount(ResPath.SupportBagPrefab));
         Assert.DoesNotContain(bag, _b.Scene.aimables);
         Assert.DoesNotContain(bag, _b.Scene.reqDieEnimies);
+    }
+
+    [Fact]
+    public void A_bag_that_landed_comes_back_from_the_pool_closed_on_its_parachute_with_only_its_new_content()
+    {
+        _b.Lib.setVal("bombNum", 0);
+        var landed = drop(1);
+        _b.Host.FrameDelta = 0.05f;
+        Assert.True(_b.Host.StepUntil(() => !landed.gameObject.activeSelf, 800), "the bag never landed");
+        Assert.True(landed.landed);
+
+        var again = drop(2);
+        Assert.Same(landed, again);
+        Assert.False(again.die);
+        Assert.False(again.landed);
+        Assert.True(again.san!.activeSelf);
+        Assert.Equal(new Vector3(15f, 15f, 20f), again.transform.position);
+        Assert.Equal(new[] { again.items[2] }, again.items.Where(i => i.gameObject.activeSelf));
+        Assert.Contains(again, _b.Scene.aimables);
+        Assert.Contains(again, _b.Scene.reqDieEnimies);
+        _b.Host.Step(20);
+        Assert.True(again.transform.position.Y < 15f, "it does not fall again");
+
+        _b.Plr.hp = _b.Plr.thp * 0.9f;
+        Assert.True(again.beenShot(1f, 0f, 0f));
+        Assert.Equal(_b.Plr.thp, _b.Plr.hp);
+        Assert.Equal(0, _b.Lib.getVal("bombNum"));
+    }
+
+    [Fact]
+    public void The_got_icon_of_an_opened_bag_goes_back_to_the_pool_after_its_rise_and_pops_up_again_from_nothing()
+    {
+        var bag = drop(2);
+        bag.beenShot(1f, 0f, 0f);
+        var icon = _b.Scene.sceneCtn.sceneCvs.GetComponentInChildren<zun.duskrun.battle.effects.GotIconEftScript>()!;
+        Time.timeScale = 0f;
+        _b.Host.Step(47);
+        Assert.True(icon.gameObject.activeSelf, "the icon plays on real time while the battle is paused");
+        _b.Host.Step(3);
+        Assert.False(icon.gameObject.activeSelf);
+        Assert.Equal(1, _b.Scene.projectiles.spareCount(ResPath.Eft2d_Got));
+
+        _b.Scene.createEft2d_Got(Vector3.Zero);
+        Assert.True(icon.gameObject.activeSelf);
+        Assert.Equal(0f, icon.transform.localScale.X);
+        Assert.Equal(1f, icon.cvsg!.alpha);
+        Assert.Equal(icon.transform, icon.transform.parent!.GetChild(icon.transform.parent.childCount - 1));
     }
 
     [Fact]
@@ -84,7 +132,7 @@ public sealed class SupportBagTests : IDisposable
         _b.Host.Step(740);
         Assert.False(bag.landed);
         Assert.InRange(bag.transform.position.Y, 0f, 0.3f);
-        Assert.True(_b.Host.StepUntil(() => bag.IsDestroyed, 20));
+        Assert.True(_b.Host.StepUntil(() => !bag.gameObject.activeSelf, 20));
         Assert.True(bag.landed);
         Assert.False(bag.san!.activeSelf);
         Assert.Equal(0, _b.Lib.getVal("bombNum"));

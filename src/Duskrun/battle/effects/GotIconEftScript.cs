@@ -7,7 +7,8 @@ namespace zun.duskrun.battle.effects;
 
 /// <summary>
 /// The "got" icon over an opened support bag on the scene canvas: it pops up, rises and fades within
-/// 0.8 s of real time, so it also plays while an opened treasure pauses the battle.
+/// 0.8 s of real time, so it also plays while an opened treasure pauses the battle, then goes back to the
+/// battle's pool. Each time it is shown again it pops up from nothing.
 /// </summary>
 public class GotIconEftScript : Component
 {
@@ -17,12 +18,19 @@ public class GotIconEftScript : Component
     public CanvasGroup? cvsg;
     public TimeBasedCounter ctr = new(LifeTime, 0f, false);
 
+    protected override void OnEnable()
+    {
+        ctr.setTo(LifeTime, 0f, false);
+        transform.localScale = new Vector3(0f, 0f, 1f);
+        if (cvsg != null) cvsg.alpha = 1f;
+    }
+
     protected override void Update()
     {
         float dt = Time.unscaledDeltaTime;
         if (ctr.countToTime(dt))
         {
-            GameObject.Destroy(gameObject);
+            EffectRecycler.remove(gameObject);
             return;
         }
         float p = ctr.getPar();

@@ -8,7 +8,8 @@ namespace zun.duskrun.battle.supportItems;
 /// <summary>
 /// A crate floating down on a parachute from 15 units up at 0.4 units a second. It is a target: any hit
 /// opens it and gives its content at once; one that reaches the ground vanishes unopened. While it
-/// falls it keeps the level from being won.
+/// falls it keeps the level from being won. An opened or landed crate goes back to the battle's pool;
+/// taken again, <see cref="bagInit"/> sets it up anew.
 /// </summary>
 public class SupportBagScript : BaseEnimyScript
 {
@@ -29,6 +30,11 @@ public class SupportBagScript : BaseEnimyScript
 
     public void bagInit(int vType, object? vInfo, Vector3 vPosi)
     {
+        // A crate from the pool may have been opened or have landed before: closed, on its parachute, its last content put away.
+        die = false;
+        landed = false;
+        san?.SetActive(true);
+        for (int i = 0; i < items.Length; i++) items[i].gameObject.SetActive(false);
         _type = vType;
         currItem = (uint)vType < (uint)items.Length ? items[vType] : null;
         if (currItem != null)
@@ -49,7 +55,9 @@ public class SupportBagScript : BaseEnimyScript
     {
         if (die)
         {
-            removeFromBattle();
+            leaveBattleLists();
+            baseDestroy();
+            ProjectilePool.of(this).release(gameObject);
             return;
         }
         if (posi.Y < 0f)
