@@ -6,7 +6,8 @@ namespace Duskrun.App;
 /// <summary>
 /// The findings a designer acts on, in this order: battles that got stuck (and ones that stopped without a
 /// result), bands of six levels and boss kinds whose win-rate interval lies wholly below one half, levels that
-/// cannot be lost (no damage taken in any battle), where a progression stalls, where coins pile up unspent, and
+/// cannot be lost (no damage taken in any battle), where a progression stalls, where coins pile up unspent or a
+/// shop gun that could be paid stays unbought, and
 /// how far the streak bonus swings a level's payout. Time to clear alone makes no finding: it mostly follows the
 /// spawn pacing.
 /// </summary>
@@ -54,6 +55,7 @@ public static class BalanceFindings
                             + $"{last.tries.ToString(C)} losses in a row, holding {last.coinsHeld.ToString(C)} coins (cheapest upgrade {last.nextUpgradePrice.ToString(C)}).");
                 }
                 PiledUp(lines, name, rows);
+                GunUnbought(lines, name, rows);
             }
             PayoutSwing(lines, name, rows);
         }
@@ -68,6 +70,17 @@ public static class BalanceFindings
         var most = piled.OrderByDescending(r => (double)r.coinsHeld / r.nextUpgradePrice).ThenBy(r => r.level).First();
         lines.Add($"{name}: coins pile up unspent (at least {PileUp.ToString("F0", C)} times the cheapest upgrade at a battle's start) in {piled.Count.ToString(C)} of {rows.Count.ToString(C)} battles, "
             + $"from level {piled.Min(r => r.level).ToString(C)}; most at level {most.level.ToString(C)} (seed {most.seed.ToString(C)}): {most.coinsHeld.ToString(C)} coins against {most.nextUpgradePrice.ToString(C)}.");
+    }
+
+    /// <summary>Battles that began with the next shop gun's price in hand, the gun still not bought.</summary>
+    static void GunUnbought(List<string> lines, string name, List<BalanceRow> rows)
+    {
+        var affordable = rows.Where(r => r.nextGunPrice > 0 && r.coinsHeld >= r.nextGunPrice).ToList();
+        if (affordable.Count == 0) return;
+        var last = affordable[^1];
+        lines.Add($"{name}: the next shop gun could be paid at the start of {affordable.Count.ToString(C)} of {rows.Count.ToString(C)} battles, from level "
+            + $"{affordable.Min(r => r.level).ToString(C)}, and stayed unbought; at level {last.level.ToString(C)} gun {last.gun.ToString(C)} at level {last.gunLv.ToString(C)} "
+            + $"was held with {last.coinsHeld.ToString(C)} coins against the next gun's {last.nextGunPrice.ToString(C)}.");
     }
 
     /// <summary>

@@ -5,8 +5,8 @@ using zun.tools.report;
 namespace Duskrun.App;
 
 /// <summary>
-/// The report's pictures, each by level with a line per bot and mode: the win rate with its 95 % band and, on
-/// the right axis, the battles behind each point; the health lost (soldier and shelter); the seconds of
+/// The report's pictures, each by level with a line per bot and mode: the win rate per six levels with its 95 %
+/// band and the battles behind each point, and per level; the health lost (soldier and shelter); the seconds of
 /// fighting after the last spawn; and the progressions' economy (coins and materials earned, held and spent,
 /// against the cheapest upgrade's and the next shop gun's price). Boss levels are marked by a dashed line
 /// coloured by the boss, with a legend.
@@ -25,7 +25,7 @@ public static class BalancePlots
     public static void Write(string dir, BalanceResults run)
     {
         var series = run.Stats.GroupBy(s => s.Series).ToList();
-        Save(Path.Combine(dir, Files[0]), WinRate(run.Stats, series));
+        Save(Path.Combine(dir, Files[0]), WinRate(run));
         Save(Path.Combine(dir, Files[1]), Lines(run.Stats, series, "Health lost by level", "median share of full health lost",
             ("soldier", s => s.MedianSoldierShare), ("shelter", s => s.MedianShelterShare)));
         Save(Path.Combine(dir, Files[2]), Lines(run.Stats, series, "Fighting after the last spawn", "median seconds after the last enemy came",
@@ -33,27 +33,40 @@ public static class BalancePlots
         Save(Path.Combine(dir, Files[3]), Economy(run.Stats));
     }
 
-    static Plot WinRate(IReadOnlyList<LevelStats> stats, List<IGrouping<string, LevelStats>> series)
+    /// <summary>
+    /// Per bot and mode, the win rate of each band of six levels (the line, with its Wilson band, at the band's
+    /// middle; the battles behind it as steps on the right axis) and of each level (the dots).
+    /// </summary>
+    static Plot WinRate(BalanceResults run)
     {
-        var plot = Frame(stats, "Win rate by level (band: Wilson 95 %; thin steps, right axis: battles)", "win rate over battles");
+        var plot = Frame(run.Stats, "Win rate: line and band per six levels (Wilson 95 %), dots per level; steps: battles per six levels (right axis)", "win rate over battles");
+        var series = run.Rows.GroupBy(r => r.bot + " " + r.mode).ToList();
         for (int m = 0; m < series.Count; m++)
         {
-            var levels = series[m].ToList();
             var color = SeriesColors[m % SeriesColors.Length];
-            double[] x = levels.Select(s => (double)s.Level).ToArray();
-            var band = plot.Add.FillY(x, levels.Select(s => s.Wins.Low).ToArray(), levels.Select(s => s.Wins.High).ToArray());
-            band.FillColor = color.WithAlpha(0.15);
+            var bands = series[m].GroupBy(r => (r.level - 1) / BalanceFindings.Band).OrderBy(g => g.Key)
+                .Select(g => (middle: g.Key * BalanceFindings.Band + (BalanceFindings.Band + 1) / 2.0, wins: LevelStats.WinsOf(g))).ToList();
+            double[] x = bands.Select(b => b.middle).ToArray();
+            var band = plot.Add.FillY(x, bands.Select(b => b.wins.Low).ToArray(), bands.Select(b => b.wins.High).ToArray());
+            band.FillColor = color.WithAlpha(0.18);
             band.LineColor = Colors.Transparent;
-            Line(plot, x, levels.Select(s => s.Wins.Rate).ToArray(), series[m].Key, color);
-            var count = plot.Add.Scatter(x, levels.Select(s => (double)s.Wins.Battles).ToArray());
+            Line(plot, x, bands.Select(b => b.wins.Rate).ToArray(), series[m].Key + ", six levels", color);
+            var levels = run.Stats.Where(s => s.Series == series[m].Key).ToList();
+            var dots = plot.Add.Scatter(levels.Select(s => (double)s.Level).ToArray(), levels.Select(s => s.Wins.Rate).ToArray());
+            dots.LineWidth = 0;
+            dots.MarkerSize = 5;
+            dots.Color = color;
+            dots.LegendText = series[m].Key + ", level";
+            var count = plot.Add.Scatter(bands.Select(b => b.middle - BalanceFindings.Band / 2.0).Append(bands[^1].middle + BalanceFindings.Band / 2.0).ToArray(),
+                bands.Select(b => (double)b.wins.Battles).Append(bands[^1].wins.Battles).ToArray());
             count.ConnectStyle = ConnectStyle.StepHorizontal;
-            count.Color = color.WithAlpha(0.6);
+            count.Color = color.WithAlpha(0.7);
             count.LineWidth = 1;
             count.MarkerSize = 0;
             count.Axes.YAxis = plot.Axes.Right;
         }
         plot.Axes.SetLimitsY(-0.05, 1.05);
-        plot.Axes.Right.Label.Text = "battles";
+        plot.Axes.Right.Label.Text = "battles per six levels";
         return plot;
     }
 
@@ -119,7 +132,7 @@ public static class BalancePlots
             mark.LinePattern = LinePattern.Dashed;
             if (named.Add(boss)) mark.LegendText = boss;
         }
-        plot.ShowLegend(Alignment.UpperRight);
+        plot.ShowLegend(Edge.Right);
         return plot;
     }
 

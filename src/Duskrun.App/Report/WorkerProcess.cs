@@ -7,7 +7,8 @@ namespace Duskrun.App;
 /// <summary>
 /// One worker process of a report, started on first use and again after it died: it is sent jobs one at a time
 /// and read until the job's "done" line. Whatever it writes that is not a line of the job (a row that cannot be
-/// read, a line of another kind) fails the job; its standard error counts among the job's error lines; and when
+/// read, a line of another kind) fails the job; its standard error counts among the error lines of the job it
+/// came during or after (every line is in before the pool's workers are disposed and the outcomes read); and when
 /// it ends before the job is done, the job fails with its exit code and last words.
 /// </summary>
 public sealed class WorkerProcess : IDisposable
@@ -16,6 +17,7 @@ public sealed class WorkerProcess : IDisposable
     readonly Func<ProcessStartInfo> _command;
     readonly object _gate = new();
     Process? _process;
+    // The job being played, else the one played last: a line on the standard error may come after the job's "done".
     JobOutcome? _current;
     readonly List<string> _stderr = new();
 
@@ -42,7 +44,6 @@ public sealed class WorkerProcess : IDisposable
             outcome.Fail("the worker could not be run: " + e.Message);
             Stop();
         }
-        lock (_gate) _current = null;
         if (!outcome.Failed && outcome.Rows.Count == 0) outcome.Fail("it wrote no row");
         return outcome;
     }
@@ -75,7 +76,7 @@ public sealed class WorkerProcess : IDisposable
                     outcome.Stops.Add(line.Text);
                     break;
                 case WorkerLine.Error:
-                    outcome.Errors.Add(line.Text);
+                    lock (_gate) outcome.Errors.Add(line.Text);
                     break;
                 case WorkerLine.Fail:
                     outcome.Fail(line.Text);

@@ -79,6 +79,26 @@ public sealed class BalanceReportTests : IDisposable
     }
 
     [Fact]
+    public void The_error_lines_of_each_job_are_counted_and_shown_beside_its_rows()
+    {
+        string row = new BalanceRow { mode = "progression", level = 1, seed = 1, result = "win", seconds = 9.5f }.ToCsv();
+        var worker = () =>
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("/bin/sh");
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add($"read job; echo 'error 1 no such sound:gun_x'; echo 'row 1 {row}'; echo 'a stray line' >&2; echo 'done 1'; read end");
+            return start;
+        };
+        string dir = Path.Combine(_root, "noisy");
+
+        int code = ReportCommand.Run(new[] { "--report", "balance", "--levels", "1-1", "--seeds", "1", "--out", dir }, TextWriter.Null, TextWriter.Null, worker);
+
+        Assert.Equal(0, code);
+        Assert.Equal(BalanceRow.Header + "\n" + row + "\n", File.ReadAllText(Path.Combine(dir, ReportCommand.CsvFile)));
+        Assert.Contains("| bot spend, progression, seed 1, levels 1-1 | 2 | `no such sound:gun_x` |", File.ReadAllText(Path.Combine(dir, ReportCommand.SummaryFile)));
+    }
+
+    [Fact]
     public void A_job_gives_the_same_lines_alone_and_after_other_jobs_in_one_worker()
     {
         static List<WorkerLine> Play(params ReportJob[] jobs)
