@@ -8,6 +8,7 @@ if (AppVersion.Asked(args))
     Console.WriteLine(AppVersion.Line);
     return 0;
 }
+TimeZoneVariable.IgnoreIfUnreadable(new ConsoleLog());
 if (ReportCommand.Handles(args)) return ReportCommand.Run(args, Console.Out, Console.Error);
 var log = new ConsoleLog();
 log.Info(AppVersion.Line);

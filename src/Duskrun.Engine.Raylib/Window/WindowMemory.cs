@@ -18,6 +18,9 @@ public static class WindowMemory
     /// <summary>Desktop coordinates beyond this are no place a monitor can be.</summary>
     public const int MaxCoordinate = 1_000_000;
 
+    /// <summary>The file holds five numbers; anything over this is refused unread.</summary>
+    const long MaxBytes = 64 * 1024;
+
     static readonly JsonSerializerOptions Json = new()
     {
         WriteIndented = true,
@@ -33,7 +36,7 @@ public static class WindowMemory
         if (!File.Exists(path)) return null;
         try
         {
-            var read = JsonSerializer.Deserialize<Saved>(Utf8Text.ReadStrict(path), Json);
+            var read = JsonSerializer.Deserialize<Saved>(Utf8Text.ReadStrict(path, MaxBytes), Json);
             string? problem = read == null ? "the file is empty" : read.Problem();
             if (problem == null) return new WindowPlacement(read!.x, read.y, read.width, read.height, read.fullscreen);
             log.Error($"window settings: {path} is not usable ({problem}); the window opens at its default size");

@@ -14,6 +14,8 @@ namespace Duskrun.Engine;
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
     public const string FileName = "prefs.json";
+    /// <summary>A save is tens of kilobytes; a file over this is refused unread, never taken for an empty save.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
     readonly ILog _log;
 
     /// <summary>The data folder that holds the file.</summary>
@@ -57,7 +59,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     void Load(string folder)
     {
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(FilePath); }
+        try
+        {
+            var read = PlainFile.ReadAllBytes(FilePath, MaxBytes);
+            if (read == null) return;
+            bytes = read;
+        }
         catch (FileNotFoundException) { return; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

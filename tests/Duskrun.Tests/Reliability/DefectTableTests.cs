@@ -86,6 +86,17 @@ public sealed class DefectTableTests
             Assert.True(saved["coin"] >= 4321, "the other values were not kept");
         });
 
+    /// <summary>A settings file that is a link to a FIFO: the defaults are used with a line, the link and the FIFO left as they were.</summary>
+    static Defect SettingsFifo(string file, string label) => new(
+        $"{file} linked to a FIFO is not waited on", 0, d => $"{label}: could not read {d.Data}/{file} (it is a FIFO, not a regular file); using the defaults", d => Headless(d),
+        Prepare: d => { d.Save(); File.CreateSymbolicLink(Path.Combine(d.Data, file), d.Fifo("pipe")); }, Check: (d, _) => LinkToFifoStays(d, file));
+
+    static void LinkToFifoStays(DataFolder d, string file)
+    {
+        Assert.Equal(Path.Combine(d.Root, "pipe"), new FileInfo(Path.Combine(d.Data, file)).LinkTarget);
+        Assert.Equal(FileKind.Fifo, FileStat.KindOf(Path.Combine(d.Root, "pipe"), followLinks: false));
+    }
+
     static readonly Defect[] All =
     {
         new("data folder is a file", 1, d => Cannot(d, "it is a file, not a folder"), d => Headless(d),
@@ -229,6 +240,22 @@ public sealed class DefectTableTests
                 Assert.Equal(1, saved["seState"]);
                 Assert.True(saved.Count > 100, "the start values were not added");
             }),
+        new("prefs.json linked to a FIFO is refused, never waited on", 1, d => Cannot(d, $"'{d.PrefsFile}' cannot be read: it is a FIFO, not a regular file"), d => Headless(d),
+            Prepare: d => { Directory.CreateDirectory(d.Data); File.CreateSymbolicLink(d.PrefsFile, d.Fifo("pipe")); }, Untouched: true),
+        new("prefs.json over its size cap is refused unread", 1, d => Cannot(d, $"'{d.PrefsFile}' cannot be read: it holds {FilePreferenceStore.MaxBytes + 1} bytes"), d => Headless(d),
+            Prepare: d => { Directory.CreateDirectory(d.Data); using var f = File.Create(d.PrefsFile); f.SetLength(FilePreferenceStore.MaxBytes + 1); }, Untouched: true),
+        SettingsFifo(AdsSettings.FileName, "advert settings"),
+        SettingsFifo(ServicesSettings.FileName, "service settings"),
+        new("a cached catalogue that is a FIFO is not waited on", 0, d => $"more games: could not read {d.Data}/moregamesandroid.json: it is a FIFO", d => Headless(d),
+            Prepare: d =>
+            {
+                d.Save();
+                d.SetString("loadedImgTime", DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+                File.CreateSymbolicLink(Path.Combine(d.Data, "moregamesandroid.json"), d.Fifo("pipe"));
+            }, Check: (d, _) => LinkToFifoStays(d, "moregamesandroid.json")),
+        new("a TZ naming a FIFO is ignored with a line", 0, d => $"TZ ':{d.Root}/zone' names a FIFO, not a time zone file: it is ignored", d => Headless(d),
+            Prepare: d => d.Fifo("zone"), Environment: d => new() { ["TZ"] = ":" + Path.Combine(d.Root, "zone") },
+            Check: (_, output) => Assert.Contains("headless run finished after 1 frames", output)),
         new("invalid UTF-8 inside an ads.json string is reported", 0, d => $"advert settings: could not read {d.Data}/ads.json", d => Headless(d),
             Prepare: d =>
             {

@@ -22,6 +22,8 @@ public sealed class CatalogueFormatTests
     [InlineData("a b.png", null)]
     [InlineData("dir/", null)]
     [InlineData("ü.png", null)]
+    [InlineData("imgs/a.png\n", null)]
+    [InlineData("a.png\nb", null)]
     public void Only_plain_names_become_cache_files(string name, string? expected)
         => Assert.Equal(expected, CatalogueNames.CacheName(name));
 
@@ -70,6 +72,8 @@ public sealed class CatalogueFormatTests
     [InlineData("{\"updateTime\": \"3\"}")]
     [InlineData("{\"adTime\": 1e99}")]
     [InlineData("{\"list\": [{\"imgURL\": {}}]}")]
+    [InlineData("{\"list\": [{\"packageName\": \"\\ud800\"}]}")]
+    [InlineData("{\"list\": [{\"appid\": \"a\\udc00b\"}]}")]
     public void Bodies_that_are_no_catalogue_are_refused_with_a_reason(string body)
     {
         Assert.Null(CatalogueJson.Parse(body, out var problem));

@@ -15,7 +15,7 @@ public sealed class LoopbackServer : IDisposable
 
     public enum Answer { Body, Drop, Never }
 
-    public sealed record Route(int status, byte[] body, Answer answer = Answer.Body, int delayMs = 0);
+    public sealed record Route(int status, byte[] body, Answer answer = Answer.Body, int delayMs = 0, string? location = null);
 
     readonly HttpListener _listener;
     readonly ConcurrentDictionary<string, Route> _routes = new();
@@ -54,6 +54,8 @@ public sealed class LoopbackServer : IDisposable
     public void Set(string path, Route route) => _routes[path] = route;
     public void Set(string path, byte[] body, int delayMs = 0) => _routes[path] = new Route(200, body, Answer.Body, delayMs);
     public void Set(string path, string body) => Set(path, System.Text.Encoding.UTF8.GetBytes(body));
+    /// <summary><paramref name="path"/> answers with a redirect to <paramref name="location"/>.</summary>
+    public void Redirect(string path, string location, int status = 302) => _routes[path] = new Route(status, Array.Empty<byte>(), location: location);
 
     async Task Serve()
     {
@@ -85,6 +87,7 @@ public sealed class LoopbackServer : IDisposable
                     return;
             }
             ctx.Response.StatusCode = route.status;
+            if (route.location != null) ctx.Response.Headers["Location"] = route.location;
             ctx.Response.ContentLength64 = route.body.Length;
             await ctx.Response.OutputStream.WriteAsync(route.body);
             ctx.Response.Close();

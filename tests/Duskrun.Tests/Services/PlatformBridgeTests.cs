@@ -34,6 +34,9 @@ public sealed class PlatformBridgeTests : IDisposable
     [InlineData("$(id)", false)]
     [InlineData("../x", false)]
     [InlineData("com.x&id=y", false)]
+    [InlineData("com.x\n", false)]
+    [InlineData("com.x\n\nFAKE LOG LINE", false)]
+    [InlineData("com.x\u001b[2J", false)]
     public void A_store_page_opens_only_for_a_package_name_and_only_when_store_pages_are_on(string name, bool valid)
     {
         ServicesSettings.Current = new ServicesSettings { openStorePages = false, storePageUrl = "https://store.example/app?id={package}" };
@@ -45,6 +48,8 @@ public sealed class PlatformBridgeTests : IDisposable
         EntryManager.ShowMarket(name);
         Assert.Equal(valid ? new[] { "https://store.example/app?id=" + name } : Array.Empty<string>(), _opener.Opened);
         Assert.Equal(valid ? 0 : 2, _log.Errors.Count(e => e.StartsWith("store page refused", StringComparison.Ordinal)));
+        // The name came from the network: it never starts a log line of its own or reaches the terminal raw.
+        Assert.DoesNotContain(_log.Lines.Concat(_log.Errors), l => l.Contains('\n') || l.Contains('\u001b'));
     }
 
     [Fact]

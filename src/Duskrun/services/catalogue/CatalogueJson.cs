@@ -3,7 +3,7 @@ using System.Text.Json;
 /// <summary>
 /// Reads the more-games catalogue with a JSON reader. Unknown fields are ignored; a missing string reads as
 /// empty, a missing "list" as no apps, a missing "adTime" as -1 (no interval given). A body that is not
-/// JSON, or a field of the wrong kind, is refused with the reason.
+/// JSON, a field of the wrong kind or a string that is no valid text is refused with the reason.
 /// </summary>
 public static class CatalogueJson
 {
@@ -40,6 +40,11 @@ public static class CatalogueJson
         catch (JsonException e)
         {
             return Fail("not JSON: " + e.Message, out problem);
+        }
+        catch (InvalidOperationException)
+        {
+            // A string escape that names half of a surrogate pair: no text can hold it.
+            return Fail("a string holds a lone surrogate", out problem);
         }
     }
 

@@ -3,7 +3,8 @@ using System.Text.RegularExpressions;
 /// <summary>How names from the more-games server become addresses and cache file names.</summary>
 public static partial class CatalogueNames
 {
-    [GeneratedRegex(@"^[A-Za-z0-9._-]{1,100}$")]
+    // \A and \z: "$" would let a name end in a newline.
+    [GeneratedRegex(@"\A[A-Za-z0-9._-]{1,100}\z")]
     private static partial Regex SafeName();
 
     /// <summary>
@@ -38,6 +39,7 @@ public static partial class CatalogueNames
         return IsWebAddress(baseUrl + name, out var relative) ? relative : null;
     }
 
-    static bool IsWebAddress(string text, out Uri? uri)
+    /// <summary>Whether <paramref name="text"/> is an absolute http or https address: the one rule for every address asked.</summary>
+    public static bool IsWebAddress(string text, out Uri? uri)
         => Uri.TryCreate(text, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

@@ -70,7 +70,7 @@ public sealed class MoreGamesManager : Component
     /// </summary>
     public void ReadImgCallback(Texture? texture2D, int index)
     {
-        Platform.Log.Info("more games: icon " + (texture2D?.Name ?? "none") + " for slot " + index);
+        Platform.Log.Info("more games: icon " + LogText.Escaped(texture2D?.Name ?? "none") + " for slot " + index);
         if (texture2D != null && !isDestroy && (uint)index < (uint)moreGamesList.Length)
         {
             var image = moreGamesList[index];
@@ -87,7 +87,7 @@ public sealed class MoreGamesManager : Component
     {
         if ((uint)id >= (uint)ranList.Count) return;
         string packageName = ranList[id].packageName;
-        Platform.Log.Info("more games: slot " + id + " is " + packageName);
+        Platform.Log.Info("more games: slot " + id + " is " + LogText.Escaped(packageName));
         EntryManager.ShowMarket(packageName);
     }
 

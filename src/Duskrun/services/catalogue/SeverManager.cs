@@ -116,8 +116,8 @@ public sealed class SeverManager : Component
         string? name = CatalogueNames.CacheName(fileName);
         if (name == null) return null;
         string path = Path.Combine(savePath, name);
-        try { return File.Exists(path) ? File.ReadAllText(path) : null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try { return File.Exists(path) ? Utf8Text.ReadStrict(path, MaxCatalogueBytes) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
         {
             Platform.Log.Error("more games: could not read " + path + ": " + e.Message);
             return null;
@@ -133,7 +133,7 @@ public sealed class SeverManager : Component
         var address = CatalogueNames.Address(sever, fileName);
         if (address == null)
         {
-            Platform.Log.Error("===================load url no: " + sever + fileName + " is no http or https address");
+            Platform.Log.Error("===================load url no: " + LogText.Escaped(sever + fileName) + " is no http or https address");
             callback(null);
             return;
         }
@@ -145,12 +145,17 @@ public sealed class SeverManager : Component
             string text = "";
             if (result.body != null)
             {
-                text = System.Text.Encoding.UTF8.GetString(result.body);
-                parsed = CatalogueJson.Parse(text, out problem);
+                // Decoded as strictly as the cache is read back: bytes that are not UTF-8 are refused, not replaced.
+                try
+                {
+                    text = Utf8Text.Decode(result.body);
+                    parsed = CatalogueJson.Parse(text, out problem);
+                }
+                catch (System.Text.DecoderFallbackException e) { problem = "the body is not UTF-8 (" + e.Message + ")"; }
             }
             if (parsed == null)
             {
-                Platform.Log.Error("===================load url no: " + address + ": " + problem);
+                Platform.Log.Error("===================load url no: " + LogText.Escaped(address.ToString()) + ": " + problem);
                 callback(null);
                 return;
             }
@@ -239,7 +244,7 @@ public sealed class SeverManager : Component
             imgNames.RemoveAt(0);
             int slot = num - imgNames.Count - 1;
             byte[]? pixels = null;
-            try { pixels = IconImage.Decode(File.ReadAllBytes(path), IMG_WIDTH, IMG_HEIGHT); }
+            try { pixels = PlainFile.ReadAllBytes(path, MaxIconBytes) is { } bytes ? IconImage.Decode(bytes, IMG_WIDTH, IMG_HEIGHT) : null; }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Platform.Log.Error("more games: could not read " + path + ": " + e.Message); }
             if (pixels == null)
             {
@@ -258,7 +263,7 @@ public sealed class SeverManager : Component
         int slot = num - imgNames.Count - 1;
         var address = CatalogueNames.Address(SEVER_URL, name);
         string? cacheName = CatalogueNames.CacheName(name);
-        Platform.Log.Info("more games: icon " + (cacheName ?? "(not cached)") + " from " + (address?.ToString() ?? "no address"));
+        Platform.Log.Info("more games: icon " + (cacheName ?? "(not cached)") + " from " + LogText.Escaped(address?.ToString() ?? "no address: " + name));
 
         void done(byte[]? pixels)
         {
@@ -279,13 +284,13 @@ public sealed class SeverManager : Component
         {
             if (result.body == null)
             {
-                log.Error("more games: icon " + address + " not loaded: " + result.error);
+                log.Error("more games: icon " + LogText.Escaped(address.ToString()) + " not loaded: " + result.error);
                 return result;
             }
             var pixels = IconImage.DecodeInTime(result.body, IMG_WIDTH, IMG_HEIGHT);
             if (pixels == null)
             {
-                log.Error("more games: icon " + address + " is not a picture that decodes within " + IconImage.MaxDecodeTime.TotalSeconds + " s");
+                log.Error("more games: icon " + LogText.Escaped(address.ToString()) + " is not a picture that decodes within " + IconImage.MaxDecodeTime.TotalSeconds + " s");
                 return new Downloader.Result(null, "not a picture");
             }
             if (path != null) SaveIcon(path, pixels, log);

@@ -17,7 +17,7 @@ public static class EntryManager
     {
         if (!PackageName.IsValid(packageName))
         {
-            Platform.Log.Error("store page refused: \"" + packageName + "\" is not a package name");
+            Platform.Log.Error("store page refused: \"" + LogText.Escaped(packageName) + "\" is not a package name");
             return;
         }
         var settings = ServicesSettings.Current;

@@ -9,6 +9,8 @@ using Duskrun.Engine;
 /// </summary>
 public sealed class JsonSettingsFile<T> where T : class, ICheckedSettings, new()
 {
+    /// <summary>A settings file is a few hundred bytes; anything over this is refused unread.</summary>
+    public const long MaxBytes = 1024 * 1024;
     readonly string _fileName;
     readonly string _label;
     readonly JsonSerializerOptions _json;
@@ -49,7 +51,7 @@ public sealed class JsonSettingsFile<T> where T : class, ICheckedSettings, new()
         }
         try
         {
-            var read = JsonSerializer.Deserialize<T>(Utf8Text.ReadStrict(path), _json);
+            var read = JsonSerializer.Deserialize<T>(Utf8Text.ReadStrict(path, MaxBytes), _json);
             string? problem = read == null ? "the file is empty" : read.Problem();
             if (problem == null) return read!;
             log.Error(_label + path + " is not usable (" + problem + "); using the defaults");
