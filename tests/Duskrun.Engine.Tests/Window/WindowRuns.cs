@@ -5,6 +5,12 @@ namespace Duskrun.Engine.Tests.Window;
 /// so that their processes share the display and the cores instead of waiting for one another. Each run writes
 /// its picture to its own file; the children get a HOME whose ALSA default is the null device, so the real audio
 /// path runs on machines without a sound card. With no display nothing is started (the tests are skipped).
+///
+/// The app's windows open aside, to the right of the display's middle where the pointer rests: a window that
+/// regains the focus shows a splash advert (as the game does on coming back to the foreground), and with many
+/// windows opening and closing at once the focus would come back to whichever window lies under the pointer.
+/// Aside, an app window may lose the focus to a newer window but never gets it back, so its frames do not depend
+/// on when the other runs open and close.
 /// </summary>
 public sealed class WindowRuns : IDisposable
 {
@@ -33,6 +39,9 @@ public sealed class WindowRuns : IDisposable
 
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
+    /// <summary>The app's remembered window (<c>window.json</c>): its default size, clear of the display's middle.</summary>
+    const string AsidePlacement = """{ "x": 720, "y": 40, "width": 540, "height": 960, "fullscreen": false }""";
+
     readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("duskrun-window-");
     readonly Dictionary<string, Task<AppProcess.Result>> _runs = new();
 
@@ -44,10 +53,16 @@ public sealed class WindowRuns : IDisposable
         var env = new Dictionary<string, string> { ["HOME"] = home.FullName };
         foreach (var (name, program, args) in Table)
         {
+            string data = Path.Combine(_dir.FullName, "data-" + name);
+            if (args.Contains(Data))
+            {
+                Directory.CreateDirectory(data);
+                File.WriteAllText(Path.Combine(data, "window.json"), AsidePlacement);
+            }
             var psi = AppProcess.StartInfo(program, args.Select(a => a switch
             {
                 Picture => PicturePath(name),
-                Data => Path.Combine(_dir.FullName, "data-" + name),
+                Data => data,
                 _ => a,
             }).ToArray(), env);
             _runs[name] = Task.Factory.StartNew(() => AppProcess.Collect(psi, Timeout), TaskCreationOptions.LongRunning);
