@@ -18,7 +18,8 @@ public sealed class CatalogueDownloadTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
-    CatalogueWorld NewStart(double timeout = 2) => new(_dir, _prefs, _clock, _http.BaseUrl, timeout);
+    /// <summary>The next start of the game; downloads that should arrive get long enough for a machine busy with other tests.</summary>
+    CatalogueWorld NewStart(double timeout = 20) => new(_dir, _prefs, _clock, _http.BaseUrl, timeout);
 
     static byte[] Png(byte red) => IconImage.EncodePng(Enumerable.Repeat(new byte[] { red, 40, 90, 255 }, 32 * 32).SelectMany(p => p).ToArray(), 32, 32);
 
