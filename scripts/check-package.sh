@@ -2,11 +2,13 @@
 # Checks the Linux package as a player gets it: unpacked into a fresh folder and run there with no dotnet to be
 # found, `--version` and a headless run exit 0, a window run (under Xvfb when there is no display) writes a
 # picture that is not blank, and install.sh into a fresh HOME holding a save, then `install.sh --uninstall`,
-# leave that HOME as it was. Argument: the package, dist/duskrun-VERSION-linux-x64.tar.gz.
+# leave that HOME as it was. Argument: the package (default: dist/duskrun-VERSION-linux-x64.tar.gz of this
+# checkout's version).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 . scripts/desktop-env.sh
-package="${1:?usage: scripts/check-package.sh dist/duskrun-VERSION-linux-x64.tar.gz}"
+package="${1:-dist/duskrun-$(dotnet msbuild src/Duskrun.App -getProperty:Version -nologo)-linux-x64.tar.gz}"
+[ -f "$package" ] || { echo "no package at $package: build it with scripts/package.sh" >&2; exit 1; }
 version=$(basename "$package" | sed -n 's/^duskrun-\(.*\)-linux-x64\.tar\.gz$/\1/p')
 [ -n "$version" ] || { echo "not a Linux package's name: $package" >&2; exit 1; }
 
