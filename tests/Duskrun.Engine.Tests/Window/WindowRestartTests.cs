@@ -3,6 +3,7 @@ using Duskrun.Engine.RaylibBackend;
 namespace Duskrun.Engine.Tests.Window;
 
 /// <summary>The app's window closed and opened again on one data folder, under the current display.</summary>
+[Collection(FocusTakingWindows.Name)]
 public class WindowRestartTests : IDisposable
 {
     readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("duskrun-window-restart-");
