@@ -26,6 +26,12 @@ foreach (var (flag, path) in options.Outputs())
     log.Error($"{flag} '{path}' cannot be written, and is left as it was: {why}");
     return 1;
 }
+// A window run with no display to open on ends here, before the data folder is made.
+if (!options.Headless && Duskrun.Engine.RaylibBackend.RaylibWindow.WhyNoWindow() is string noWindow)
+{
+    log.Error(noWindow);
+    return 1;
+}
 // The save is opened before anything else, so that a data folder that cannot be used ends the run with
 // one line and nothing touched, before a window opens.
 FilePreferenceStore prefs;

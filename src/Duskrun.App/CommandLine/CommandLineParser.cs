@@ -13,6 +13,8 @@ public static class CommandLineParser
     public const int MinWindowSide = 90;
     public const int MaxWindowSide = 8192;
     public const int MaxLevel = 100_000;
+    /// <summary>The most frames whose sound fits in one WAV file: its data may hold 2^31 bytes less its header, 2 bytes a sample at 44.1 kHz, 735 samples a 60 Hz frame.</summary>
+    public const int MaxRecordedFrames = (int.MaxValue - 44) / 2 / 735;
 
     /// <summary>The options, or null with <paramref name="error"/> saying what was wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -78,6 +80,12 @@ public static class CommandLineParser
             }
         }
         if (recordAudio != null && !headless) { error = "--record-audio needs --headless"; return null; }
+        if (screenshot != null && headless) { error = "--screenshot needs the window: it cannot be used with --headless"; return null; }
+        if (recordAudio != null && frames > MaxRecordedFrames)
+        {
+            error = $"--record-audio holds at most {MaxRecordedFrames} frames (a WAV file's limit), not {frames}";
+            return null;
+        }
         return new AppOptions
         {
             Headless = headless, Autoplay = autoplay || spend || videos, AutoplaySpend = spend, AutoplayVideos = videos, FixedStep = fixedStep, Frames = frames, Seed = seed, Level = level,

@@ -51,6 +51,18 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
     /// <summary>When set, told where each frame's drawing passes end (a measuring tool's, which may slow the frames down).</summary>
     public IPassTimer? PassTimer { get; set; }
 
+    /// <summary>
+    /// Why no window can be opened here (no display to open it on), or null when one can: asked before anything
+    /// else is done for a window run, so that such a run touches nothing.
+    /// </summary>
+    public static string? WhyNoWindow()
+    {
+        using var display = X11Display.TryOpen(out string why);
+        return display == null ? NoWindow(why) : null;
+    }
+
+    static string NoWindow(string why) => $"the window could not be opened: {why}; run with --headless, or under a virtual display such as Xvfb";
+
     public RaylibWindow(WindowOptions options, ILog log)
     {
         _log = log;
@@ -61,7 +73,7 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
         using (var display = X11Display.TryOpen(out string why))
         {
             if (display == null)
-                throw new InvalidOperationException($"the window could not be opened: {why}; run with --headless, or under a virtual display such as Xvfb");
+                throw new InvalidOperationException(NoWindow(why));
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(options.VSync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
             Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);

@@ -32,13 +32,15 @@ public sealed class FrameDriver
     /// <summary>Frames run so far; frames under an advert overlay count, though they do not advance the world's own frame count.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>From now on the world's sound goes through a mixer whose stream is recorded a frame's length per frame.</summary>
-    public AudioRecorder RecordAudio()
+    /// <summary>From now on the world's sound goes through a mixer whose stream is written to <paramref name="path"/> a frame's length per frame.</summary>
+    /// <exception cref="IOException">The file cannot be written; nothing is changed.</exception>
+    public AudioRecorder RecordAudio(string path)
     {
         var mixer = new AudioMixer();
+        var recorder = new AudioRecorder(mixer, path);
         World.GetSystem<AudioSystem>().output = mixer;
         _audioAttached = true;
-        return _recorder = new AudioRecorder(mixer);
+        return _recorder = recorder;
     }
 
     /// <summary>

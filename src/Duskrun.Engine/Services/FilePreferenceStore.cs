@@ -45,16 +45,26 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         return $"it cannot be created ({e.Message})";
     }
 
-    /// <summary>The data folder: <c>--data-dir</c> first, then DUSKRUN_DATA_DIR, then the user's data folder.</summary>
+    /// <summary>
+    /// The data folder: <c>--data-dir</c> first, then DUSKRUN_DATA_DIR, then the user's data folder
+    /// (XDG_DATA_HOME when it is an absolute path, else HOME's ".local/share").
+    /// </summary>
+    /// <exception cref="DataFolderException">Only the user's folder is left and HOME is missing, not absolute or no folder: no relative folder is ever taken instead.</exception>
     public static string ResolveFolder(string? commandLineDir)
     {
         if (!string.IsNullOrWhiteSpace(commandLineDir)) return Path.GetFullPath(commandLineDir);
         var env = Environment.GetEnvironmentVariable("DUSKRUN_DATA_DIR");
         if (!string.IsNullOrWhiteSpace(env)) return Path.GetFullPath(env);
-        var baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(baseDir)) baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "Duskrun");
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolder);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home) || !Directory.Exists(home))
+            throw new DataFolderException(Path.Combine(home ?? "", ".local", "share", AppFolder),
+                $"HOME ('{home}') is no absolute path of a folder and XDG_DATA_HOME is not set; give --data-dir or DUSKRUN_DATA_DIR");
+        return Path.Combine(home, ".local", "share", AppFolder);
     }
+
+    const string AppFolder = "Duskrun";
 
     void Load(string folder)
     {

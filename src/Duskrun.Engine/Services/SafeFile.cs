@@ -43,36 +43,94 @@ public static class SafeFile
 
     static void Write(string path, Action<Stream> write, bool replace)
     {
-        bool existed = File.Exists(path);
-        string target = path;
-        string? tmp = null;
-        // Only a temporary file this write created is its to delete.
-        bool opened = false;
-        try
+        using var pending = Begin(path, replace);
+        pending.Run(() => write(pending.Stream));
+        pending.Commit();
+    }
+
+    /// <summary>
+    /// Starts a write of <paramref name="path"/> whose content is put in <see cref="Pending.Stream"/> bit by bit
+    /// (a recording as it is made): nothing is replaced until <see cref="Pending.Commit"/>; a pending write
+    /// disposed without it leaves the target as it was.
+    /// </summary>
+    /// <exception cref="IOException">The target is refused or no temporary file could be made; the message names it and says why.</exception>
+    public static Pending Begin(string path) => Begin(path, replace: true);
+
+    static Pending Begin(string path, bool replace)
+    {
+        var pending = new Pending(path, replace);
+        pending.Run(pending.Open);
+        return pending;
+    }
+
+    /// <summary>A write under way: its temporary file, renamed over the target by <see cref="Commit"/>.</summary>
+    public sealed class Pending : IDisposable
+    {
+        readonly string _path;
+        readonly bool _replace;
+        readonly bool _existed;
+        string _target;
+        string? _tmp;
+        FileStream? _stream;
+        bool _done;
+
+        internal Pending(string path, bool replace)
         {
-            if (FileStat.KindOf(path, followLinks: false) == FileKind.Link) target = LinkedFile(path);
-            if (WhyNotWritable(target) is string why) throw new IOException(why);
-            TemporaryFiles.RemoveStale(target);
-            tmp = TemporaryFiles.For(target);
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            _path = path;
+            _replace = replace;
+            _target = path;
+            _existed = File.Exists(path);
+        }
+
+        /// <summary>Where the content goes.</summary>
+        public Stream Stream => _stream ?? throw new InvalidOperationException("the write is over");
+
+        internal void Open()
+        {
+            if (FileStat.KindOf(_path, followLinks: false) == FileKind.Link) _target = LinkedFile(_path);
+            if (WhyNotWritable(_target) is string why) throw new IOException(why);
+            TemporaryFiles.RemoveStale(_target);
+            string tmp = TemporaryFiles.For(_target);
+            _stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            // Only a temporary file this write created is its to delete.
+            _tmp = tmp;
+        }
+
+        /// <summary>Flushes the content to disk, renames it over the target and flushes the folder.</summary>
+        /// <exception cref="IOException">It could not be done; the target is as it was.</exception>
+        public void Commit() => Run(() =>
+        {
+            _stream!.Flush(flushToDisk: true);
+            _stream.Dispose();
+            File.Move(_tmp!, _target, overwrite: _replace);
+            _done = true;
+            if (Path.GetDirectoryName(Path.GetFullPath(_target)) is string folder) FolderSync.Flush(folder);
+        });
+
+        /// <summary>Runs a step of the write; a failure deletes the temporary file and is reported as the write's, naming the file.</summary>
+        internal void Run(Action step)
+        {
+            try { step(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                opened = true;
-                write(fs);
-                fs.Flush(flushToDisk: true);
+                Dispose();
+                string outcome = _existed || Directory.Exists(_path) || FileStat.KindOf(_path) != FileKind.Missing ? "which is left as it was" : "so it was not created";
+                throw new IOException($"could not write '{_path}', {outcome}: {e.Message}", e);
             }
-            File.Move(tmp, target, overwrite: replace);
-            if (Path.GetDirectoryName(Path.GetFullPath(target)) is string folder) FolderSync.Flush(folder);
+            catch
+            {
+                Dispose();
+                throw;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        /// <summary>Ends the write; unless it was committed, the temporary file goes and the target stays as it was.</summary>
+        public void Dispose()
         {
-            if (opened) TemporaryFiles.TryDelete(tmp!);
-            string outcome = existed || Directory.Exists(path) || FileStat.KindOf(path) != FileKind.Missing ? "which is left as it was" : "so it was not created";
-            throw new IOException($"could not write '{path}', {outcome}: {e.Message}", e);
-        }
-        catch
-        {
-            if (opened) TemporaryFiles.TryDelete(tmp!);
-            throw;
+            _stream?.Dispose();
+            _stream = null;
+            if (!_done && _tmp != null) TemporaryFiles.TryDelete(_tmp);
+            _done = true;
         }
     }
 

@@ -194,21 +194,24 @@ public class AudioMixerTests
     [Fact]
     public void ARecordingHoldsAFramesLengthOfStreamPerFrameAndReadsBackFromItsWavFile()
     {
-        using var w = new TestWorld();
-        var recorder = w.Host.Driver.RecordAudio();
-        var music = new GameObject("bgm").AddComponent<AudioSource>();
-        var tone = new float[Rate];
-        for (int i = 0; i < tone.Length; i++) tone[i] = 0.5f * MathF.Sin(2f * MathF.PI * 441f * i / Rate);
-        music.clip = new AudioClip("level", tone, Rate);
-        music.loop = true;
-        music.Play();
-        w.Step(150);
-        Assert.Equal(150 * Rate / 60, recorder.sampleCount);
         var dir = Directory.CreateTempSubdirectory("duskrun-wav-");
         try
         {
             string path = Path.Combine(dir.FullName, "mix.wav");
-            recorder.Save(path);
+            using var w = new TestWorld();
+            using var recorder = w.Host.Driver.RecordAudio(path);
+            var music = new GameObject("bgm").AddComponent<AudioSource>();
+            var tone = new float[Rate];
+            for (int i = 0; i < tone.Length; i++) tone[i] = 0.5f * MathF.Sin(2f * MathF.PI * 441f * i / Rate);
+            music.clip = new AudioClip("level", tone, Rate);
+            music.loop = true;
+            music.Play();
+            w.Step(150);
+            Assert.Equal(150 * Rate / 60, recorder.sampleCount);
+            // The sound is on disk as it is made, in the temporary file; the file itself appears whole at the end.
+            Assert.False(File.Exists(path));
+            Assert.InRange(new FileInfo(Assert.Single(Directory.GetFiles(dir.FullName))).Length, 2 * recorder.sampleCount - 8192, 44 + 2 * recorder.sampleCount);
+            recorder.Finish();
             var pcm = WavFile.Read(path, out int rate);
             Assert.Equal(Rate, rate);
             Assert.Equal(150 * Rate / 60, pcm.Length);

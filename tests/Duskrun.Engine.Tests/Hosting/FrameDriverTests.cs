@@ -156,7 +156,9 @@ public class FrameDriverTests
     {
         using var rig = new Rig();
         rig.Host.Device = new RecordingAudioOutput();
-        var recorder = rig.Driver.RecordAudio();
+        var dir = Directory.CreateTempSubdirectory("duskrun-recording-");
+        using var removeDir = new DeletesFolder(dir);
+        using var recorder = rig.Driver.RecordAudio(Path.Combine(dir.FullName, "mix.wav"));
         float[] deltas = [1f / 60f, 1f / 30f, 0.05f, 0.25f, 1f / 60f, 1f / 60f];
         rig.Host.QueueDeltas(deltas);
         var overlay = new SilentOverlay();
@@ -183,4 +185,10 @@ public class FrameDriverTests
         public void Frame(float realDelta, InputState input) { }
         public ReadOnlySpan<UiDrawItem> DrawItems => ReadOnlySpan<UiDrawItem>.Empty;
     }
+}
+
+/// <summary>Deletes a test's temporary folder when disposed.</summary>
+sealed file class DeletesFolder(DirectoryInfo dir) : IDisposable
+{
+    public void Dispose() => dir.Delete(recursive: true);
 }

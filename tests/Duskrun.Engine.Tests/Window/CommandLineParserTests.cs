@@ -10,7 +10,7 @@ public class CommandLineParserTests
     {
         var o = CommandLineParser.Parse(new[]
         {
-            "--headless", "--frames", "600", "--screenshot", "out/shot.png", "--size", "720x1280",
+            "--headless", "--frames", "600", "--size", "720x1280",
             "--data-dir", "/tmp/d", "--seed", "-7", "--level", "3", "--autoplay", "--fixed-step", "--record-audio", "out/mix.wav",
         }, out var error);
 
@@ -20,12 +20,12 @@ public class CommandLineParserTests
         Assert.True(o.Autoplay);
         Assert.True(o.FixedStep);
         Assert.Equal(600, o.Frames);
-        Assert.Equal("out/shot.png", o.ScreenshotPath);
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(-7, o.Seed);
         Assert.Equal(3, o.Level);
         Assert.Equal("out/mix.wav", o.RecordAudioPath);
+        Assert.Equal("out/shot.png", CommandLineParser.Parse(new[] { "--screenshot", "out/shot.png" }, out _)!.ScreenshotPath);
     }
 
     [Theory]
@@ -83,6 +83,8 @@ public class CommandLineParserTests
     [InlineData("--headless is given more than once", "--headless", "--headless")]
     [InlineData("--record-audio needs --headless", "--record-audio", "out/mix.wav")]
     [InlineData("--record-audio needs a value", "--headless", "--record-audio")]
+    [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--record-audio holds at most 1460873 frames", "--headless", "--frames", "1460874", "--record-audio", "a.wav")]
     [InlineData("--fixed-step is given more than once", "--fixed-step", "--fixed-step")]
     [InlineData("--round-parts wants traced or meshes, not 'gpu'", "--round-parts", "gpu")]
     [InlineData("--round-parts wants traced or meshes, not 'Traced'", "--round-parts", "Traced")]
@@ -99,6 +101,8 @@ public class CommandLineParserTests
     [InlineData("--headless", "--bogus")]
     [InlineData("--frames", "10", "--record-audio", "mix.wav")]
     [InlineData("--headless", "--round-parts", "auto")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--headless", "--frames", "100000000", "--record-audio", "mix.wav")]
     public void BadFlagsExitWithCodeTwoAndTheUsageLine(params string[] args)
     {
         var run = AppProcess.Run(args, TimeSpan.FromSeconds(60));

@@ -97,6 +97,12 @@ public sealed class DefectTableTests
         Assert.Equal(FileKind.Fifo, FileStat.KindOf(Path.Combine(d.Root, "pipe"), followLinks: false));
     }
 
+    /// <summary>No data folder given and only an unusable HOME to find one: refused, never a folder under the working folder.</summary>
+    static Defect UnusableHome(string how, Func<DataFolder, string> home) => new(
+        $"a {how} HOME without XDG_DATA_HOME is refused", 1, d => $"HOME ('{home(d)}') is no absolute path of a folder and XDG_DATA_HOME is not set",
+        _ => new[] { "--headless", "--frames", "1" }, Untouched: true,
+        Environment: d => new() { ["HOME"] = home(d), ["XDG_DATA_HOME"] = "", ["DUSKRUN_DATA_DIR"] = "" });
+
     static readonly Defect[] All =
     {
         new("data folder is a file", 1, d => Cannot(d, "it is a file, not a folder"), d => Headless(d),
@@ -122,7 +128,7 @@ public sealed class DefectTableTests
                 Assert.Contains("so it was not created", output);
             }),
         new("no display", 1, _ => "the window could not be opened: there is no display (DISPLAY is not set); run with --headless", d => new[] { "--frames", "1", "--data-dir", d.Data },
-            Launch: Launch.NoDisplay),
+            Launch: Launch.NoDisplay, Check: (d, _) => Assert.False(Directory.Exists(d.Data), "the data folder was made for a window that never opened")),
         new("a huge saved tBoxCount does not flood the battle", 0, _ => TBoxLine(1_000_000), d => Autoplay(d, 3000),
             Prepare: d => d.Save(("tBoxCount", 1_000_000), ("passNum", 2)),
             Check: (d, _) =>
@@ -256,6 +262,8 @@ public sealed class DefectTableTests
         new("a TZ naming a FIFO is ignored with a line", 0, d => $"TZ ':{d.Root}/zone' names a FIFO, not a time zone file: it is ignored", d => Headless(d),
             Prepare: d => d.Fifo("zone"), Environment: d => new() { ["TZ"] = ":" + Path.Combine(d.Root, "zone") },
             Check: (_, output) => Assert.Contains("headless run finished after 1 frames", output)),
+        UnusableHome("missing", d => Path.Combine(d.Root, "gone")),
+        UnusableHome("relative", _ => "relative/home"),
         new("invalid UTF-8 inside an ads.json string is reported", 0, d => $"advert settings: could not read {d.Data}/ads.json", d => Headless(d),
             Prepare: d =>
             {

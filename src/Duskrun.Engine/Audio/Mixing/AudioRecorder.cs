@@ -2,21 +2,31 @@ namespace Duskrun.Engine;
 
 /// <summary>
 /// Takes a mixer's stream in step with the frames of a run without a device (the same mix a device would
-/// get) and keeps it as 16-bit samples until <see cref="Save"/>.
+/// get) and writes it to a WAV file as it goes, so that a long recording never piles up in memory. The file
+/// appears at <see cref="Finish"/>. A write that fails, or the WAV format's size limit, ends the recording;
+/// the run goes on.
 /// </summary>
-public sealed class AudioRecorder
+public sealed class AudioRecorder : IDisposable
 {
-    const int ChunkSeconds = 1;
     readonly AudioMixer _mixer;
-    readonly List<short[]> _chunks = new();
+    readonly WavWriter _wav;
     readonly float[] _block = new float[1024];
-    short[]? _chunk;
-    int _used;
+    readonly short[] _pcm = new short[1024];
     double _owed;
+    IOException? _failure;
 
-    public AudioRecorder(AudioMixer mixer) { _mixer = mixer; }
+    /// <exception cref="IOException">The file cannot be written; the message names it and says why.</exception>
+    public AudioRecorder(AudioMixer mixer, string path)
+    {
+        _mixer = mixer;
+        _wav = new WavWriter(path, mixer.sampleRate);
+    }
 
-    public long sampleCount { get; private set; }
+    /// <summary>Samples recorded so far.</summary>
+    public long sampleCount => _wav.Samples;
+
+    /// <summary>Whether the recording stopped at the largest WAV file.</summary>
+    public bool Full { get; private set; }
 
     /// <summary>Renders the stream for <paramref name="seconds"/> more (the fractions of a sample carry over).</summary>
     public void Advance(float seconds)
@@ -24,35 +34,24 @@ public sealed class AudioRecorder
         _owed += seconds * _mixer.sampleRate;
         int n = (int)_owed;
         _owed -= n;
-        while (n > 0)
+        while (n > 0 && _failure == null && !Full)
         {
             int take = Math.Min(n, _block.Length);
-            var block = _block.AsSpan(0, take);
-            _mixer.Render(block);
-            for (int i = 0; i < take; i++)
-            {
-                if (_chunk == null || _used == _chunk.Length)
-                {
-                    _chunk = new short[_mixer.sampleRate * ChunkSeconds];
-                    _chunks.Add(_chunk);
-                    _used = 0;
-                }
-                _chunk[_used++] = WavFile.ToPcm16(block[i]);
-            }
+            _mixer.Render(_block.AsSpan(0, take));
+            for (int i = 0; i < take; i++) _pcm[i] = WavFile.ToPcm16(_block[i]);
+            try { Full = !_wav.Append(_pcm.AsSpan(0, take)); }
+            catch (IOException e) { _failure = e; }
             n -= take;
-            sampleCount += take;
         }
     }
 
-    /// <summary>Writes what was recorded as a WAV file at the mixer's rate.</summary>
-    public void Save(string path)
+    /// <summary>Puts the recorded file in place.</summary>
+    /// <exception cref="IOException">A write failed during the run, or now; no file was made.</exception>
+    public void Finish()
     {
-        var parts = new List<ArraySegment<short>>(_chunks.Count);
-        for (int i = 0; i < _chunks.Count; i++)
-        {
-            var c = _chunks[i];
-            parts.Add(new ArraySegment<short>(c, 0, c == _chunk ? _used : c.Length));
-        }
-        WavFile.Write(path, _mixer.sampleRate, parts);
+        if (_failure != null) throw _failure;
+        _wav.Finish();
     }
+
+    public void Dispose() => _wav.Dispose();
 }

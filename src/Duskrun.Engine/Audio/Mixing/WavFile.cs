@@ -5,7 +5,7 @@ namespace Duskrun.Engine;
 /// <summary>Mono 16-bit PCM WAV files: the format every sound tool reads.</summary>
 public static class WavFile
 {
-    const int HeaderBytes = 44;
+    const int HeaderBytes = WavWriter.HeaderBytes;
 
     /// <summary>The 16-bit sample of a float sample in [-1, 1] (clamped, rounded).</summary>
     public static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
@@ -13,28 +13,13 @@ public static class WavFile
     /// <summary>Writes <paramref name="chunks"/> one after another as one mono WAV, safely (see <see cref="SafeFile"/>).</summary>
     public static void Write(string path, int sampleRate, IReadOnlyList<ArraySegment<short>> chunks)
     {
-        long count = 0;
-        foreach (var c in chunks) count += c.Count;
-        if (count * 2 > int.MaxValue - HeaderBytes) throw new IOException($"'{path}' would be too long for a WAV file");
-        SafeFile.Write(path, stream =>
-        {
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            WriteHeader(header, sampleRate, (int)count);
-            stream.Write(header);
-            var bytes = new byte[8192];
-            foreach (var chunk in chunks)
-            {
-                for (int from = 0; from < chunk.Count; from += bytes.Length / 2)
-                {
-                    int n = Math.Min(bytes.Length / 2, chunk.Count - from);
-                    for (int i = 0; i < n; i++) BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), chunk[from + i]);
-                    stream.Write(bytes, 0, n * 2);
-                }
-            }
-        });
+        using var wav = new WavWriter(path, sampleRate);
+        foreach (var chunk in chunks)
+            if (!wav.Append(chunk)) throw new IOException($"'{path}' would be too long for a WAV file");
+        wav.Finish();
     }
 
-    static void WriteHeader(Span<byte> h, int sampleRate, int samples)
+    internal static void WriteHeader(Span<byte> h, int sampleRate, int samples)
     {
         int dataBytes = samples * 2;
         "RIFF"u8.CopyTo(h);
