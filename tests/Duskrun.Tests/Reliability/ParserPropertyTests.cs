@@ -34,8 +34,8 @@ public sealed class ParserPropertyTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    /// <summary>A reader: its name, valid inputs to mutate, and the check of one input.</summary>
-    sealed record Reader(string Name, Func<ParserPropertyTests, byte[][]> Samples, Action<ParserPropertyTests, byte[]> Check);
+    /// <summary>A reader: its name, valid inputs to mutate, the check of one input, and its bound per input when not <see cref="PerCase"/>.</summary>
+    sealed record Reader(string Name, Func<ParserPropertyTests, byte[][]> Samples, Action<ParserPropertyTests, byte[]> Check, TimeSpan? Bound = null);
 
     static readonly Reader[] Readers =
     {
@@ -45,7 +45,8 @@ public sealed class ParserPropertyTests : IDisposable
         new("services.json", t => t.ServicesSamples(), (t, b) => t.CheckServices(b)),
         new("catalogue JSON", _ => CatalogueSamples(), (t, b) => t.CheckCatalogue(b)),
         new("behavior-tree XML", _ => TreeSamples(), (t, b) => t.CheckTree(b)),
-        new("catalogue icon", _ => IconSamples(), (_, b) => CheckIcon(b)),
+        // Decoding a picture takes longer than reading a text: the icon's bound is the app's own.
+        new("catalogue icon", _ => IconSamples(), (_, b) => CheckIcon(b), IconImage.MaxDecodeTime),
         new("command line", _ => new[] { "--headless --frames 600 --data-dir /tmp/d --seed -5 --size 540x960 --level 3 --autoplay --screenshot a.png"u8.ToArray() }, (_, b) => CheckCommandLine(b)),
     };
 
@@ -68,7 +69,7 @@ public sealed class ParserPropertyTests : IDisposable
             Log.Clear();
             var watch = Stopwatch.StartNew();
             reader.Check(this, input);
-            Assert.True(watch.Elapsed < PerCase, $"{name} took {watch.Elapsed.TotalMilliseconds} ms");
+            Assert.True(watch.Elapsed < (reader.Bound ?? PerCase), $"{name} took {watch.Elapsed.TotalMilliseconds} ms");
         }
         Mutations.Of(samples).Sample(One, iter: MutatedCases, threads: 1);
         Mutations.Random.Sample(One, iter: RandomCases, threads: 1);
