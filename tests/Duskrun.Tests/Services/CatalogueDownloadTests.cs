@@ -116,7 +116,8 @@ public sealed class CatalogueDownloadTests : IDisposable
     public void A_failed_download_loads_nothing_caches_nothing_and_is_tried_again_at_the_next_start(string what, LoopbackServer.Route route, string reason)
     {
         _http.Set(CataloguePath, route);
-        using (var first = NewStart(timeout: 0.3))
+        // Only the server that never answers waits for the time-out; the other failures come in their own time.
+        using (var first = route.answer == LoopbackServer.Answer.Never ? NewStart(timeout: 0.3) : NewStart())
         {
             first.Start();
             Assert.True(first.Server.data == null, what);
