@@ -2,9 +2,10 @@ using Duskrun.Bench;
 
 if (args.Length > 0)
 {
+    if (args.Length == 1 && args[0] == "scale") return ScaleBenchmark.Run();
     if (args.Length != 1 || args[0] != "window")
     {
-        Console.Error.WriteLine("usage: Duskrun.Bench [window]");
+        Console.Error.WriteLine("usage: Duskrun.Bench [window | scale]");
         return 2;
     }
     return VirtualDisplay.Needed ? VirtualDisplay.RunSelf(args) : WindowBenchmark.Run();

@@ -40,10 +40,10 @@ public static class WindowBenchmark
         using (var run = Level(window, CrowdLvNum))
         {
             var step = Fighting(run, BattleWarmupFrames);
-            var renderers = run.World.GetSystem<RenderRegistry>().Renderers;
-            floorScene = new FloorScene(window, FloorCapacity) { MeshCount = renderers.Count };
+            var registry = run.World.GetSystem<RenderRegistry>();
+            floorScene = new FloorScene(window, FloorCapacity) { MeshCount = registry.Renderers.Count };
             for (int i = 0; i < WindowWarmupFrames; i++) floorScene.Frame();
-            (crowd, floor) = InTurns(window, run, "level 61", step, floorScene, () => renderers.Count);
+            (crowd, floor) = InTurns(window, run, "level 61", step, floorScene, () => registry.Renderers.Count);
             crowdPasses = ByPass(window, "level 61", run.Driver.Frame, clock, noClock);
             floorPasses = ByPass(window, "floor", floorScene.Frame, clock, noClock);
         }

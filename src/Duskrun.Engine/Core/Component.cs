@@ -11,6 +11,10 @@ public abstract class Component
     bool _enabled = true;
     internal bool awoken;
     internal bool started;
+    /// <summary>Waiting in the world's start queue.</summary>
+    internal bool startQueued;
+    /// <summary>The world starts components in the order they were made.</summary>
+    internal int registrationOrder;
     internal bool enabledCalled;
     internal bool destroyed;
     internal bool destroyRequested;

@@ -21,6 +21,7 @@ public sealed class World : IDisposable
     readonly List<Component> _updaters = new();
     readonly List<Component> _fixedUpdaters = new();
     readonly List<Component> _lateUpdaters = new();
+    /// <summary>Components that became active since they were made and have not started: only these are looked at before a step.</summary>
     readonly List<Component> _pendingStart = new();
     readonly List<Component> _startScratch = new();
     readonly List<Component> _allComponents = new();
@@ -30,6 +31,7 @@ public sealed class World : IDisposable
     /// <summary>The systems by <see cref="SystemIndex{T}"/>, so that a lookup is an array read.</summary>
     IWorldSystem?[] _systemsByIndex = new IWorldSystem?[SystemIndex.Count + 8];
     int _awakeSuspendDepth;
+    int _registrations;
     float _fixedAccumulator;
     bool _hasDeadComponents;
 
@@ -145,7 +147,7 @@ public sealed class World : IDisposable
         if ((c.callbackKind & ComponentKind.Update) != 0) _updaters.Add(c);
         if ((c.callbackKind & ComponentKind.FixedUpdate) != 0) _fixedUpdaters.Add(c);
         if ((c.callbackKind & ComponentKind.LateUpdate) != 0) _lateUpdaters.Add(c);
-        _pendingStart.Add(c);
+        c.registrationOrder = _registrations++;
         if (_awakeSuspendDepth > 0) _deferredAwake.Add(c);
         else RunAwake(c);
     }
@@ -165,6 +167,11 @@ public sealed class World : IDisposable
         bool active = c.enabled && c.gameObject.activeInHierarchy;
         if (active == c.enabledCalled) return;
         c.enabledCalled = active;
+        if (active && !c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            _pendingStart.Add(c);
+        }
         if (active) Guard(c, static x => x.OnEnable());
         else Guard(c, static x => x.OnDisable());
     }
@@ -258,6 +265,10 @@ public sealed class World : IDisposable
         if (_fixedAccumulator < 0f) _fixedAccumulator = 0f;
     }
 
+    /// <summary>
+    /// Starts the components waiting to, in the order they were made. One that went inactive again leaves the
+    /// queue and joins it anew when it is next enabled; one made or enabled by a Start waits for the next call.
+    /// </summary>
     void RunPendingStarts()
     {
         if (_pendingStart.Count == 0) return;
@@ -265,11 +276,12 @@ public sealed class World : IDisposable
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
-            if (c.destroyed) continue;
-            if (c.awoken && c.isActiveAndEnabled) _startScratch.Add(c);
+            c.startQueued = false;
+            if (!c.destroyed && !c.started && c.awoken && c.isActiveAndEnabled) _startScratch.Add(c);
         }
+        _pendingStart.Clear();
         if (_startScratch.Count == 0) return;
-        for (int i = 0; i < _startScratch.Count; i++) _pendingStart.Remove(_startScratch[i]);
+        _startScratch.Sort(static (a, b) => a.registrationOrder.CompareTo(b.registrationOrder));
         for (int i = 0; i < _startScratch.Count; i++)
         {
             var c = _startScratch[i];

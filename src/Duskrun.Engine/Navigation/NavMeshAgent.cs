@@ -55,8 +55,9 @@ public sealed class NavMeshAgent : Component
     /// <summary>Ground distance left to the destination, valid at once after it is set; 0 without a path.</summary>
     public float remainingDistance => hasPath ? System.PathLength(transform.position, _destination) : 0f;
 
-    /// <summary>Walking: it has somewhere to go, is not stopped, and is not there yet.</summary>
-    internal bool isMoving => hasPath && !_isStopped && remainingDistance > stoppingDistance + ArrivalTolerance;
+    /// <summary>Walking, with the object at <paramref name="position"/>: it has somewhere to go, is not stopped, and is not there yet.</summary>
+    internal bool IsMovingFrom(Vector3 position)
+        => hasPath && !_isStopped && System.PathLength(position, _destination) > stoppingDistance + ArrivalTolerance;
 
     NavigationSystem System => _system ??= world.GetSystem<NavigationSystem>();
 

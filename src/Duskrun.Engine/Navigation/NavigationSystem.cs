@@ -14,9 +14,12 @@ public sealed class NavigationSystem : IWorldSystem
 
     readonly List<NavMeshAgent> _agents = new();
     readonly List<WalkableRect> _walkable = new();
+    readonly AgentSeparation _separation = new();
 
     public IReadOnlyList<WalkableRect> walkableArea => _walkable;
     public int agentCount => _agents.Count;
+    /// <summary>The pairs of agents the last step tested for overlap, for measuring.</summary>
+    public long separationPairsTested => _separation.PairsTested;
 
     public void AddWalkableRect(WalkableRect rect) => _walkable.Add(rect);
     public void ClearWalkableArea() => _walkable.Clear();
@@ -93,43 +96,7 @@ public sealed class NavigationSystem : IWorldSystem
     {
         if (!(dt > 0f)) return;
         for (int i = 0; i < _agents.Count; i++) _agents[i].Advance(dt, this);
-        Separate();
-    }
-
-    /// <summary>
-    /// Agents closer than the sum of their radii move apart by the overlap. A walking agent gives way to one
-    /// standing still; two alike share the push.
-    /// </summary>
-    void Separate()
-    {
-        for (int i = 0; i < _agents.Count; i++)
-        {
-            var a = _agents[i];
-            for (int j = i + 1; j < _agents.Count; j++)
-            {
-                var b = _agents[j];
-                Vector3 pa = a.transform.position, pb = b.transform.position;
-                Vector2 d = new(pa.X - pb.X, pa.Z - pb.Z);
-                float minDistance = a.radius + b.radius;
-                float distSq = d.LengthSquared();
-                if (distSq >= minDistance * minDistance) continue;
-                float dist = MathF.Sqrt(distSq);
-                // Agents on the same spot part along x, in the order they joined, so the result is repeatable.
-                Vector2 n = dist > 1e-5f ? d / dist : Vector2.UnitX;
-                float overlap = minDistance - dist;
-                bool aMoving = a.isMoving, bMoving = b.isMoving;
-                float shareA = aMoving == bMoving ? 0.5f : aMoving ? 1f : 0f;
-                Push(a, n * (overlap * shareA));
-                Push(b, -n * (overlap * (1f - shareA)));
-            }
-        }
-    }
-
-    void Push(NavMeshAgent agent, Vector2 delta)
-    {
-        if (delta == Vector2.Zero) return;
-        Vector3 from = agent.transform.position;
-        agent.transform.position = ConstrainMove(from, from + new Vector3(delta.X, 0f, delta.Y));
+        _separation.Separate(_agents, this);
     }
 
     public void OnWorldDisposed()

@@ -9,6 +9,8 @@ public sealed class MeshRenderer : Component
     public bool castShadows = true;
     /// <summary>Hidden renderers stay in place but draw nothing.</summary>
     public bool visible = true;
+    /// <summary>Where the renderer stands in <see cref="RenderRegistry.Renderers"/> while it is active, else -1.</summary>
+    internal int registryIndex = -1;
 
     protected internal override void OnEnable() => world.GetSystem<RenderRegistry>().Add(this);
     protected internal override void OnDisable() => world.GetSystem<RenderRegistry>().Remove(this);
