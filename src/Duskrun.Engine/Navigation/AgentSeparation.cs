@@ -4,10 +4,12 @@ namespace Duskrun.Engine;
 
 /// <summary>
 /// Pushes overlapping agents apart, pair by pair in the order of the loop over every pair (i before j, each i's
-/// partners in order), so that the outcome is the same to the bit; but only the pairs that a grid of the step's
-/// starting positions says may touch are looked at. Each agent's world position is read once per step and again
-/// only after it is pushed. The grid holds while no agent has been pushed further than half the largest radius
-/// from where it started: should one go further, the step is undone and done again over every pair.
+/// partners in order), so that the outcome is the same to the bit; but only the pairs that a grid says may touch
+/// are looked at. Each agent's world position is read once per step and again only after it is pushed.
+/// An agent sits in the grid at a recorded point, which it never strays from by more than half the largest
+/// radius: when a push takes it further, it is filed anew where it stands (and when that agent is the i of the
+/// pairs being resolved, its partners still to come are gathered again). Two agents that touch are then at most
+/// three largest radii apart by their recorded points, so neighbouring cells that wide hold every pair that matters.
 /// </summary>
 internal sealed class AgentSeparation
 {
@@ -15,14 +17,13 @@ internal sealed class AgentSeparation
     const int CellsPerAgent = 8, MinCellLimit = 4096;
 
     Vector3[] _positions = Array.Empty<Vector3>();
-    Vector3[] _startLocal = Array.Empty<Vector3>();
-    Vector2[] _start = Array.Empty<Vector2>();
+    Vector2[] _filedAt = Array.Empty<Vector2>();
     int[] _cellOf = Array.Empty<int>();
-    int[] _cellStart = Array.Empty<int>();
-    int[] _byCell = Array.Empty<int>();
-    int[] _candidates = Array.Empty<int>();
+    int[] _nextInCell = Array.Empty<int>();
+    int[] _firstInCell = Array.Empty<int>();
+    int[] _partners = Array.Empty<int>();
     int _columns, _rows;
-    float _minX, _minZ, _cellSize, _maxDrift;
+    float _minX, _minZ, _cellSize, _maxStray;
 
     /// <summary>The pairs tested for overlap in the last step, for measuring.</summary>
     public long PairsTested { get; private set; }
@@ -37,20 +38,15 @@ internal sealed class AgentSeparation
         bool finite = true, negative = false;
         for (int i = 0; i < n; i++)
         {
-            var t = agents[i].transform;
-            _startLocal[i] = t.localPosition;
-            var p = _positions[i] = t.position;
-            _start[i] = new Vector2(p.X, p.Z);
+            var p = _positions[i] = agents[i].transform.position;
             float r = agents[i].radius;
             largest = MathF.Max(largest, r);
             negative |= r < 0f;
             finite &= float.IsFinite(p.X) && float.IsFinite(p.Z);
         }
         if (!negative && largest <= 0f) return;
-        bool gridded = !negative && finite && BuildGrid(n, largest);
-        if (gridded && SeparateNear(agents, nav)) return;
-        if (gridded) Restore(agents);
-        SeparateAll(agents, nav);
+        if (!negative && finite && BuildGrid(n, largest)) SeparateNear(agents, nav);
+        else SeparateAll(agents, nav);
     }
 
     void Grow(int n)
@@ -58,25 +54,23 @@ internal sealed class AgentSeparation
         if (_positions.Length >= n) return;
         int size = Math.Max(n, _positions.Length * 2);
         _positions = new Vector3[size];
-        _startLocal = new Vector3[size];
-        _start = new Vector2[size];
+        _filedAt = new Vector2[size];
         _cellOf = new int[size];
-        _byCell = new int[size];
-        _candidates = new int[size];
+        _nextInCell = new int[size];
+        _partners = new int[size];
     }
 
-    /// <summary>Sorts the agents into square cells three largest radii wide, by index within a cell; false when too many cells would be needed.</summary>
+    /// <summary>Files every agent in square cells three largest radii wide; false when too many cells would be needed.</summary>
     bool BuildGrid(int n, float largestRadius)
     {
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         for (int i = 0; i < n; i++)
         {
-            var p = _start[i];
+            var p = _positions[i];
             minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
-            minZ = MathF.Min(minZ, p.Y); maxZ = MathF.Max(maxZ, p.Y);
+            minZ = MathF.Min(minZ, p.Z); maxZ = MathF.Max(maxZ, p.Z);
         }
-        // Two agents that may touch during the step started at most their radii and twice the allowed drift
-        // apart, at most three largest radii: always in neighbouring cells. The extra margin covers rounding.
+        // The extra margin covers rounding at the cells' edges.
         float cell = largestRadius * 3f * 1.01f + 1e-4f;
         double columns = Math.Floor((maxX - minX) / cell) + 1, rows = Math.Floor((maxZ - minZ) / cell) + 1;
         if (columns * rows > Math.Max(MinCellLimit, (double)CellsPerAgent * n)) return false;
@@ -85,65 +79,74 @@ internal sealed class AgentSeparation
         _minX = minX;
         _minZ = minZ;
         _cellSize = cell;
-        _maxDrift = largestRadius * 0.5f;
+        _maxStray = largestRadius * 0.5f;
         int cells = _columns * _rows;
-        if (_cellStart.Length < cells + 1) _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
-        Array.Clear(_cellStart, 0, cells + 1);
-        for (int i = 0; i < n; i++)
-        {
-            int c = Column(_start[i].X) + Row(_start[i].Y) * _columns;
-            _cellOf[i] = c;
-            _cellStart[c + 1]++;
-        }
-        for (int c = 0; c < cells; c++) _cellStart[c + 1] += _cellStart[c];
-        for (int i = 0; i < n; i++) _byCell[_cellStart[_cellOf[i]]++] = i;
-        // Filling moved each start to the next cell's; shift them back.
-        for (int c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
-        _cellStart[0] = 0;
+        if (_firstInCell.Length < cells) _firstInCell = new int[Math.Max(cells, _firstInCell.Length * 2)];
+        Array.Fill(_firstInCell, -1, 0, cells);
+        for (int i = 0; i < n; i++) File(i);
         return true;
     }
 
-    int Column(float x) => Math.Clamp((int)((x - _minX) / _cellSize), 0, _columns - 1);
-    int Row(float z) => Math.Clamp((int)((z - _minZ) / _cellSize), 0, _rows - 1);
-
-    /// <summary>Every pair the grid allows, in the all-pairs order; false as soon as an agent drifts too far.</summary>
-    bool SeparateNear(List<NavMeshAgent> agents, NavigationSystem nav)
-    {
-        int n = agents.Count;
-        for (int i = 0; i < n; i++)
-        {
-            int found = 0;
-            int cx = _cellOf[i] % _columns, cz = _cellOf[i] / _columns;
-            for (int z = Math.Max(cz - 1, 0); z <= Math.Min(cz + 1, _rows - 1); z++)
-            for (int x = Math.Max(cx - 1, 0); x <= Math.Min(cx + 1, _columns - 1); x++)
-            {
-                int c = x + z * _columns;
-                for (int k = _cellStart[c]; k < _cellStart[c + 1]; k++)
-                    if (_byCell[k] > i) _candidates[found++] = _byCell[k];
-            }
-            Array.Sort(_candidates, 0, found);
-            for (int k = 0; k < found; k++)
-            {
-                int j = _candidates[k];
-                if (Resolve(agents, nav, i, j) && (Drifted(i) || Drifted(j))) return false;
-            }
-        }
-        return true;
-    }
-
-    bool Drifted(int i)
+    /// <summary>Files agent <paramref name="i"/> at its present position (outside the grid's bounds, in the edge cell).</summary>
+    void File(int i)
     {
         var p = _positions[i];
-        return Vector2.DistanceSquared(new Vector2(p.X, p.Z), _start[i]) > _maxDrift * _maxDrift;
+        _filedAt[i] = new Vector2(p.X, p.Z);
+        int column = Math.Clamp((int)((p.X - _minX) / _cellSize), 0, _columns - 1);
+        int row = Math.Clamp((int)((p.Z - _minZ) / _cellSize), 0, _rows - 1);
+        int c = column + row * _columns;
+        _cellOf[i] = c;
+        _nextInCell[i] = _firstInCell[c];
+        _firstInCell[c] = i;
     }
 
-    void Restore(List<NavMeshAgent> agents)
+    void Refile(int i)
+    {
+        int c = _cellOf[i];
+        if (_firstInCell[c] == i) _firstInCell[c] = _nextInCell[i];
+        else
+        {
+            int k = _firstInCell[c];
+            while (_nextInCell[k] != i) k = _nextInCell[k];
+            _nextInCell[k] = _nextInCell[i];
+        }
+        File(i);
+    }
+
+    bool Strayed(int i)
+    {
+        var p = _positions[i];
+        return Vector2.DistanceSquared(new Vector2(p.X, p.Z), _filedAt[i]) > _maxStray * _maxStray;
+    }
+
+    /// <summary>The agents after <paramref name="after"/> filed in the cells around <paramref name="i"/>'s, in order.</summary>
+    int GatherPartners(int i, int after)
+    {
+        int found = 0;
+        int cx = _cellOf[i] % _columns, cz = _cellOf[i] / _columns;
+        for (int z = Math.Max(cz - 1, 0); z <= Math.Min(cz + 1, _rows - 1); z++)
+        for (int x = Math.Max(cx - 1, 0); x <= Math.Min(cx + 1, _columns - 1); x++)
+            for (int k = _firstInCell[x + z * _columns]; k >= 0; k = _nextInCell[k])
+                if (k > after) _partners[found++] = k;
+        Array.Sort(_partners, 0, found);
+        return found;
+    }
+
+    void SeparateNear(List<NavMeshAgent> agents, NavigationSystem nav)
     {
         for (int i = 0; i < agents.Count; i++)
         {
-            var t = agents[i].transform;
-            t.localPosition = _startLocal[i];
-            _positions[i] = t.position;
+            int found = GatherPartners(i, i);
+            for (int k = 0; k < found; k++)
+            {
+                int j = _partners[k];
+                if (!Resolve(agents, nav, i, j)) continue;
+                if (Strayed(j)) Refile(j);
+                if (!Strayed(i)) continue;
+                Refile(i);
+                found = GatherPartners(i, j);
+                k = -1;
+            }
         }
     }
 

@@ -16,7 +16,7 @@ public class AgentSeparationTests
     {
         // Rows walking in to a front, as a level's soldiers do: the grid holds.
         new("rows walking in", 240, i => new Vector3(3 + i % 30 * 0.8f, 0, 22 + i / 30 * 1.5f), i => new Vector3(3 + i % 30 * 0.8f, 0, 2)),
-        // Everyone on a few spots at once: the first pushes go further than the grid allows, and every pair is looked at.
+        // Everyone on a few spots at once: pushes carry agents far from where they were filed, again and again.
         new("piled on three spots", 60, i => new Vector3(i % 3 * 0.01f, 0, 0), i => i % 2 == 0 ? new Vector3(0, 0, 10) : null),
         // Walkers through a standing block: the standing ones never give way.
         new("walkers through a standing block", 150, i => i < 100 ? new Vector3(10 + i % 10 * 0.9f, 0, 10 + i / 10 * 0.9f) : new Vector3(8 + (i - 100) * 0.3f, 0, 0),
