@@ -1,15 +1,15 @@
 namespace Duskrun.Engine;
 
 /// <summary>
-/// A sound made of mono PCM samples in [-1, 1] at a sample rate, in a mix <see cref="group"/>. Clips are made
-/// once and shared by any number of sources. A clip is either whole from construction or filled in order by
-/// a background task (<see cref="Render"/>): then only the first <see cref="readySampleCount"/> samples may be
-/// read, and each of them never changes once ready.
+/// A sound made of mono PCM samples in [-1, 1] at a sample rate, in a mix <see cref="group"/>, kept as 16-bit
+/// values. Clips are made once and shared by any number of sources. A clip is either whole from construction or
+/// filled in order by a background task (<see cref="Render"/>): then only the first <see cref="readySampleCount"/>
+/// samples may be read, and each of them never changes once ready.
 /// </summary>
 public sealed class AudioClip
 {
     static int _lastId;
-    readonly float[] _samples;
+    readonly short[] _pcm;
     int _ready;
 
     public string name { get; }
@@ -22,18 +22,19 @@ public sealed class AudioClip
 
     /// <param name="samples">Copied, so the caller may reuse its buffer.</param>
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate, AudioGroup? group = null)
-        : this(name, samples.ToArray(), sampleRate, group)
+        : this(name, samples.Length, sampleRate, group)
     {
-        _ready = _samples.Length;
+        for (int i = 0; i < samples.Length; i++) _pcm[i] = ClipSamples.ToPcm(samples[i]);
+        _ready = _pcm.Length;
     }
 
-    AudioClip(string name, float[] samples, int sampleRate, AudioGroup? group)
+    AudioClip(string name, int sampleCount, int sampleRate, AudioGroup? group)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), $"clip '{name}' needs a positive sample rate");
         this.name = name;
         this.sampleRate = sampleRate;
         this.group = group ?? AudioGroup.Default;
-        _samples = samples;
+        _pcm = new short[sampleCount];
         id = Interlocked.Increment(ref _lastId);
         ready = Task.CompletedTask;
     }
@@ -45,39 +46,54 @@ public sealed class AudioClip
     /// </summary>
     public static AudioClip Render(string name, int sampleCount, int sampleRate, AudioGroup? group, Action<ClipFill> render)
     {
-        var clip = new AudioClip(name, new float[Math.Max(sampleCount, 1)], sampleRate, group);
+        var clip = new AudioClip(name, Math.Max(sampleCount, 1), sampleRate, group);
         var fill = new ClipFill(clip);
         clip.ready = BackgroundWork.Run($"making the sound '{name}'", Platform.Log, () =>
         {
             render(fill);
-            fill.Publish(clip._samples.Length);
+            fill.Publish(clip._pcm.Length);
+            fill.Finish();
         });
         return clip;
     }
 
     /// <summary>Every sample; those at and past <see cref="readySampleCount"/> may still be changing.</summary>
-    public ReadOnlySpan<float> samples => _samples;
-    public int sampleCount => _samples.Length;
+    public ClipSamples samples => new(_pcm);
+    public int sampleCount => _pcm.Length;
     /// <summary>How many samples from the start are final.</summary>
     public int readySampleCount => Volatile.Read(ref _ready);
     /// <summary>Length in seconds.</summary>
-    public float length => (float)_samples.Length / sampleRate;
+    public float length => (float)_pcm.Length / sampleRate;
 
     public override string ToString() => $"AudioClip '{name}'";
 
-    /// <summary>The writer's view of a clip filled in the background.</summary>
+    /// <summary>
+    /// The writer's view of a clip filled in the background: it writes floats into <see cref="buffer"/>, and each
+    /// stretch it publishes becomes the clip's 16-bit samples. The float buffer is let go when the clip is whole.
+    /// </summary>
     public sealed class ClipFill
     {
         readonly AudioClip _clip;
-        internal ClipFill(AudioClip clip) { _clip = clip; }
+        float[]? _buffer;
 
-        public Span<float> buffer => _clip._samples;
+        internal ClipFill(AudioClip clip)
+        {
+            _clip = clip;
+            _buffer = new float[clip._pcm.Length];
+        }
+
+        public Span<float> buffer => _buffer ?? throw new InvalidOperationException($"{_clip} is already whole");
 
         /// <summary>Declares the samples before <paramref name="count"/> final; the count never goes back.</summary>
         public void Publish(int count)
         {
-            count = Math.Clamp(count, 0, _clip._samples.Length);
-            if (count > _clip._ready) Volatile.Write(ref _clip._ready, count);
+            count = Math.Clamp(count, 0, _clip._pcm.Length);
+            int ready = _clip._ready;
+            if (count <= ready || _buffer == null) return;
+            for (int i = ready; i < count; i++) _clip._pcm[i] = ClipSamples.ToPcm(_buffer[i]);
+            Volatile.Write(ref _clip._ready, count);
         }
+
+        internal void Finish() => _buffer = null;
     }
 }

@@ -39,11 +39,14 @@ public class AudioMixerTests
         var ramp = new float[n];
         for (int i = 0; i < n; i++) ramp[i] = 0.4f * MathF.Sin(2f * MathF.PI * 3f * i / n);
         var mixer = new AudioMixer();
-        mixer.StartVoice(1, new AudioClip("level", ramp, Rate), 0f, loop: true, 1f, 1f);
+        var clip = new AudioClip("level", ramp, Rate);
+        mixer.StartVoice(1, clip, 0f, loop: true, 1f, 1f);
         var output = Render(mixer, 5 * n + Settle);
-        int delay = FindDelay(output, ramp);
+        // What the clip holds, in its 16-bit steps.
+        var held = clip.samples.ToArray();
+        int delay = FindDelay(output, held);
         for (int i = Settle; i + delay < output.Length; i++)
-            Assert.Equal(ramp[i % n] * AudioMixer.Headroom, output[i + delay], 4);
+            Assert.Equal(held[i % n] * AudioMixer.Headroom, output[i + delay], 4);
     }
 
     static int FindDelay(float[] output, float[] clip)
@@ -91,7 +94,7 @@ public class AudioMixerTests
             if (!sameFrame) mixer.Update();
         }
         var output = Render(mixer, Rate / 10);
-        float sum = Peak(output) / (0.1f * AudioMixer.Headroom);
+        float sum = Peak(output) / (clip.samples[0] * AudioMixer.Headroom);
         Assert.InRange(sum, minSum, maxSum);
         int firstLoud = Array.FindIndex(output, s => s > 0.45f * AudioMixer.Headroom);
         Assert.True(sameFrame ? firstLoud < 0 : firstLoud < Settle, $"first sample at full sum: {firstLoud}");
@@ -187,7 +190,7 @@ public class AudioMixerTests
             else if (i > 152) muted = Math.Min(muted, 1f - peak);
         }
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(loud >= 0.3f * AudioMixer.Headroom, $"music and shots: {loud}");
+        Assert.True(loud >= music.clip.samples[0] * AudioMixer.Headroom, $"music and shots: {loud}");
         Assert.Equal(1f, muted);
     }
 
