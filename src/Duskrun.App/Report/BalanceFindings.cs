@@ -100,7 +100,7 @@ public static class BalanceFindings
         // The streak counts the win itself when the payout is made.
         float most = 1f + 0.2f * (longest.streak + 1);
         lines.Add($"{name}: the streak bonus raises a win's base pay up to {most.ToString("F1", C)} times (streak of {longest.streak.ToString(C)} at level {longest.level.ToString(C)}, seed {longest.seed.ToString(C)})"
-            + (swings.Count == 0 ? "." : $"; wins of one level paid {Swing.ToString("F1", C)} times as much or more after a longer streak at {swings.Count.ToString(C)} levels, most at "
+            + (swings.Count == 0 ? "." : $"; wins of one level paid {Swing.ToString("F1", C)} times as much or more (chests and key boxes included) after a longer streak at {swings.Count.ToString(C)} levels, most at "
             + string.Join(", ", swings.Take(3).Select(s => $"{s.level.ToString(C)} ({s.low.coinsEarned.ToString(C)} coins after a streak of {s.low.streak.ToString(C)}, {s.high.coinsEarned.ToString(C)} after {s.high.streak.ToString(C)})")) + "."));
     }
 

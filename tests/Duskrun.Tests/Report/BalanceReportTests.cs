@@ -39,6 +39,8 @@ public sealed class BalanceReportTests : IDisposable
         Assert.StartsWith("spend,fresh,3,1,1,small-boss,small boss 1,scene11g,", lines[6]);
         // A fresh battle is a second sample of its level: the progression's save, a random seed of its own.
         Assert.NotEqual(lines[6].Split(',')[11], lines[8].Split(',')[11]);
+        // It begins as the progression's first try began: coins spent and held, prices, upgrade and gun levels.
+        Assert.Equal(lines[8].Split(',')[25..], lines[6].Split(',')[25..]);
         string md = File.ReadAllText(Path.Combine(a, ReportCommand.SummaryFile));
         Assert.Contains("## Findings", md);
         Assert.Contains("## Bosses, spend progression", md);

@@ -65,7 +65,9 @@ public sealed class BalanceRun
     /// </summary>
     public void fresh(int level, string save, Action<BalanceRow> emit)
     {
-        if (!StepUntil(() => GameManager.exists && gm.currScene is BattleScene { sceneCtn: not null }, MaxIdleFrames))
+        // The new world's own first pages (the day's sign-in) are answered before the save is put in, so that
+        // what they pay does not add to it.
+        if (!StepUntil(() => GameManager.exists && gm.currScene is BattleScene { sceneCtn: not null } && onlyHudOpen(), MaxIdleFrames))
         {
             emit(unfinished("fresh", level, 1, "no battle was ready within " + Secs(MaxIdleFrames / 60f) + " s"));
             return;
@@ -128,13 +130,16 @@ public sealed class BalanceRun
     }
 
     /// <summary>The bot has spent what it will and only the HUD is open, waiting for the first touch.</summary>
-    bool doneShopping()
+    bool doneShopping() => onlyHudOpen() && (!_bot.spends || SpendingPolicy.next(gm.libVal, gm.main.cfg).kind == SpendKind.None);
+
+    /// <summary>The battle's HUD waits for the first touch, and no other page is open.</summary>
+    static bool onlyHudOpen()
     {
         if (gm.currScene is not BattleScene { hudpad: HudpadScript hud } || hud.runStart) return false;
         var pages = gm.acMng.acs;
         for (int i = 0; i < pages.Count; i++)
             if (!ReferenceEquals(pages[i], hud) && !GameObject.IsNull(pages[i])) return false;
-        return !_bot.spends || SpendingPolicy.next(gm.libVal, gm.main.cfg).kind == SpendKind.None;
+        return true;
     }
 
     /// <summary>
