@@ -35,11 +35,17 @@ if (!options.Headless && Duskrun.Engine.RaylibBackend.RaylibWindow.WhyNoWindow()
 // The save is opened before anything else, so that a data folder that cannot be used ends the run with
 // one line and nothing touched, before a window opens.
 FilePreferenceStore prefs;
-try { prefs = new FilePreferenceStore(FilePreferenceStore.ResolveFolder(options.DataDir), log); }
+DataFolderLock folderLock;
+try
+{
+    prefs = new FilePreferenceStore(FilePreferenceStore.ResolveFolder(options.DataDir), log);
+    folderLock = DataFolderLock.Take(prefs.Folder);
+}
 catch (DataFolderException e)
 {
     log.Error(e.Message);
     return 1;
 }
+using var heldLock = folderLock;
 using var stop = new StopSignals();
 return options.Headless ? HeadlessRun.Run(options, prefs, stop, log) : WindowRun.Run(options, prefs, stop, log);

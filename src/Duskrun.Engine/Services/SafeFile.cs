@@ -139,8 +139,8 @@ public static class SafeFile
         => File.ResolveLinkTarget(link, returnFinalTarget: true)?.FullName ?? link;
 
     /// <summary>
-    /// Adds <paramref name="text"/> as UTF-8 at the end of <paramref name="path"/> (created if absent) and
-    /// flushes it to disk. When the write fails the part written is cut off again, so the file keeps exactly
+    /// Adds <paramref name="text"/> as UTF-8 at the end of <paramref name="path"/> (created if absent), in one
+    /// write in append mode (see <see cref="AppendingFile"/>), and flushes it to disk. When the write fails the part written is cut off again, so the file keeps exactly
     /// its previous content.
     /// </summary>
     /// <exception cref="IOException">The text could not be added; the message names the file and says why.</exception>
@@ -150,8 +150,10 @@ public static class SafeFile
         bool existed = File.Exists(path);
         try
         {
-            using var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
-            long before = fs.Seek(0, SeekOrigin.End);
+            // A FIFO would hold the open until a reader came, a device would swallow the line.
+            if (WhyNotWritable(path) is string why) throw new IOException(why);
+            using var fs = AppendingFile.Open(path);
+            long before = fs.Length;
             try
             {
                 fs.Write(bytes);

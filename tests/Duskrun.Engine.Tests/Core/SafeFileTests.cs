@@ -162,4 +162,19 @@ public class SafeFileTests : IDisposable
         Assert.Equal(new[] { "real.json" }, Directory.GetFiles(Path.Combine(_dir, "synced")).Select(Path.GetFileName));
         Assert.Equal(new[] { "middle.json", "settings.json", "synced" }, Entries());
     }
+
+    [Fact]
+    public void AppendsFromManyWritersAtOnceKeepEveryLineWhole()
+    {
+        const int writers = 8, lines = 200;
+        string log = Path.Combine(_dir, "analytics.jsonl");
+
+        Parallel.For(0, writers, new ParallelOptions { MaxDegreeOfParallelism = writers }, w =>
+        {
+            for (int i = 0; i < lines; i++) SafeFile.AppendAllText(log, $"{{\"writer\": {w}, \"line\": {i}}}\n");
+        });
+
+        var expected = Enumerable.Range(0, writers).SelectMany(w => Enumerable.Range(0, lines).Select(i => $"{{\"writer\": {w}, \"line\": {i}}}"));
+        Assert.Equal(expected.Order(StringComparer.Ordinal), File.ReadAllLines(log).Order(StringComparer.Ordinal));
+    }
 }
