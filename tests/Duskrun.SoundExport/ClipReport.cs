@@ -56,6 +56,12 @@ static class ClipReport
             Console.WriteLine(row);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"closest pair: {closest:0.0} dB"));
+        Console.WriteLine("their third-octave band levels (dB under the strongest), 50 Hz to 16 kHz:");
+        for (int a = 0; a < Guns.Length; a++)
+        {
+            double top = levels[a].Max();
+            Console.WriteLine($"{Guns[a],-12}" + string.Concat(levels[a].Select(l => string.Create(CultureInfo.InvariantCulture, $"{l - top,4:0}"))));
+        }
     }
 
     static void PrintMusic(AudioClip music)

@@ -80,6 +80,26 @@ public class AudioMixerTests
         Assert.InRange(Peak(passed.AsSpan(Settle)), 0.499f * AudioMixer.Headroom, 0.5f * AudioMixer.Headroom);
     }
 
+    [Fact]
+    public void A_loud_stream_whose_wave_peaks_between_its_samples_stays_under_minus_1_dB_true_peak()
+    {
+        // A tone at a quarter of the rate sampled 45 degrees off its crests: every sample is at 0.707 of a
+        // crest that lies between two of them, so only a meter of the rebuilt wave sees how loud it is.
+        var mixer = new AudioMixer();
+        var tone = new float[Rate];
+        for (int i = 0; i < tone.Length; i++) tone[i] = 0.95f * MathF.Sin(MathF.PI / 2f * i + MathF.PI / 4f);
+        for (int v = 0; v < 3; v++)
+        {
+            mixer.StartVoice(v + 1, new AudioClip("tone" + v, tone, Rate), 0f, true, 1f, 1f);
+            mixer.Update();
+        }
+        var output = Render(mixer, Rate / 2);
+        float samplePeak = Peak(output.AsSpan(Settle)), truePeak = TruePeakMeter.Of(output.AsSpan(Settle));
+        Assert.True(truePeak > samplePeak * 1.3f, $"the meter sees between the samples: {truePeak} over {samplePeak}");
+        Assert.True(truePeak <= SoftLimiter.TruePeakCeiling, $"true peak {Loudness.Db(truePeak):0.00} dB");
+        Assert.True(truePeak > 0.75f, "limited, not silenced");
+    }
+
     [Theory]
     [InlineData(true, 2.76f, 2.78f)]  // five in one frame: 1 + 0.7 + 0.49 + 0.34 + 0.24, spread apart
     [InlineData(false, 4.9f, 5.0f)]   // five in five frames add up as they come

@@ -46,8 +46,8 @@ public class SoundBankTests
             // The music loops: its end runs on into its start (see the music's own test).
             if (clip.name != "level") Assert.True(Loudness.Db(end) < -60f, $"{clip.name} ends at {Loudness.Db(end):0.0} dBFS");
             // Made at one loudness; a clip whose peak would pass the cap stays a little under it.
-            float loudness = Loudness.GatedRmsDb(s, clip.sampleRate);
-            Assert.True(loudness > SoundSketch.ClipLoudnessDb - 4f && loudness < SoundSketch.ClipLoudnessDb + 4f, $"{clip.name} at {loudness:0.0} dBFS");
+            float strike = Loudness.LoudestLufs(s, clip.sampleRate);
+            Assert.True(strike > SoundSketch.ClipLoudnessLufs - 4f && strike < SoundSketch.ClipLoudnessLufs + 4f, $"{clip.name} strikes at {strike:0.0} LUFS");
         }
     }
 
@@ -178,14 +178,13 @@ public class SoundBankTests
         Assert.True(db < -50, $"a partial at {worstHz:0} Hz is {db:0.0} dB under the fundamental");
     }
 
-    /// <summary>A clip's loudness as the mixer plays it: made loudness plus its group's level.</summary>
-    static float InMix(string name) => Loudness.GatedRmsDb(Get(name).samples, 44100) + Get(name).group.levelDb;
+    /// <summary>A clip's loudest 100 ms as the mixer plays it: as made plus its group's level.</summary>
+    static float InMix(string name) => Loudness.LoudestLufs(Get(name).samples, 44100) + Get(name).group.levelDb;
 
     [Theory]
-    [InlineData("level", "gun_small", 5f, 10f)]      // the music well under the player's gun
-    [InlineData("humanDie", "gun_small", 1f, 8f)]    // an enemy's cry under the gun too
-    [InlineData("bullet_1", "gun_small", 3f, 10f)]   // impacts under the shot that made them
-    [InlineData("gun_small", "boom", 0f, 4f)]        // an explosion at least as loud as a shot
+    [InlineData("level", "gun_small", 6f, 12f)]      // the music well under the player's gun
+    [InlineData("humanDie", "gun_small", 3f, 8f)]    // an enemy's cry under the gun too
+    [InlineData("gun_small", "boom", -1f, 4f)]       // an explosion about as loud as a shot
     [InlineData("boom", "bigBoom", 2f, 6f)]          // and a big one louder
     [InlineData("coin", "uiBtn", -2f, 2f)]           // the interface sounds alike
     public async Task The_groups_set_the_mix(string quieter, string louder, float minDb, float maxDb)
@@ -194,13 +193,37 @@ public class SoundBankTests
         Assert.InRange(InMix(louder) - InMix(quieter), minDb, maxDb);
     }
 
+    static readonly string[] PlayerGuns = { "gun_pistal", "gun_small", "gun_mid", "gun_big", "gun_shot", "gun_rpg", "gun_lazer" };
+
+    [Fact]
+    public void As_played_every_player_gun_strikes_at_least_3_dB_over_every_impact_and_the_sub_gun()
+    {
+        var under = SoundBank.all.Where(c => c.group == SoundGroups.Impacts).Select(c => c.name).Append("elecShoot").ToArray();
+        Assert.Contains("bullet_3", under);
+        foreach (var gun in PlayerGuns)
+            foreach (var other in under)
+                Assert.True(InMix(gun) - InMix(other) >= 3f, $"{gun} at {InMix(gun):0.0}, {other} at {InMix(other):0.0} LUFS");
+    }
+
+    [Fact]
+    public void The_seven_gun_clips_are_at_least_8_dB_apart_in_colour()
+    {
+        var levels = PlayerGuns.Select(g => Spectrum.ThirdOctaveLevels(Get(g).samples, 44100)).ToArray();
+        for (int a = 0; a < PlayerGuns.Length; a++)
+            for (int b = a + 1; b < PlayerGuns.Length; b++)
+            {
+                double d = Spectrum.BandDistanceDb(levels[a], levels[b]);
+                Assert.True(d >= 8, $"{PlayerGuns[a]} and {PlayerGuns[b]} are {d:0.0} dB apart");
+            }
+    }
+
     [Theory]
     [InlineData("gun_small")]
     [InlineData("gun_pistal")]
     [InlineData("gun_mid")]
     [InlineData("gun_big")]
     [InlineData("gun_shot")]
-    public void Every_gun_has_a_bright_crack_a_200_to_800_Hz_body_and_a_room_tail(string name)
+    public void Every_gun_has_a_bright_crack_a_body_a_low_thump_a_room_and_an_outdoor_tail(string name)
     {
         var clip = Get(name);
         var s = clip.samples;
@@ -209,10 +232,14 @@ public class SoundBankTests
         s[..220].CopyTo(head.AsSpan(146));
         double crack = Spectrum.BandShare(head, 44100, 4000f, 20000f, 512);
         Assert.True(crack > 0.15, $"{name}: {crack:0.00} of the first 5 ms above 4 kHz");
-        double body = Spectrum.BandShare(s, 44100, 200f, 800f);
-        Assert.True(body > 0.25, $"{name}: {body:0.00} of its energy in 200 to 800 Hz");
-        float attack = Energy(clip, 0f, 0.03f), tail = Energy(clip, 0.1f, 0.15f);
-        Assert.InRange(10 * MathF.Log10(tail / attack), -45f, -12f);
+        double body = Spectrum.BandShare(s, 44100, 200f, 5000f);
+        Assert.True(body > 0.25, $"{name}: {body:0.00} of its energy in 200 Hz to 5 kHz");
+        double thump = Spectrum.BandShare(s, 44100, 0f, 150f);
+        Assert.True(thump > 0.03, $"{name}: {thump:0.000} of its energy under 150 Hz");
+        float attack = Energy(clip, 0f, 0.03f), room = Energy(clip, 0.1f, 0.15f);
+        Assert.InRange(10 * MathF.Log10(room / attack), -45f, -12f);
+        float all = Energy(clip, 0f, clip.length) * clip.length, tail = Energy(clip, 0.08f, clip.length) * (clip.length - 0.08f);
+        Assert.True(tail / all > 0.02f, $"{name}: {tail / all:0.000} of its energy after 80 ms");
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class AudioMixer : IAudioOutput
     public const float DuplicateSpacingSeconds = 0.006f;
     const float GlideSeconds = 0.005f;
     /// <summary>The level of the sum before the limiter: room for a few loud voices at once.</summary>
-    public const float HeadroomDb = -4f;
+    public const float HeadroomDb = -0.5f;
     /// <summary><see cref="HeadroomDb"/> as a factor.</summary>
     public static readonly float Headroom = MathF.Pow(10f, HeadroomDb / 20f);
 

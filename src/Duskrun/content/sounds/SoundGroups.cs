@@ -3,13 +3,14 @@ using Duskrun.Engine;
 namespace zun.content.sounds;
 
 /// <summary>
-/// The mix: every clip is made at one loudness (see <see cref="SoundSketch.ToClip"/>) and played at the level
-/// of its group. The player's guns lead; the music sits about 7.5 dB under them; explosions are as big as the
-/// guns, cries and impacts below them, the interface quieter still.
+/// The mix: every clip is made with its loudest 100 ms at one loudness (see <see cref="SoundSketch.ToClip"/>)
+/// and played at the level of its group. The player's guns lead, 4 dB or more over the sub-gun and 6 over the
+/// impacts; explosions strike as hard as the guns; the music sits about 7 LU under the effects of a battle;
+/// cries and effects come under the guns, the interface quieter still.
 /// </summary>
 static class SoundGroups
 {
-    public static readonly AudioGroup Music = new("music", -7.5f);
+    public static readonly AudioGroup Music = new("music", -6.5f);
     public static readonly AudioGroup Guns = new("player guns", 0f);
     public static readonly AudioGroup Impacts = new("impacts", -7f);
     public static readonly AudioGroup Explosions = new("explosions", 0f);

@@ -11,8 +11,8 @@ namespace zun.content.sounds;
 sealed class SoundSketch
 {
     public const int Rate = SynthMix.DefaultSampleRate;
-    /// <summary>Every clip is made at this gated loudness (dBFS) before its group's level…</summary>
-    public const float ClipLoudnessDb = -18f;
+    /// <summary>Every clip is made with its loudest 100 ms at this loudness (LUFS) before its group's level…</summary>
+    public const float ClipLoudnessLufs = -14f;
     /// <summary>…unless that would lift its peak over this.</summary>
     public const float PeakCap = 0.95f;
     const float LayerFadeSeconds = 0.012f;
@@ -200,6 +200,19 @@ sealed class SoundSketch
         return this;
     }
 
+    /// <summary>
+    /// Adds the sound as it comes back from far off after <paramref name="delay"/> seconds: softer by
+    /// <paramref name="gain"/>, its top dulled above <paramref name="lowPassHz"/>: the outdoor tail of a shot.
+    /// </summary>
+    public SoundSketch Echo(float delay, float gain, float lowPassHz)
+    {
+        var echo = _buffer.AsSpan(0, Math.Max(0, _buffer.Length - SynthMix.SampleAt(delay, Rate))).ToArray();
+        OnePoleFilter.LowPass(echo, Rate, lowPassHz);
+        OnePoleFilter.LowPass(echo, Rate, lowPassHz);
+        SynthMix.MixInto(_buffer, echo, gain, SynthMix.SampleAt(delay, Rate));
+        return this;
+    }
+
     /// <summary>Makes the loudness beat at <paramref name="hz"/> (spinning, buzzing, hovering) over a stretch.</summary>
     public SoundSketch Tremolo(float hz, float depth, float start = 0f, float seconds = float.MaxValue)
     {
@@ -230,17 +243,18 @@ sealed class SoundSketch
     public ReadOnlySpan<float> Samples => _buffer;
 
     /// <summary>
-    /// The finished clip in <paramref name="group"/>: its end faded out, then scaled to
-    /// <see cref="ClipLoudnessDb"/> plus <paramref name="offsetDb"/>, or less where its peak would pass <see cref="PeakCap"/>.
+    /// The finished clip in <paramref name="group"/>: its end faded out, then scaled so that its loudest 100 ms
+    /// come to <see cref="ClipLoudnessLufs"/> plus <paramref name="offsetDb"/>, or less where its peak would pass
+    /// <see cref="PeakCap"/>. Levelled by their strike, a short shot and a long drone are heard alike.
     /// </summary>
     public AudioClip ToClip(AudioGroup group, float offsetDb = 0f)
     {
         SynthMix.FadeEnd(_buffer, Rate, ClipFadeSeconds);
-        float loudness = Loudness.GatedRmsDb(_buffer, Rate);
+        float loudness = Loudness.LoudestLufs(_buffer, Rate);
         float peak = SynthMix.Peak(_buffer);
         if (peak > 0f && float.IsFinite(loudness))
         {
-            float gain = MathF.Pow(10f, (ClipLoudnessDb + offsetDb - loudness) / 20f);
+            float gain = MathF.Pow(10f, (ClipLoudnessLufs + offsetDb - loudness) / 20f);
             SynthMix.Gain(_buffer, Math.Min(gain, PeakCap / peak));
         }
         return SynthMix.ToClip(_name, _buffer, Rate, group);
