@@ -50,7 +50,7 @@ done
 
 placed=$(mktemp)
 # A failed install takes back what it had placed.
-trap 'status=$?; [ "$status" -ne 0 ] && remove_listed "$placed"; rm -f "$placed"' EXIT
+trap 'status=$?; if [ "$status" -ne 0 ]; then remove_listed "$placed"; echo "duskrun: the install failed; what it had placed is taken back" >&2; fi; rm -f "$placed"' EXIT
 record() { printf '%s %s\n' "$1" "$2" >> "$placed"; }
 
 # Makes a folder and every missing one above it, listing each it made, outermost first.
