@@ -32,8 +32,8 @@ public static class BattleBenchScenes
 
     /// <summary>Where the soldier's target stands in the first level: mid-field, in the open.</summary>
     public static readonly Vector3 SteadyTargetPoint = new(15f, 1f, 14f);
-    /// <summary>The soldier holds his aim here in the crowded level: the middle of the front the soldiers walk to.</summary>
-    public static readonly Vector3 CrowdAimPoint = new(15f, 1f, 6f);
+    /// <summary>The soldier holds his aim here in the crowded level: near the front, where the soldiers walking in pass under the reticle.</summary>
+    public static readonly Vector3 CrowdAimPoint = new(15f, 1f, 8f);
 
     /// <summary>The first level with no waves: the soldier holds his aim on a target that takes every hit and never falls.</summary>
     public static FrameBenchmark.Staged SteadyFire()

@@ -31,10 +31,17 @@ public sealed class SoldierAim
         Hold();
     }
 
-    /// <summary>The reticle position that shows <paramref name="worldPoint"/> through the scene camera.</summary>
+    /// <summary>
+    /// The reticle position that shows <paramref name="worldPoint"/> through the scene camera, held within the
+    /// pad's range as the pad holds it (a boss dropping in from high above shows far off the frame, and a
+    /// reticle past the range would swing the camera past anything the player can do); where the point shows on
+    /// no screen (in the camera's plane) the reticle stays.
+    /// </summary>
     Vector3 reticleOver(Vector3 worldPoint)
     {
         var screen = _ctn.sceneMainCam.WorldToScreenPoint(worldPoint);
-        return new Vector3(_ctn.sceneCvs.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y)), 0f);
+        var local = _ctn.sceneCvs.ScreenToCanvasPoint(new Vector2(screen.X, screen.Y));
+        if (!float.IsFinite(local.X) || !float.IsFinite(local.Y)) return _moving?.info is Vector3 kept ? kept : Vector3.Zero;
+        return new Vector3(Math.Clamp(local.X, -BattleHudPage.AimLimitX, BattleHudPage.AimLimitX), Math.Clamp(local.Y, -BattleHudPage.AimLimitY, BattleHudPage.AimLimitY), 0f);
     }
 }

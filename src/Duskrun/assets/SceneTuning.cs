@@ -4,16 +4,16 @@ namespace zun.assets;
 public static class SceneTuning
 {
     /// <summary>
-    /// Camera yaw in degrees per unit of aim x (aim x runs −620..620, the frame's edges), normal mode. The
-    /// holder pivots at the soldier, so a turn also swings the camera out to the other side; the front row
-    /// reaches x 2..28 at z 0.5 (parachutists land out to x 2 and 28), barely ahead of the soldier, and the
-    /// portrait view shows only 18° to each side, so the holder must turn about 62° with the reticle at the
-    /// edge: 0.1 is the least round value that keeps every front-row spot on screen under the reticle (a
-    /// larger factor only makes the aim twitchier).
+    /// Camera yaw in degrees per unit of aim x (aim x runs −620..620, the frame's edges), normal mode: the view
+    /// turns at most 28° either way, enough to bring the side spots of the field (x below 0 or past 30, where
+    /// dodgers and bosses step out) under the reticle. The holder pivots at the soldier, so he and the shelter
+    /// stay in the picture. The front row's ends beside the shelter (x 2..3 and 27..28 at z 0.5) lie past the
+    /// screen's edge even then: the reticle held at the end of its range reaches them (Player.AimRadius).
+    /// A larger factor would swing the view more than the reticle moves.
     /// </summary>
-    public const float NormalCamAngK = 0.1f;
-    /// <summary>The same in power mode, where the holder stands a little higher: 0.1 reaches the front row there too.</summary>
-    public const float PowCamAngK = 0.1f;
+    public const float NormalCamAngK = 0.045f;
+    /// <summary>The same in power mode, where the holder stands a little higher.</summary>
+    public const float PowCamAngK = 0.045f;
 
     /// <summary>
     /// Height of the ring of magic balls circling the magic boss. From the soldier's corner the portrait view's top

@@ -11,4 +11,7 @@ public abstract class BattleHudPage : ActiveContent
 {
     /// <summary>The aim reticle; its parent's rectangle is the frame of every aim position.</summary>
     public GameObject aimField = null!;
+    /// <summary>The reticle's range in its frame: x within ±620, y within ±910 layout units.</summary>
+    public const float AimLimitX = 620f;
+    public const float AimLimitY = 910f;
 }

@@ -129,29 +129,6 @@ public sealed class PlayerTests
         { 2f, 0.5f }, { 3f, 0.5f }, { 27f, 0.5f }, { 28f, 0.5f }, { 3f, 4f }, { 27f, 4f }, { 15f, 0.5f }, { 14.5f, 1.3f }, { 9f, 2f },
     };
 
-    /// <summary>The spots farthest to the side, which need the full turn.</summary>
-    public static TheoryData<float, float> Flanks => new() { { 2f, 0.5f }, { 3f, 0.5f }, { 27f, 0.5f }, { 28f, 0.5f }, { 3f, 4f }, { 27f, 4f } };
-
-    [Theory]
-    [MemberData(nameof(Flanks))]
-    public void With_the_reticle_at_the_edge_every_front_row_flank_is_on_screen_in_normal_and_power_mode(float x, float z)
-    {
-        using var b = new BattleFixture();
-        b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
-        b.Scene.levelStart();
-        var frame = b.Scene.hudpad!.aimField.transform.parent!;
-        var target = TestTargets.Place<RecordingTarget>(b.Scene, new Vector3(x, 1.1f, z));
-        float edge = x < 15f ? -620f : 620f;
-        b.Send(DuskrunMessage.AIM_BEGIN, Vector3.Zero);
-        b.Send(DuskrunMessage.AIM_MOVING, new Vector3(edge, 0f, 0f));
-        Assert.InRange(target.getScreenPosi(frame).X, -620f, 620f);
-
-        b.Scene.sceneCtn.camCtn.transform.position = b.Plr.PowCamPosi;
-        b.Plr.powing = true;
-        b.Send(DuskrunMessage.AIM_MOVING, new Vector3(edge, 0f, 0f));
-        Assert.InRange(target.getScreenPosi(frame).X, -620f, 620f);
-    }
-
     [Theory]
     [MemberData(nameof(FrontRow))]
     public void A_soldier_standing_anywhere_in_the_front_row_is_hit_by_a_steady_aim(float x, float z)

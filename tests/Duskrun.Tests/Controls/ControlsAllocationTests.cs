@@ -12,7 +12,7 @@ public sealed class ControlsAllocationTests
         c.StartWithKeyboard();
         var plr = ControlsFixture.Scene.plr;
         foreach (var drone in plr.subGuns) if (drone != null) plr.removeSubGun(drone);
-        var target = Battle.TestTargets.Place<Battle.RecordingTarget>(ControlsFixture.Scene, new Vector3(15f, 1f, 14f));
+        var target = Battle.TestTargets.Place<Battle.RecordingTarget>(ControlsFixture.Scene, new Vector3(15f, 1f, 5f));
         c.Host.ConnectPad(true);
         c.Host.HoldKey(Key.Space);
 

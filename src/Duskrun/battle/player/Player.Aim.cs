@@ -71,9 +71,7 @@ public partial class Player
         {
             var e = list[i];
             if (GameObject.IsNull(e) || !e.isAimable()) continue;
-            var sp = e.getScreenPosi(frame);
-            float dx = sp.X - aimPosi.X, dy = sp.Y - aimPosi.Y;
-            if (MathF.Sqrt(dx * dx + dy * dy) < AimRadius) _candidates.Add(e);
+            if (inReach(e.getScreenPosi(frame))) _candidates.Add(e);
         }
         var underReticle = enemyUnderReticle(frame);
         if (underReticle != null && !_candidates.Contains(underReticle)) _candidates.Add(underReticle);
@@ -93,6 +91,18 @@ public partial class Player
             var sg = subGuns[i];
             if (sg != null) sg.plrRequestShoot(tg);
         }
+    }
+
+    /// <summary>
+    /// Within <see cref="AimRadius"/> of the reticle; and, with the reticle held at an end of its x range, anywhere
+    /// past it on that side at a height within the radius: the front row's ends beside the shelter lie past the
+    /// screen's edge at the view's full turn, and pushing the reticle against the edge is how a player points there.
+    /// </summary>
+    public bool inReach(Vector3 screenPosi)
+    {
+        float dx = screenPosi.X - aimPosi.X, dy = screenPosi.Y - aimPosi.Y;
+        if (dx * dx + dy * dy < AimRadius * AimRadius) return true;
+        return MathF.Abs(dy) < AimRadius && MathF.Abs(aimPosi.X) >= BattleHudPage.AimLimitX && dx * aimPosi.X > 0f;
     }
 
     /// <summary>The candidate with the smallest world z; the first of equals wins.</summary>

@@ -22,8 +22,6 @@ public class HudpadScript : BattleHudPage
     public const string BombButton = "bombBtn";
     /// <summary>Enters power mode.</summary>
     public const string PowerButton = "powBtn";
-    public const float AimLimitX = 620f;
-    public const float AimLimitY = 910f;
     public const float HintDelay = 0.3f;
 
     public Canvas cvs = null!;
