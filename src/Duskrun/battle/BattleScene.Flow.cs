@@ -11,11 +11,16 @@ public partial class BattleScene
     public bool ended => winning || losing;
 
     readonly MessageSubscriptions _subs = new();
+    /// <summary>
+    /// Room the target list starts with: a crowded wave with its thrown knives and grenades stays within it, so a
+    /// new peak of targets late in a fight never grows the list (an allocation in a steady battle).
+    /// </summary>
+    const int AimablesRoom = 64;
 
     public override void infoInit(object? info)
     {
         Time.timeScale = 1f;
-        aimables = new List<enimies.BaseEnimyScript>();
+        aimables = new List<enimies.BaseEnimyScript>(AimablesRoom);
         reqDieEnimies = new List<enimies.BaseEnimyScript>();
         pbar = openPage(ResPath.LoadingPadPrefab, null) as activeContent.ILoadingProgressBar;
         var hub = GameManager.ins.msgMng;

@@ -8,7 +8,8 @@ namespace zun.duskrun.battle.guns;
 
 /// <summary>
 /// The soldier's bullet: flies straight at its speed, hits the first target collider it touches while the
-/// battle runs, and is spent on any contact or after its lifetime.
+/// battle runs, and is spent on any contact or after its lifetime. A shot at the point under the reticle
+/// (<see cref="ReticleSpot"/>) on the ground lands on that point.
 /// </summary>
 public class BulletScript : Component
 {
@@ -23,6 +24,13 @@ public class BulletScript : Component
 
 
     const float DefaultSpeed = 120f;
+    /// <summary>
+    /// Part of the way to the aimed point after which a contact is the landing on it: a shallow shot meets the
+    /// ground a bullet's radius and its spread early.
+    /// </summary>
+    const float LandingPart = 0.75f;
+    bool _landsOnAimPoint;
+    Vector3 _launchPosi;
     const float DefaultLifeTime = 6f;
     static readonly string[] HitSnds = { "bullet_1", "bullet_2", "bullet_3", "bullet_4" };
 
@@ -40,6 +48,8 @@ public class BulletScript : Component
         rbody.position = vPosi;
         rbody.velocity = dire.Normalized() * spd;
         _tgPosi = tgObj.getWorldPosi();
+        _landsOnAimPoint = tgObj is ReticleSpot { onSurface: true };
+        _launchPosi = vPosi;
         transform.LookAt(tgObj.transform.position);
         at = vAt;
         burstRate = vBurstRate;
@@ -52,6 +62,11 @@ public class BulletScript : Component
     {
         lifeTime -= Time.deltaTime;
         if (lifeTime <= 0f) die = true;
+        if (!die && _landsOnAimPoint && Vector3.Dot(_tgPosi - transform.position, rbody.velocity) <= 0f)
+        {
+            transform.position = _tgPosi;
+            impact();
+        }
         if (die) spent();
     }
 
@@ -68,8 +83,18 @@ public class BulletScript : Component
             target.beenShot(at, burstRate, burstDmg);
             BattleTally.countHit();
         }
+        else if (_landsOnAimPoint && Vector3.Distance(transform.position, _launchPosi) >= LandingPart * Vector3.Distance(_tgPosi, _launchPosi))
+        {
+            transform.position = _tgPosi;
+        }
+        impact();
+    }
+
+    /// <summary>The bullet ends where it is, with its spark and sound.</summary>
+    void impact()
+    {
         die = true;
-        var scene = (BattleScene)GameManager.ins.currScene;
+        var scene = (BattleScene)GameManager.ins.currScene!;
         scene.createEffect(ResPath.BltEft, transform.position);
         BattleSound.play(HitSnds[Platform.Random.Range(0, HitSnds.Length)]);
     }

@@ -13,10 +13,13 @@ public partial class Player
     /// <summary>Reticle distance, in layout units, within which an aimable object is a candidate.</summary>
     public const float AimRadius = 200f;
     const float AimRayLength = 1000f;
+    /// <summary>How far out the gun aims when the reticle shows only sky.</summary>
+    const float SkyAimDistance = 80f;
     const float RadToDeg = 57.29578f;
 
     readonly List<BaseEnimyScript> _candidates = new();
-    int _attackableMask = -1;
+    int _attackableMask = -1, _groundMask = -1;
+    ReticleSpot? _reticleSpot;
 
     public void onAimBegin(MicroMessage msg)
     {
@@ -77,15 +80,14 @@ public partial class Player
         if (underReticle != null && !_candidates.Contains(underReticle)) _candidates.Add(underReticle);
         var tg = nearestInDepth(_candidates);
         _candidates.Clear();
-        if (tg == null) return;
+        if (tg == null)
+        {
+            fireAt(reticleSpot(frame));
+            return;
+        }
 
         tg.beenAimed();
-        faceTo(tg.getWorldPosi());
-        if (currGun != null && currGun.requestShoot(tg, powing ? 2f : 1f))
-        {
-            masterScene.tally.shots += Math.Max(currGun.projectilesPerShot, 1);
-            playPose(PoseNames.Shoot, true);
-        }
+        fireAt(tg);
         for (int i = subGuns.Length - 1; i >= 0; i--)
         {
             var sg = subGuns[i];
@@ -136,6 +138,31 @@ public partial class Player
         var p = new Vector2(aimPosi.X, aimPosi.Y);
         if (frame is RectTransform rect && rect.TryGetLocalToScreen(out var toScreen)) return Vector2.Transform(p, toScreen);
         return masterScene.sceneCtn.sceneCvs.CanvasToScreenPoint(p);
+    }
+
+    /// <summary>Turns the soldier to <paramref name="tg"/> and has the gun fire at it when its interval allows.</summary>
+    void fireAt(BaseEnimyScript tg)
+    {
+        faceTo(tg.getWorldPosi());
+        if (currGun != null && currGun.requestShoot(tg, powing ? 2f : 1f))
+        {
+            masterScene.tally.shots += Math.Max(currGun.projectilesPerShot, 1);
+            playPose(PoseNames.Shoot, true);
+        }
+    }
+
+    /// <summary>
+    /// The ground or prop under the reticle, or a point far out along its ray where it shows only sky: with no
+    /// enemy near the reticle the gun points and fires there, not where the soldier last turned.
+    /// </summary>
+    ReticleSpot reticleSpot(Transform frame)
+    {
+        var spot = _reticleSpot!;
+        if (_groundMask == -1) _groundMask = Layers.GetMask("Default");
+        var ray = masterScene.sceneCtn.sceneMainCam.ScreenPointToRay(aimScreenPoint(frame));
+        spot.onSurface = Physics.Raycast(ray, out var hit, AimRayLength, _groundMask);
+        spot.transform.position = spot.onSurface ? hit.point : ray.GetPoint(SkyAimDistance);
+        return spot;
     }
 
     /// <summary>The enemy owning the first "attackable" collider on the camera ray through the reticle, if any.</summary>

@@ -86,6 +86,8 @@ public partial class Player : BattleObject
         playPose(PoseNames.Idle);
         stateCtr = new TimeBasedCounter(1f, 0f, false);
         mbtInit();
+        // Made now, so that the first shot with no enemy near allocates nothing in the battle.
+        _reticleSpot = ReticleSpot.placeUnder(scene.sceneCtn.transform);
     }
 
     void subscribe()
