@@ -66,11 +66,11 @@ internal sealed class WindowInput : IDisposable
         _pad.Read(input, _log);
     }
 
-    void ReadButton(InputState input, Vector2 mouse)
+    void ReadButton(InputState input, Vector2 pointer)
     {
         if (_buttons == null)
         {
-            input.SetFinger(0, Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
+            input.SetFinger(0, Raylib.IsMouseButtonDown(MouseButton.Left), pointer, mouse: true);
             return;
         }
         while (_buttons.TryNext(out bool pressed))
@@ -78,9 +78,9 @@ internal sealed class WindowInput : IDisposable
             // A press elsewhere belongs to another window; the release of a press made here ends it wherever it happens.
             if (pressed ? _buttonDown || !Raylib.IsCursorOnScreen() : !_buttonDown) continue;
             _buttonDown = pressed;
-            input.SetFinger(0, pressed, mouse);
+            input.SetFinger(0, pressed, pointer, mouse: true);
         }
-        input.SetFinger(0, _buttonDown, mouse);
+        input.SetFinger(0, _buttonDown, pointer, mouse: true);
     }
 
     void ReadKeys(InputState input)

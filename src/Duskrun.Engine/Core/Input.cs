@@ -12,6 +12,7 @@ public static class Input
     public static bool GetMouseButtonDown(int b) => State.GetMouseButtonDown(b);
     public static bool GetMouseButtonUp(int b) => State.GetMouseButtonUp(b);
     public static Vector2 mousePosition => State.mousePosition;
+    public static bool IsMouse(int fingerId) => State.IsMouse(fingerId);
     public static bool GetKey(Key k) => State.GetKey(k);
     public static bool GetKeyDown(Key k) => State.GetKeyDown(k);
     public static bool GetKeyUp(Key k) => State.GetKeyUp(k);

@@ -44,6 +44,10 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
     public void TouchMove(float x, float y) { _fingerPos = new Vector2(x, y); World.Input.SetFinger(0, true, _fingerPos); }
     /// <summary>Lifts the finger; lifted in the frame it touched down, it still makes a tap that frame.</summary>
     public void TouchUp() => World.Input.SetFinger(0, false, _fingerPos);
+    /// <summary>The mouse's button pressed, moved with and let go, as finger 0 reported by a mouse.</summary>
+    public void MouseDown(float x, float y) { _fingerPos = new Vector2(x, y); World.Input.SetFinger(0, true, _fingerPos, mouse: true); }
+    public void MouseMove(float x, float y) { _fingerPos = new Vector2(x, y); World.Input.SetFinger(0, true, _fingerPos, mouse: true); }
+    public void MouseUp() => World.Input.SetFinger(0, false, _fingerPos, mouse: true);
 
     /// <summary>Presses a key for one frame and releases it in the next, so the release is seen as a key-up.</summary>
     public void TapKey(Key key)

@@ -31,6 +31,7 @@ public sealed class InputState
     readonly Vector2[] _fingerPos = new Vector2[MaxFingers];
     readonly Vector2[] _fingerPrevPos = new Vector2[MaxFingers];
     readonly bool[] _fingerLiftDue = new bool[MaxFingers];
+    readonly bool[] _fingerIsMouse = new bool[MaxFingers];
     readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Length];
     readonly bool[] _keyWasDown = new bool[Enum.GetValues<Key>().Length];
     readonly bool[] _keyLiftDue = new bool[Enum.GetValues<Key>().Length];
@@ -48,11 +49,15 @@ public sealed class InputState
     /// <summary>The kind of device that gave the last press or stick push.</summary>
     public InputDevice lastDevice { get; private set; }
 
-    /// <summary>Reports where finger <paramref name="id"/> is and whether it touches the screen.</summary>
-    public void SetFinger(int id, bool down, Vector2 position)
+    /// <summary>
+    /// Reports where finger <paramref name="id"/> is and whether it touches the screen; <paramref name="mouse"/>
+    /// when it is the mouse's button rather than a finger on a touch screen (the game gives the two their own gain).
+    /// </summary>
+    public void SetFinger(int id, bool down, Vector2 position, bool mouse = false)
     {
         if ((uint)id >= MaxFingers) return;
         if (down && id != VirtualFinger.FingerId) lastDevice = InputDevice.Mouse;
+        if (down) _fingerIsMouse[id] = mouse;
         if (down || _fingerDown[id] || _fingerWasDown[id]) _fingerPos[id] = position;
         _fingerDown[id] = Report(down, _fingerDown[id], _fingerWasDown[id], ref _fingerLiftDue[id]);
         _frameBuilt = false;
@@ -146,6 +151,8 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => button == 0 && _fingerDown[0] && !_fingerWasDown[0];
     public bool GetMouseButtonUp(int button) => button == 0 && !_fingerDown[0] && _fingerWasDown[0];
     public Vector2 mousePosition => _fingerPos[0];
+    /// <summary>True when finger <paramref name="id"/> was last put down by the mouse's button.</summary>
+    public bool IsMouse(int id) => (uint)id < MaxFingers && _fingerIsMouse[id];
 
     public bool GetKey(Key k) => _keyDown[(int)k];
     public bool GetKeyDown(Key k) => _keyDown[(int)k] && !_keyWasDown[(int)k];

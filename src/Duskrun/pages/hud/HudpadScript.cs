@@ -12,8 +12,10 @@ namespace zun.duskrun.uiPages;
 
 /// <summary>
 /// The battle HUD, over every level. The first touch of the aim field starts the level; afterwards a held
-/// finger moves the reticle by twice its own motion, within ±620 × ±910 layout units, and the HUD tells the
-/// soldier where the reticle is ("aimBegin", "aimMoving", "aimEnd"). It carries the power and bomb buttons,
+/// finger moves the reticle by twice its own motion (a held mouse button by the mouse's own gain), within
+/// ±620 × ±910 layout units, and the HUD tells the soldier where the reticle is ("aimBegin", "aimMoving",
+/// "aimEnd"). The reticle stays where it was left between holds, so a new press anywhere on the field carries
+/// on from there: a drag that reaches the window's edge (which ends it) goes on with the next. It carries the power and bomb buttons,
 /// the health and power bars, the key slots, the settings bar and the two full-screen flashes.
 /// </summary>
 public class HudpadScript : BattleHudPage
@@ -37,6 +39,14 @@ public class HudpadScript : BattleHudPage
     public GameObject? equipBtn;
     public bool isDown;
     public float moveScale = 2f;
+    /// <summary>
+    /// The mouse's gain before the player sets one: the view turns with the reticle, so the world under it
+    /// slides about 2.7 times the reticle's motion near the frame's edges; at half the pointer's motion that
+    /// stays within 1.5 times the pointer's.
+    /// </summary>
+    public const float DefaultMouseMoveScale = 0.5f;
+    /// <summary>Factor from the mouse's motion to the reticle's (the stored "controlsMouseSpeed", set by the desktop controls).</summary>
+    public float mouseMoveScale = DefaultMouseMoveScale;
     public Vector3 lastPosi;
     public bool runStart;
     public TimeBasedCounter? hintCtr;
@@ -109,16 +119,17 @@ public class HudpadScript : BattleHudPage
         GameManager.ins.msgMng.sendMessage(_beginMsg);
     }
 
-    /// <summary>Moves the reticle by twice the finger's motion since the last frame, clamped to the aim range.</summary>
+    /// <summary>Moves the reticle by the pointer's motion since the last frame times its gain, clamped to the aim range.</summary>
     void aimMove()
     {
         Vector3 p = pointerLocal();
         Vector3 d = p - lastPosi;
         lastPosi = p;
+        float gain = Input.IsMouse(_pointerId) ? mouseMoveScale : moveScale;
         var t = aimField.transform;
         Vector3 aim = t.localPosition;
-        aim.X = Math.Clamp(aim.X + d.X * moveScale, -AimLimitX, AimLimitX);
-        aim.Y = Math.Clamp(aim.Y + d.Y * moveScale, -AimLimitY, AimLimitY);
+        aim.X = Math.Clamp(aim.X + d.X * gain, -AimLimitX, AimLimitX);
+        aim.Y = Math.Clamp(aim.Y + d.Y * gain, -AimLimitY, AimLimitY);
         t.localPosition = aim;
         _movingMsg.setVector(aim);
         GameManager.ins.msgMng.sendMessage(_movingMsg);

@@ -20,6 +20,7 @@ public sealed class DeskControlsScript : Component
     // The settings are read whenever the finger goes down, so a change applies from the next hold.
     float _keySpeedFactor = 1f;
     bool _invertStick;
+    float _mouseMoveScale = HudpadScript.DefaultMouseMoveScale;
 
     protected override void Update()
     {
@@ -27,7 +28,11 @@ public sealed class DeskControlsScript : Component
         var input = world.Input;
         _aim ??= new AimFinger(input.virtualFinger);
         var top = topPage();
-        if (input.GetMouseButtonDown(0)) _focus.clear();
+        if (input.GetMouseButtonDown(0))
+        {
+            _focus.clear();
+            _mouseMoveScale = ControlSettings.mouseMoveScale();
+        }
         _focus.follow(top);
         var hud = top as HudpadScript;
         if (hud == null || !holding(input)) _aim.lift();
@@ -64,6 +69,7 @@ public sealed class DeskControlsScript : Component
 
     void battle(HudpadScript hud, InputState input)
     {
+        hud.mouseMoveScale = _mouseMoveScale;
         if (!_aim!.isDown && holdPressed(input) && _aim.press(hud))
         {
             _keySpeedFactor = ControlSettings.keySpeedFactor();
