@@ -6,14 +6,18 @@ namespace Duskrun.App;
 public static class ServicesFactory
 {
     public static EngineServices Create(AppOptions options, FilePreferenceStore prefs, ILog log, IScreen? screen = null, ITextMetrics? textMetrics = null)
-        => new()
+    {
+        int seed = options.Seed ?? Environment.TickCount;
+        return new()
         {
             Log = log,
-            Random = new SeededRandom(options.Seed ?? Environment.TickCount),
+            Random = new SeededRandom(seed),
+            Seed = seed,
             Prefs = prefs,
             DataDir = prefs.Folder,
             Screen = screen ?? new FixedScreen(options.Width ?? 540, options.Height ?? 960),
             TextMetrics = textMetrics ?? new FixedTextMetrics(),
             UrlOpener = new DesktopUrlOpener(log),
         };
+    }
 }

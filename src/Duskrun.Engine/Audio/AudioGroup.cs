@@ -15,11 +15,15 @@ public sealed class AudioGroup
     /// <summary>The level as a linear factor.</summary>
     public float gain { get; }
 
-    public AudioGroup(string name, float levelDb)
+    /// <summary>Each play of the group's clips should sound a little different (pitch and level): shots, hits, cries.</summary>
+    public bool variedPerPlay { get; }
+
+    public AudioGroup(string name, float levelDb, bool variedPerPlay = false)
     {
         if (!float.IsFinite(levelDb)) throw new ArgumentOutOfRangeException(nameof(levelDb), $"group '{name}' needs a finite level");
         this.name = name;
         this.levelDb = levelDb;
+        this.variedPerPlay = variedPerPlay;
         gain = MathF.Pow(10f, levelDb / 20f);
     }
 

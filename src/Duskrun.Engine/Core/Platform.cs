@@ -9,6 +9,7 @@ public static class Platform
     /// <summary>The current world's log; the console log while no world exists, so a line is never lost.</summary>
     public static ILog Log => World.Current?.Services.Log ?? ConsoleFallback;
     public static IRandomSource Random => S.Random;
+    public static int Seed => S.Seed;
     public static IPreferenceStore Prefs => S.Prefs;
     public static IClock Clock => S.Clock;
     public static IScreen Screen => S.Screen;

@@ -5,6 +5,11 @@ public sealed class EngineServices
 {
     public ILog Log { get; init; } = new ConsoleLog();
     public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
+    /// <summary>
+    /// The run's seed, for random sources of their own (the sound player's variation of its plays), which must
+    /// not take draws from <see cref="Random"/>: a seeded run then plays the same whatever they draw.
+    /// </summary>
+    public int Seed { get; init; }
     public IPreferenceStore Prefs { get; init; } = new MemoryPreferenceStore();
     public IClock Clock { get; init; } = new SystemClock();
     public IScreen Screen { get; init; } = new FixedScreen(540, 960);

@@ -12,6 +12,9 @@ namespace zun.sounds;
 /// Music asked for again while it is the current track goes on from where it was (a short battle would
 /// otherwise hear the same opening bars every time); switching music on starts it from its beginning.
 /// Stopped music fades out over <see cref="BgmFadeSeconds"/>.
+/// Every play of a clip whose group varies per play (shots, hits, cries) comes a little higher or lower and
+/// louder or softer, drawn from the player's own random source seeded from the run's seed: no draw of the
+/// game's own source moves, so a seeded run plays the same with sound on or off.
 /// </summary>
 public sealed class SoundManagerScript : Component
 {
@@ -37,9 +40,18 @@ public sealed class SoundManagerScript : Component
     /// <summary>Where the current track goes on from when it is asked for again after it stopped.</summary>
     float _bgmResumeAt;
 
+    /// <summary>How far a varied play's pitch moves either way, as a share.</summary>
+    public const float VariedPitch = 0.04f;
+    /// <summary>How far a varied play's level moves either way (dB), about <see cref="VariedGainDb"/> under the clip's.</summary>
+    public const float VariedGainDb = 1.5f;
+    /// <summary>The variation's own draws, apart from the game's.</summary>
+    SeededRandom _variation = null!;
+
     protected override void Awake()
     {
         listener = GetComponent<AudioListener>();
+        // A constant mixed in keeps the variation's sequence apart from the game's, which starts from the same seed.
+        _variation = new SeededRandom(Platform.Seed ^ 0x5EED50);
         ses = new List<SePlayerScript>(WarmPlayers);
         seIdxList = new Dictionary<string, List<SePlayerScript>>(StringComparer.Ordinal);
     }
@@ -118,9 +130,23 @@ public sealed class SoundManagerScript : Component
         }
         var player = takePlayer();
         ses.Add(player);
+        vary(player.source, sndClip);
         player.PlaySe(this, sndClip);
         ofClip.Add(player);
         if (ofClip.Count > maxSe) reqRemoveSe(ofClip[0]);
+    }
+
+    /// <summary>Sets the pitch and volume of one play: drawn for a clip whose group varies, plain for the rest.</summary>
+    void vary(AudioSource source, AudioClip sndClip)
+    {
+        if (!sndClip.group.variedPerPlay)
+        {
+            source.pitch = 1f;
+            source.volume = 1f;
+            return;
+        }
+        source.pitch = 1f + _variation.Range(-VariedPitch, VariedPitch);
+        source.volume = MathF.Pow(10f, (_variation.Range(-VariedGainDb, VariedGainDb) - VariedGainDb) / 20f);
     }
 
     /// <summary>A switched-off player switched on again, or a new one when none waits.</summary>

@@ -23,7 +23,7 @@ sealed class FrameworkFixture : IDisposable
         Prefs = prefs ?? new MemoryPreferenceStore();
         Host = TestGame.Host(new EngineServices
         {
-            Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(seed), SystemLanguage = language,
+            Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(seed), Seed = seed, SystemLanguage = language,
             DataDir = withDataFolder ? DataDir : null,
         });
     }

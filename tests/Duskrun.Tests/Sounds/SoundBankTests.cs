@@ -1,6 +1,7 @@
 using Duskrun.Engine;
 using Duskrun.Engine.Synth;
 using zun.content.sounds;
+using zun.sounds;
 
 namespace Duskrun.Tests.Sounds;
 
@@ -178,8 +179,15 @@ public class SoundBankTests
         Assert.True(db < -50, $"a partial at {worstHz:0} Hz is {db:0.0} dB under the fundamental");
     }
 
-    /// <summary>A clip's loudest 100 ms as the mixer plays it: as made plus its group's level.</summary>
-    static float InMix(string name) => Loudness.LoudestLufs(Get(name).samples, 44100) + Get(name).group.levelDb;
+    /// <summary>
+    /// A clip's loudest 100 ms as the mixer plays it: as made plus its group's level, less the average cut of a
+    /// play that varies.
+    /// </summary>
+    static float InMix(string name)
+    {
+        var clip = Get(name);
+        return Loudness.LoudestLufs(clip.samples, 44100) + clip.group.levelDb - (clip.group.variedPerPlay ? SoundManagerScript.VariedGainDb : 0f);
+    }
 
     [Theory]
     [InlineData("level", "gun_small", 6f, 12f)]      // the music well under the player's gun

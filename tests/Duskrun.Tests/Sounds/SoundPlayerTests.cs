@@ -116,6 +116,35 @@ public class SoundPlayerTests : IDisposable
     }
 
     [Fact]
+    public void Every_play_of_a_shot_a_hit_or_a_cry_varies_its_pitch_and_level_and_an_interface_sound_plays_plain()
+    {
+        foreach (var name in new[] { "gun_pistal", "bullet_2", "humanDie" })
+        {
+            var pitches = new List<float>();
+            var volumes = new List<float>();
+            for (int i = 0; i < 40; i++)
+            {
+                _snd.playSe(Clip(name));
+                var source = _snd.ses[^1].source;
+                pitches.Add(source.pitch);
+                volumes.Add(source.volume);
+            }
+            Assert.NotEqual(pitches[0], pitches[1]);
+            Assert.InRange(pitches.Min(), 1f - SoundManagerScript.VariedPitch, 0.99f);
+            Assert.InRange(pitches.Max(), 1.01f, 1f + SoundManagerScript.VariedPitch);
+            float quietest = volumes.Min(), loudest = volumes.Max();
+            Assert.InRange(Loudness.Db(quietest), -2f * SoundManagerScript.VariedGainDb, -2f);
+            Assert.InRange(Loudness.Db(loudest), -1f, 0f);
+            _snd.stopSe();
+        }
+        // A player that last played a varied shot plays a button plain.
+        _snd.playSe(Clip("gun_small"));
+        _snd.stopSe();
+        _snd.playSe(Clip("uiBtn"));
+        Assert.Equal((1f, 1f), (_snd.ses[0].source.pitch, _snd.ses[0].source.volume));
+    }
+
+    [Fact]
     public void The_hundredth_player_of_a_clip_removes_its_oldest_and_leaves_other_clips_alone()
     {
         _snd.playSe(Clip("coin"));

@@ -4,7 +4,7 @@ using Duskrun.Engine.Synth;
 namespace zun.content.sounds;
 
 /// <summary>
-/// Gun shots and bullet impacts. A shot is a sharp crack (a few milliseconds of bright noise), a body of
+/// Gun shots and bullet impacts on a body. A shot is a sharp crack (a few milliseconds of bright noise), a body of
 /// noise ringing between 200 and 800 Hz, a thump falling under 150 Hz, a short room of noise and the
 /// shot coming back from far off (the outdoor tail); the guns differ in how bright the crack, how low and
 /// long the body, how deep the thump and how far and dull the echo, and each has a colour of its own on
@@ -90,31 +90,20 @@ static class GunSounds
         .Echo(0.09f, 0.25f, 3000f)
         .ToClip(SoundGroups.Guns, -1f);
 
-    /// <summary>Bullet impacts: on flesh, on metal, a ricochet and on dirt.</summary>
-    public static AudioClip Impact(int kind) => kind switch
+    /// <summary>
+    /// A bullet striking a body, in four takes (<paramref name="take"/> 1 to 4) that the game picks among at
+    /// random: a dull knock of noise around 400 Hz over a short low thud and a soft tick, each take a little
+    /// higher or lower, longer or shorter, with its own noise, so that a stream of hits never repeats one sound.
+    /// </summary>
+    public static AudioClip Impact(int take)
     {
-        // A wet, dull thud.
-        1 => new SoundSketch("bullet_1", 0.16f)
-            .Body(1f, 0f, 0.12f, 0.018f, 320f, 180f, 1.4f)
-            .Tone(Waveform.Sine, 170f, 80f, 0.6f, 0f, 0.1f, 0.02f)
-            .Burst(NoiseColor.White, 0.15f, 0f, 0.02f, 0.004f, lowPassHz: 2500f)
-            .ToClip(SoundGroups.Impacts),
-        // A sharp tick on steel and its bright inharmonic ring.
-        2 => new SoundSketch("bullet_2", 0.35f)
-            .Burst(NoiseColor.White, 0.8f, 0f, 0.006f, 0.001f, highPassHz: 3000f, attack: 0.0002f)
-            .Ring(0.45f, 0f, 0.35f, 0.06f, 1870f, 3020f, 4450f, 6150f)
-            .ToClip(SoundGroups.Impacts),
-        // A ricochet: a crack and a whine falling away with a wobble.
-        3 => new SoundSketch("bullet_3", 0.45f)
-            .Burst(NoiseColor.White, 0.6f, 0f, 0.006f, 0.0012f, highPassHz: 3000f, attack: 0.0002f)
-            .Tone(Waveform.Triangle, 4200f, 1300f, 0.45f, 0.005f, 0.42f, 0.12f)
-            .Tremolo(38f, 0.35f, 0.005f, 0.42f)
-            .ToClip(SoundGroups.Impacts),
-        // Dirt: a puff of grit with a soft low knock.
-        _ => new SoundSketch("bullet_4", 0.22f)
-            .Body(0.7f, 0f, 0.18f, 0.03f, 1400f, 900f, 0.8f)
-            .Ticks(0.5f, 0.002f, 0.15f, 14, 1800f, 6000f, 0.006f)
-            .Tone(Waveform.Sine, 120f, 70f, 0.4f, 0f, 0.08f, 0.015f)
-            .ToClip(SoundGroups.Impacts),
-    };
+        float tune = 1f + 0.07f * (take - 2.5f);
+        float length = 0.14f + 0.015f * ((take * 3) % 4);
+        return new SoundSketch("bullet_" + take, length + 0.04f)
+            .Burst(NoiseColor.White, 0.35f, 0f, 0.008f, 0.0015f, lowPassHz: 5000f, highPassHz: 1500f, attack: 0.0003f)
+            .Body(1f, 0f, length, length * 0.15f, 650f * tune, 380f * tune, 1.3f)
+            .Body(0.45f, 0.002f, length * 0.6f, length * 0.1f, 1400f * tune, 1000f * tune, 2f)
+            .Tone(Waveform.Sine, 190f * tune, 90f * tune, 0.5f, 0f, length * 0.8f, length * 0.12f)
+            .ToClip(SoundGroups.Impacts);
+    }
 }
