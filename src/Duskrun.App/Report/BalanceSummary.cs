@@ -71,12 +71,12 @@ public static class BalanceSummary
         return md.ToString();
     }
 
-    /// <summary>Per bot and mode, a line per boss kind: battles, wins with interval, median seconds, health lost and soldier deaths.</summary>
+    /// <summary>Per bot and mode, a line per boss kind: battles, wins with interval, median seconds, health lost, soldier deaths and the boss's health left at a loss.</summary>
     static void BossTable(StringBuilder md, IReadOnlyList<BalanceRow> rows)
     {
         foreach (var series in rows.Where(r => r.boss.Length > 0).GroupBy(r => r.bot + " " + r.mode))
         {
-            md.Append("\n## Bosses, ").Append(series.Key).Append("\n\n| boss | battles | won | median seconds | soldier health lost | shelter health lost | soldier deaths |\n|---|---|---|---|---|---|---|\n");
+            md.Append("\n## Bosses, ").Append(series.Key).Append("\n\n| boss | battles | won | median seconds | soldier health lost | shelter health lost | soldier deaths | boss health left at a loss |\n|---|---|---|---|---|---|---|---|\n");
             foreach (var kind in series.GroupBy(r => r.boss).OrderBy(g => Array.IndexOf(BossKinds.all, g.Key)))
             {
                 var wins = LevelStats.WinsOf(kind);
@@ -84,7 +84,8 @@ public static class BalanceSummary
                   .Append(Num(LevelStats.Median(kind.Select(r => r.seconds)), "F1")).Append(" | ")
                   .Append(Pct(LevelStats.Median(kind.Select(r => r.soldierShareLost)))).Append(" | ")
                   .Append(Pct(LevelStats.Median(kind.Select(r => r.shelterShareLost)))).Append(" | ")
-                  .Append(kind.Sum(r => r.soldierDeaths).ToString(C)).Append(" |\n");
+                  .Append(kind.Sum(r => r.soldierDeaths).ToString(C)).Append(" | ")
+                  .Append(Pct(LevelStats.Median(kind.Where(r => !r.won).Select(r => r.bossHpLeft)))).Append(" |\n");
             }
         }
     }
