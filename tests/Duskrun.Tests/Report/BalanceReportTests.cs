@@ -83,12 +83,13 @@ public sealed class BalanceReportTests : IDisposable
     [Fact]
     public void The_error_lines_of_each_job_are_counted_and_shown_beside_its_rows()
     {
+        // The worker's log line comes with the job; a line on its standard error after the job's end still counts for it.
         string row = new BalanceRow { mode = "progression", level = 1, seed = 1, result = "win", seconds = 9.5f }.ToCsv();
         var worker = () =>
         {
             var start = new System.Diagnostics.ProcessStartInfo("/bin/sh");
             start.ArgumentList.Add("-c");
-            start.ArgumentList.Add($"read job; echo 'error 1 no such sound:gun_x'; echo 'row 1 {row}'; echo 'a stray line' >&2; echo 'done 1'; read end");
+            start.ArgumentList.Add($"read job; echo 'error 1 no such sound:gun_x'; echo 'row 1 {row}'; echo 'done 1'; read end; echo 'a late line' >&2");
             return start;
         };
         string dir = Path.Combine(_root, "noisy");
