@@ -6,6 +6,7 @@ using Duskrun.Engine;
 using Duskrun.Tests.Framework;
 using Duskrun.Tests.Mbt;
 using zun;
+using zun.assets;
 using zun.data;
 using zun.mbt;
 
@@ -48,6 +49,8 @@ public sealed class ParserPropertyTests : IDisposable
         // Decoding a picture takes longer than reading a text: the icon's bound is the app's own.
         new("catalogue icon", _ => IconSamples(), (_, b) => CheckIcon(b), IconImage.MaxDecodeTime),
         new("command line", _ => new[] { "--headless --frames 600 --data-dir /tmp/d --seed -5 --size 540x960 --level 3 --autoplay --screenshot a.png"u8.ToArray() }, (_, b) => CheckCommandLine(b)),
+        new("report options", _ => new[] { "--report balance --levels 1-60 --seeds 3 --out /tmp/r --bot spend,plain"u8.ToArray(), "--report longplay --levels 1-12 --seeds 2"u8.ToArray() }, (_, b) => CheckReportOptions(b)),
+        new("--preview", _ => new[] { "scene14g:up:gun3"u8.ToArray(), "guns"u8.ToArray() }, (_, b) => CheckPreview(b)),
     };
 
     public static TheoryData<string> ReaderNames()
@@ -120,7 +123,11 @@ public sealed class ParserPropertyTests : IDisposable
         string file = Path.Combine(_dir, FilePreferenceStore.FileName);
         File.WriteAllBytes(file, input);
         var prefs = new FilePreferenceStore(_dir, Log);
-        if (prefs.QuarantinedPath == null) Assert.Empty(Log.Errors);
+        if (prefs.QuarantinedPath == null)
+        {
+            Assert.Empty(Log.Errors);
+            AssertKeepsEveryValue(input, prefs);
+        }
         else
         {
             Assert.Contains(Log.Errors, l => l.StartsWith($"preferences file '{file}'", StringComparison.Ordinal));
@@ -128,6 +135,26 @@ public sealed class ParserPropertyTests : IDisposable
             File.Delete(prefs.QuarantinedPath);
             // A file kept whole was moved; one whose readable entries are read stays as it was.
             if (File.Exists(file)) Assert.Equal(input, File.ReadAllBytes(file));
+        }
+    }
+
+    /// <summary>A file read without a word holds each key once, and the store has every value it held.</summary>
+    static void AssertKeepsEveryValue(byte[] input, FilePreferenceStore prefs)
+    {
+        if (input.Length == 0) return;
+        using var doc = System.Text.Json.JsonDocument.Parse(input);
+        var sections = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var section in doc.RootElement.EnumerateObject())
+        {
+            Assert.True(sections.Add(section.Name), $"section \"{section.Name}\" given twice was read");
+            if (section.Value.ValueKind != System.Text.Json.JsonValueKind.Object) continue;
+            var keys = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                Assert.True(keys.Add(entry.Name), $"key \"{entry.Name}\" given twice was read");
+                if (section.Name == "ints") Assert.Equal(entry.Value.GetInt32(), prefs.GetInt(entry.Name));
+                if (section.Name == "strings") Assert.Equal(entry.Value.GetString(), prefs.GetString(entry.Name));
+            }
         }
     }
 
@@ -177,11 +204,17 @@ public sealed class ParserPropertyTests : IDisposable
     {
         """{"updateTime": 7, "adTime": 30, "list": [{"appid": "1", "packageName": "com.example.one", "imgURL": "icons/one.png"}, {"appid": "2", "packageName": "a.b", "imgURL": "https://x.test/\"q\".png"}]}"""u8.ToArray(),
         """{"list": []}"""u8.ToArray(),
+        // Escapes of a surrogate pair, which mutations split into lone halves.
+        """{"list": [{"appid": "\ud83d\ude00", "packageName": "caf\u00e9", "imgURL": "a.png"}]}"""u8.ToArray(),
     };
 
+    /// <summary>The bytes go through the app's own strict decoding: invalid UTF-8 is refused before the parser, lone surrogate escapes reach it.</summary>
     void CheckCatalogue(byte[] input)
     {
-        var data = CatalogueJson.Parse(Lenient(input), out var problem);
+        string text;
+        try { text = Utf8Text.Decode(input); }
+        catch (DecoderFallbackException) { return; }
+        var data = CatalogueJson.Parse(text, out var problem);
         Assert.True((data == null) == (problem != null), $"catalogue {data}, problem {problem}");
         if (data == null) return;
         Assert.NotNull(data.list);
@@ -210,6 +243,22 @@ public sealed class ParserPropertyTests : IDisposable
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Assert.True(decoding.Wait(IconImage.MaxDecodeTime), $"the icon decoder took over {IconImage.MaxDecodeTime.TotalSeconds} s on {Convert.ToBase64String(input)}");
         if (decoding.Result is { } pixels) Assert.Equal(SeverManager.IMG_WIDTH * SeverManager.IMG_HEIGHT * 4, pixels.Length);
+    }
+
+    // ---- the report's options and the preview's argument ----
+
+    static void CheckReportOptions(byte[] input)
+    {
+        var options = ReportOptions.Parse(Lenient(input).Split(' ', StringSplitOptions.RemoveEmptyEntries), out var error);
+        Assert.True((options == null) == (error != null), $"options {options}, error {error}");
+        if (options != null) Assert.InRange(options.FirstLevel, 1, options.LastLevel);
+    }
+
+    static void CheckPreview(byte[] input)
+    {
+        var preview = PreviewRequest.Parse(Lenient(input), out var error);
+        Assert.True((preview == null) == (error != null), $"preview {preview}, error {error}");
+        if (preview is { gunGallery: false }) Assert.Contains(preview.sceneName, ResPath.arenas);
     }
 
     // ---- behavior trees ----

@@ -7,7 +7,7 @@ namespace Duskrun.Tests.Services;
 /// <summary>
 /// An HTTP server on 127.0.0.1 at a free port for the catalogue tests. Each path answers as its route says:
 /// a status and a body, a dropped connection, or no answer at all. It answers at most
-/// <see cref="MaxRequests"/> requests and stops when disposed, leaving no request hanging.
+/// <see cref="MaxRequests"/> requests (or as many as it is made for) and stops when disposed, leaving no request hanging.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -33,8 +33,12 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>The most requests that were being answered at once.</summary>
     public int MostAtOnce { get; private set; }
 
-    public LoopbackServer()
+    readonly int _maxRequests;
+
+    /// <param name="maxRequests">How many requests it answers before it stops.</param>
+    public LoopbackServer(int maxRequests = MaxRequests)
     {
+        _maxRequests = maxRequests;
         for (int attempt = 0; ; attempt++)
         {
             var probe = new TcpListener(IPAddress.Loopback, 0);
@@ -59,7 +63,7 @@ public sealed class LoopbackServer : IDisposable
 
     async Task Serve()
     {
-        for (int served = 0; served < MaxRequests; served++)
+        for (int served = 0; served < _maxRequests; served++)
         {
             HttpListenerContext ctx;
             try { ctx = await _listener.GetContextAsync(); }
