@@ -146,14 +146,17 @@ public sealed class ParserPropertyTests : IDisposable
         var sections = new HashSet<string>(StringComparer.Ordinal);
         foreach (var section in doc.RootElement.EnumerateObject())
         {
-            Assert.True(sections.Add(section.Name), $"section \"{section.Name}\" given twice was read");
+            // Other sections are not the store's: it leaves them unread, their names too.
+            string? name = section.NameEquals("ints") ? "ints" : section.NameEquals("strings") ? "strings" : null;
+            if (name == null) continue;
+            Assert.True(sections.Add(name), $"section \"{name}\" given twice was read");
             if (section.Value.ValueKind != System.Text.Json.JsonValueKind.Object) continue;
             var keys = new HashSet<string>(StringComparer.Ordinal);
             foreach (var entry in section.Value.EnumerateObject())
             {
                 Assert.True(keys.Add(entry.Name), $"key \"{entry.Name}\" given twice was read");
-                if (section.Name == "ints") Assert.Equal(entry.Value.GetInt32(), prefs.GetInt(entry.Name));
-                if (section.Name == "strings") Assert.Equal(entry.Value.GetString(), prefs.GetString(entry.Name));
+                if (name == "ints") Assert.Equal(entry.Value.GetInt32(), prefs.GetInt(entry.Name));
+                else Assert.Equal(entry.Value.GetString(), prefs.GetString(entry.Name));
             }
         }
     }
