@@ -45,7 +45,7 @@ public sealed class DownloaderPropertyTests : IDisposable
                 case Hop.RelativeRedirect: _http.Redirect(path, next, 301 + pick % 3); break;
                 case Hop.AbsoluteRedirect: _http.Redirect(path, "http://127.0.0.1:" + port + next, 307 + pick % 2); break;
                 case Hop.RedirectElsewhere: _http.Redirect(path, Elsewhere[pick % Elsewhere.Length].Replace("{port}", port)); break;
-                case Hop.ErrorStatus: _http.Set(path, new LoopbackServer.Route(400 + pick, Array.Empty<byte>())); break;
+                case Hop.ErrorStatus: _http.Set(path, new LoopbackServer.Route(400 + pick % 100, Array.Empty<byte>())); break;
                 case Hop.Drop: _http.Set(path, new LoopbackServer.Route(200, body, LoopbackServer.Answer.Drop)); break;
             }
         }
