@@ -3,11 +3,17 @@ using Duskrun.Bench;
 if (args.Length > 0)
 {
     if (args.Length == 1 && args[0] == "scale") return ScaleBenchmark.Run();
-    if (args.Length != 1 || args[0] != "window")
+    // --cores N: at least one, and no more than this machine has.
+    int cores = 0;
+    bool window = args[0] == "window" && (args.Length == 1
+        || args.Length == 3 && args[1] == "--cores" && int.TryParse(args[2], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out cores)
+           && cores >= 1 && cores <= Environment.ProcessorCount);
+    if (!window)
     {
-        Console.Error.WriteLine("usage: Duskrun.Bench [window | scale]");
+        Console.Error.WriteLine("usage: Duskrun.Bench [window [--cores N] | scale]");
         return 2;
     }
+    if (cores > 0 && !CorePinning.Holds(cores)) return CorePinning.RunSelf(args, cores);
     return VirtualDisplay.Needed ? VirtualDisplay.RunSelf(args) : WindowBenchmark.Run();
 }
 

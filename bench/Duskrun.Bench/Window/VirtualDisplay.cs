@@ -31,8 +31,7 @@ public static class VirtualDisplay
             {
                 for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(100);
                 var self = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
-                if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") self.ArgumentList.Add(typeof(VirtualDisplay).Assembly.Location);
-                foreach (var a in args) self.ArgumentList.Add(a);
+                SelfCommand.AppendAfterHost(self, args);
                 self.Environment["DISPLAY"] = $":{n}";
                 using var child = Process.Start(self)!;
                 child.WaitForExit();

@@ -21,6 +21,8 @@ public static class WindowBenchmark
     const int FloorCapacity = 4096;
     const int BattleWarmupFrames = 60 * 20;
     const int PassFrames = 300;
+    /// <summary>A frame at 60 fps.</summary>
+    const double FrameBudgetMs = 16.7;
 
     public static int Run()
     {
@@ -28,8 +30,9 @@ public static class WindowBenchmark
         GameContent.PrepareInBackground(log);
         // The app's frame cap holds during start-up, so that it is timed as the app starts.
         using var window = new RaylibWindow(new WindowOptions { VSync = false, FixedStep = true }, log);
-        var started = StartUp(window);
-        Console.WriteLine(FormattableString.Invariant($"start: first battle frame at {started:0} ms"));
+        var (started, resident, threads) = StartUp(window);
+        Console.WriteLine(FormattableString.Invariant(
+            $"start: first battle frame at {started:0} ms on {Environment.ProcessorCount} cores, resident {resident:0.0} MB, {threads} threads"));
         window.TargetFps = 0;
 
         FrameTimes crowd, late, floor, lateFloor, still;
@@ -67,15 +70,21 @@ public static class WindowBenchmark
         Console.WriteLine(crowdPasses);
         Console.WriteLine(latePasses);
         foreach (var e in log.Errors) Console.WriteLine("error: " + e);
-        Console.WriteLine(FormattableString.Invariant($"window: game p50 {crowd.P50Ms:0.00} ms, floor p50 {floor.P50Ms:0.00} ms, ratio {crowd.P50Ms / floor.P50Ms:0.00}"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"window: p95 level 61 {crowd.P95Ms:0.00} ms, level 102 {late.P95Ms:0.00} ms, crowd {still.P95Ms:0.00} ms, against a frame budget of {FrameBudgetMs} ms"));
         return 0;
     }
 
-    /// <summary>Milliseconds from the process's start to the end of the first frame that drew the arena and the HUD.</summary>
-    static double StartUp(RaylibWindow window)
+    /// <summary>
+    /// Milliseconds from the process's start to the end of the first frame that drew the arena and the HUD, and the
+    /// resident megabytes and the threads then.
+    /// </summary>
+    static (double Ms, double ResidentMb, int Threads) StartUp(RaylibWindow window)
     {
         using var run = new BattleRun(0, window, window.Screen, window.TextMetrics);
-        return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        var (resident, threads) = ProcessFigures.Now();
+        return (ms, resident, threads);
     }
 
     /// <summary>The battle of <paramref name="lvNum"/> with its start pages answered; with <paramref name="start"/>, begun with the soldier unbeatable.</summary>
