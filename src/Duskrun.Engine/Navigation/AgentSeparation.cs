@@ -58,7 +58,12 @@ internal sealed class AgentSeparation
         _cellOf = new int[size];
         _nextInCell = new int[size];
         _partners = new int[size];
+        // As many cells as the grid may ever use for this many agents, so that a crowd spreading out never
+        // makes the grid allocate mid-battle.
+        _firstInCell = new int[CellLimit(size)];
     }
+
+    static int CellLimit(int agents) => Math.Max(MinCellLimit, CellsPerAgent * agents);
 
     /// <summary>Files every agent in square cells three largest radii wide; false when too many cells would be needed.</summary>
     bool BuildGrid(int n, float largestRadius)
@@ -73,7 +78,7 @@ internal sealed class AgentSeparation
         // The extra margin covers rounding at the cells' edges.
         float cell = largestRadius * 3f * 1.01f + 1e-4f;
         double columns = Math.Floor((maxX - minX) / cell) + 1, rows = Math.Floor((maxZ - minZ) / cell) + 1;
-        if (columns * rows > Math.Max(MinCellLimit, (double)CellsPerAgent * n)) return false;
+        if (columns * rows > CellLimit(n)) return false;
         _columns = (int)columns;
         _rows = (int)rows;
         _minX = minX;
@@ -81,7 +86,6 @@ internal sealed class AgentSeparation
         _cellSize = cell;
         _maxStray = largestRadius * 0.5f;
         int cells = _columns * _rows;
-        if (_firstInCell.Length < cells) _firstInCell = new int[Math.Max(cells, _firstInCell.Length * 2)];
         Array.Fill(_firstInCell, -1, 0, cells);
         for (int i = 0; i < n; i++) File(i);
         return true;
