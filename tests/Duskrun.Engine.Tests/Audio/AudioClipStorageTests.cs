@@ -1,6 +1,7 @@
 namespace Duskrun.Engine.Tests.Audio;
 
 /// <summary>Clips keep 16-bit samples: half the memory of floats, read back within one step and clamped to full scale.</summary>
+[Collection(AllocationCounts.Name)]
 public class AudioClipStorageTests
 {
     const int Rate = AudioMixer.DefaultSampleRate;
