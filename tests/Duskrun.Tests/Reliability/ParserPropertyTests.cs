@@ -226,9 +226,11 @@ public sealed class ParserPropertyTests : IDisposable
 
     // ---- the catalogue's icons ----
 
+    const int IconSide = 16;
+
     static byte[][] IconSamples()
     {
-        const int side = 16;
+        const int side = IconSide;
         var rgba = new byte[side * side * 4];
         for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 37 % 251);
         using var jpeg = new MemoryStream();
@@ -242,10 +244,11 @@ public sealed class ParserPropertyTests : IDisposable
     /// </summary>
     static void CheckIcon(byte[] input)
     {
-        var decoding = Task.Factory.StartNew(() => IconImage.Decode(input, SeverManager.IMG_WIDTH, SeverManager.IMG_HEIGHT),
+        // Decoded at the samples' own size: the decoder is under test, not the resizing after it.
+        var decoding = Task.Factory.StartNew(() => IconImage.Decode(input, IconSide, IconSide),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         Assert.True(decoding.Wait(IconImage.MaxDecodeTime), $"the icon decoder took over {IconImage.MaxDecodeTime.TotalSeconds} s on {Convert.ToBase64String(input)}");
-        if (decoding.Result is { } pixels) Assert.Equal(SeverManager.IMG_WIDTH * SeverManager.IMG_HEIGHT * 4, pixels.Length);
+        if (decoding.Result is { } pixels) Assert.Equal(IconSide * IconSide * 4, pixels.Length);
     }
 
     // ---- the report's options and the preview's argument ----
