@@ -22,19 +22,20 @@ public sealed class ADManager
     /// <summary>
     /// Asks for a rewarded video. <paramref name="requestState"/> names the asking page (0 win, 1 loss,
     /// 2 revive, 3 treasure box, 4 shop coins, 5 sign-in extra, 6 not enough coins, 7 trial gun, 8 key box).
-    /// With no video ready nothing happens and nothing of the request is kept.
+    /// With no video ready nothing happens, nothing of the request is kept and the answer is false.
     /// </summary>
-    public void requestVideo(VideoShowFunc? vShowFunc, VideoDoneFunc? vDoneFunc, VideoCancelFunc? vCancelFunc, int requestState)
+    public bool requestVideo(VideoShowFunc? vShowFunc, VideoDoneFunc? vDoneFunc, VideoCancelFunc? vCancelFunc, int requestState)
     {
         vsFunc = vShowFunc;
         vdFunc = vDoneFunc;
         vcFunc = vCancelFunc;
         this.requestState = requestState;
-        if (AdsManager.instance.ShowRewardAd(onVideoShow, onVideoCancel, onVideoDone)) return;
+        if (AdsManager.instance.ShowRewardAd(onVideoShow, onVideoCancel, onVideoDone)) return true;
         vsFunc = null;
         vdFunc = null;
         vcFunc = null;
         this.requestState = -1;
+        return false;
     }
 
     public void onVideoShow()

@@ -58,6 +58,50 @@ public class ResultPageTests : IDisposable
         Assert.NotSame(oldScene, _f.Gm.currScene);
     }
 
+    /// <summary>The multiplier the video button's coin label shows, read back from the label.</summary>
+    static int ShownMultiplier(WinPadScript win, int coins) => int.Parse(win.doubleCoinTf.text) / coins;
+
+    [Fact]
+    public void The_multiplier_shown_at_the_press_is_paid_even_when_the_pointer_has_moved_on_before_the_video_starts()
+    {
+        var win = _f.Open<WinPadScript>(ResPath.WinPadPrefab, PagesFixture.Reward(37, 5));
+        // Step to a frame where the sweep has already carried the pointer into the next band while the
+        // labels still show the band the player saw.
+        Assert.True(_f.Host.StepUntil(() => WinPadScript.multiplierAt(win.gochaPt.transform.localPosition.X) != ShownMultiplier(win, 37), 300));
+        int shown = ShownMultiplier(win, 37);
+        win.btnClicked("doubleBtn");
+        Assert.True(PageAdverts.Showing);
+        PageAdverts.WatchToEnd(_f.Host);
+        Assert.Equal(200 + 37 * shown, _f.Lib.getVal("coin"));
+        Assert.Equal(40 + 5 * shown, _f.Lib.getVal("mate"));
+    }
+
+    [Theory]
+    [InlineData(AdOutcome.ClosedEarly)]
+    [InlineData(AdOutcome.ShowFailure)]
+    public void Without_the_videos_reward_the_pointer_sweeps_on_and_the_next_press_pays_what_it_shows(AdOutcome outcome)
+    {
+        _f.Ads.VideoOutcome = outcome;
+        var win = _f.Open<WinPadScript>(ResPath.WinPadPrefab, PagesFixture.Reward(10, 1));
+        var timeline = win.gochaPt.GetComponent<TimelinePlayer>()!;
+        win.btnClicked("doubleBtn");
+        if (outcome == AdOutcome.ClosedEarly) PageAdverts.StepUntilClosed(_f.Host);
+        _f.Host.Step(5);
+        Assert.False(PageAdverts.Showing);
+        Assert.True(timeline.isPlaying);
+        float x = win.gochaPt.transform.localPosition.X;
+        _f.Host.Step(5);
+        Assert.NotEqual(x, win.gochaPt.transform.localPosition.X);
+        Assert.Equal(200, _f.Lib.getVal("coin"));
+
+        _f.Ads.VideoOutcome = AdOutcome.Completed;
+        _f.Host.Step(7);
+        int shown = ShownMultiplier(win, 10);
+        win.btnClicked("doubleBtn");
+        PageAdverts.WatchToEnd(_f.Host);
+        Assert.Equal(200 + 10 * shown, _f.Lib.getVal("coin"));
+    }
+
     [Fact]
     public void The_win_page_shows_its_amounts_and_streaks_and_asks_for_an_interstitial()
     {

@@ -5,8 +5,10 @@ namespace zun.duskrun.uiPages;
 
 /// <summary>
 /// The win page ("activeContents/WinPadPrefab"). A pointer sweeps over a scale of multipliers 2 to 5;
-/// "doubleBtn" asks for a rewarded video, whose start freezes the multiplier and whose reward pays the coins
-/// and materials times that multiplier; "continueBtn" pays them plain. Then the next level loads.
+/// "doubleBtn" freezes the multiplier where the pointer is at the press and asks for a rewarded video, whose
+/// reward pays the coins and materials times that multiplier, however long the video takes to start; with no
+/// video ready, or a video closed without its reward, the pointer sweeps on. "continueBtn" pays them plain.
+/// Then the next level loads.
 /// </summary>
 public class WinPadScript : PayoutPage
 {
@@ -19,6 +21,8 @@ public class WinPadScript : PayoutPage
 
     bool _frozen;
     int _shownReward;
+    // Frames left after a video's close before the pointer sweeps on: the reward, when earned, comes a frame after the close.
+    int _framesUntilRelease;
 
     protected override int levelStep => 1;
 
@@ -45,8 +49,9 @@ public class WinPadScript : PayoutPage
 
     protected override void Update()
     {
-        if (_frozen || !isOpen) return;
-        readPointer();
+        if (!isOpen || paid) return;
+        if (_framesUntilRelease > 0 && --_framesUntilRelease == 0) releasePointer();
+        if (!_frozen) readPointer();
     }
 
     void readPointer()
@@ -61,17 +66,26 @@ public class WinPadScript : PayoutPage
     public override void btnClicked(string e)
     {
         if (!isOpen || paid) return;
-        if (e == VideoButton) GameManager.ins.adMng.requestVideo(onRewardADShow, videoFin, videoCancel, videoReason);
+        if (e == VideoButton)
+        {
+            if (_frozen) return;
+            freezePointer();
+            if (!GameManager.ins.adMng.requestVideo(null, videoFin, videoCancel, videoReason)) releasePointer();
+        }
         else if (e == ContinueButton) payOnce(coinNum, mateNum, coinTf);
     }
 
-    /// <summary>The video has started: the pointer stops where it is and the multiplier is fixed from here on.</summary>
-    public void onRewardADShow()
+    /// <summary>The player chose the multiplier the button shows: the pointer stops there and the multiplier is fixed.</summary>
+    void freezePointer()
     {
-        if (!isOpen || paid) return;
         gochaPt.GetComponent<TimelinePlayer>()?.Pause();
-        readPointer();
         _frozen = true;
+    }
+
+    void releasePointer()
+    {
+        _frozen = false;
+        gochaPt.GetComponent<TimelinePlayer>()?.Play();
     }
 
     public void videoFin()
@@ -79,5 +93,6 @@ public class WinPadScript : PayoutPage
         if (isOpen) payOnce(coinNum * currAdReward, mateNum * currAdReward, doubleCoinTf);
     }
 
-    public void videoCancel() { }
+    /// <summary>The video closed; unless its reward follows, the choice is open again.</summary>
+    public void videoCancel() => _framesUntilRelease = 3;
 }
