@@ -53,6 +53,8 @@ public abstract class Component
     protected internal virtual void OnDestroy() { }
     /// <summary>The application lost (true) or regained (false) the foreground.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
+    /// <summary>The run is ending (a quit, a closed window, a stop signal, the frame limit), after its last frame.</summary>
+    protected internal virtual void OnApplicationQuit() { }
     /// <summary>A trigger collider on this object was entered by another collider, or this entered one.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
     /// <summary>A solid collider on this object touched another solid collider.</summary>

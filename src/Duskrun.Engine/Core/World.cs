@@ -383,6 +383,21 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>Tells every active component that the run is ending, so that it can keep what must survive it.</summary>
+    public void NotifyApplicationQuit()
+    {
+        t_current = this;
+        for (int i = 0; i < _allComponents.Count; i++)
+        {
+            var c = _allComponents[i];
+            if (c.isActiveAndEnabled)
+            {
+                try { c.OnApplicationQuit(); }
+                catch (Exception e) { Services.Log.Error($"exception in {c}.OnApplicationQuit: {e}"); }
+            }
+        }
+    }
+
     public void Dispose()
     {
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnWorldDisposed();

@@ -46,13 +46,14 @@ public sealed class FrameDriver
     /// <summary>
     /// Runs frames until <paramref name="frameLimit"/> have run (none: no limit), <paramref name="stop"/> is
     /// requested, the game asks to quit or the host is closed, each asked before a frame; logs the stop's reason
-    /// when the run ended on it.
+    /// when the run ended on it, and then tells the world's components that the run is over.
     /// </summary>
     public void Run(int? frameLimit = null, StopRequest? stop = null)
     {
         while ((frameLimit is not int limit || FramesRun < limit) && stop?.Requested != true && !World.QuitRequested && !_host.CloseRequested)
             Frame();
         if (stop?.Reason is string reason) World.Services.Log.Info(reason);
+        World.NotifyApplicationQuit();
     }
 
     /// <summary>One frame: pause or resume, input, the script, the world's step, the recording, the frame cap, drawing and presenting.</summary>

@@ -90,6 +90,9 @@ public class MainCtnScript : Component
     /// <summary>The quit dialog's Cancel: the game goes on as it was.</summary>
     static void keepPlaying() { }
 
+    /// <summary>However the run ends, the player's settings are kept.</summary>
+    protected override void OnApplicationQuit() => SettingsSave.save();
+
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused) AdsManager.instance.OnAppActive();

@@ -3,6 +3,7 @@ using Duskrun.Engine;
 using zun;
 using zun.duskrun.battle;
 using zun.duskrun.uiPages.inHudpad;
+using zun.tools.controls;
 
 namespace Duskrun.Tests.Hud;
 
@@ -119,6 +120,37 @@ public sealed class HudPartsTests : IDisposable
 
         Assert.False(bar._open);
         Assert.False(bar.ator.GetBool("isOpen"));
+    }
+
+    [Fact]
+    public void A_finger_held_on_the_gear_keeps_the_drawer_open()
+    {
+        var bar = Part<PauseBarScript>();
+        var gear = _f.ScreenCentre(_f.Find("pauseBtn"));
+        _f.Tap(gear);
+        Assert.True(bar._open);
+        _f.Host.TouchDown(gear.X, gear.Y);
+        _f.Host.Step(120);
+        Assert.True(bar._open);
+        _f.Host.TouchMove(_f.ScreenCentre(_f.Hud.bombBtn).X, _f.ScreenCentre(_f.Hud.bombBtn).Y);
+        _f.Host.Step(70);
+        Assert.False(bar._open);
+    }
+
+    [Fact]
+    public void The_keyboard_focus_on_a_drawer_switch_keeps_the_drawer_open_and_leaving_it_lets_it_close()
+    {
+        var bar = Part<PauseBarScript>();
+        var focus = new ButtonFocus();
+        _f.Tap(_f.ScreenCentre(_f.Find("pauseBtn")));
+        _f.Host.Step(20);
+        for (int i = 0; i < 10 && focus.focused?.name != "seBtn"; i++) focus.move(_f.Hud, 1);
+        Assert.Equal("seBtn", focus.focused?.name);
+        _f.Host.Step(120);
+        Assert.True(bar._open);
+        focus.clear();
+        _f.Host.Step(70);
+        Assert.False(bar._open);
     }
 
     [Fact]

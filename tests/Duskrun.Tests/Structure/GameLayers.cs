@@ -46,7 +46,7 @@ static class GameLayers
         ("zun.duskrun.uiPages.sign", Global + " zun zun.activeContent zun.assets zun.data zun.duskrun.uiPages zun.message zun.sounds zun.tools"),
         // What plays the game: the bot, the desk controls, the balance report.
         ("zun.tools.autoplay", "AdSdk zun zun.activeContent zun.data zun.duskrun.battle zun.duskrun.battle.enimies zun.duskrun.uiPages zun.duskrun.uiPages.gochaBox zun.duskrun.uiPages.inHudpad zun.duskrun.uiPages.shop zun.gameScene"),
-        ("zun.tools.controls", "zun zun.activeContent zun.duskrun.battle zun.duskrun.uiPages zun.duskrun.uiPages.inHudpad"),
+        ("zun.tools.controls", "zun zun.activeContent zun.duskrun.battle zun.duskrun.uiPages zun.duskrun.uiPages.inHudpad zun.tools"),
         ("zun.tools.report", "zun zun.activeContent zun.data zun.duskrun.battle zun.duskrun.battle.enimies zun.duskrun.uiPages zun.gameScene zun.mbt zun.tools.autoplay"),
         // The content, above all of the logic.
         ("zun.content.models", "zun.assets"),

@@ -108,6 +108,29 @@ public sealed class SaveData
         return prefs.Save();
     }
 
+    /// <summary>
+    /// Writes only <paramref name="keys"/> of the value store over the last save, leaving every other saved
+    /// value as it was (a battle under way is not saved by this), then flushes the preference store. Without a
+    /// readable save there is nothing to keep apart and the whole store is written.
+    /// </summary>
+    public bool saveKeys(IReadOnlyList<string> keys)
+    {
+        var saved = new LibraryValue();
+        var prefs = Platform.Prefs;
+        try
+        {
+            saved.fromXmlString(prefs.GetString(valuesKey, ""));
+        }
+        catch (FormatException)
+        {
+            return saveData();
+        }
+        var store = Store;
+        for (int i = 0; i < keys.Count; i++) saved.setVal(keys[i], store.getVal(keys[i]));
+        prefs.SetString(valuesKey, saved.toXmlString());
+        return prefs.Save();
+    }
+
     void saveCurrTime()
     {
         var now = Platform.Clock.LocalNow;

@@ -1,13 +1,15 @@
 using Duskrun.Engine;
 using zun.message;
 using zun.tools;
+using zun.data;
 
 namespace zun.duskrun.uiPages.inHudpad;
 
 /// <summary>
 /// The settings bar: the gear opens and closes a drawer with the music, sound and vibration switches. The
-/// drawer closes by itself after one second (unscaled) without a finger on it. The switches toggle the
-/// stored "bgmState", "seState" and "vibeState" and their icons follow the stored values.
+/// drawer closes by itself after one second (unscaled) without a finger on it or on the gear, or the keyboard
+/// focus on one of its buttons. The switches toggle the stored "bgmState", "seState" and "vibeState", saved at
+/// once, and their icons follow the stored values.
 /// </summary>
 public sealed class PauseBarScript : Component
 {
@@ -23,9 +25,10 @@ public sealed class PauseBarScript : Component
     public SpriteSheetScript bgmIcon = null!;
     public SpriteSheetScript seIcon = null!;
     public SpriteSheetScript vibeIcon = null!;
-    /// <summary>Screen rectangle of the open bar, read from <see cref="boundArea"/> every frame (the window may be resized).</summary>
+    /// <summary>Screen rectangle of the open bar and its gear, read from <see cref="boundArea"/> and <see cref="gear"/> every frame (the window may be resized).</summary>
     public Rect bound;
     public RectTransform boundArea = null!;
+    public RectTransform gear = null!;
     public TimeBasedCounter ctr = new(CloseDelay, 0f, false);
     public bool _open;
 
@@ -65,6 +68,7 @@ public sealed class PauseBarScript : Component
     {
         var lib = GameManager.ins.libVal;
         lib.setVal(key, lib.getVal(key) == 0 ? 1 : 0);
+        SettingsSave.save();
     }
 
     public void onLibValChanged(MicroMessage msg)
@@ -81,17 +85,30 @@ public sealed class PauseBarScript : Component
     }
 
     /// <summary>
-    /// While open, a finger held on the bar keeps it open; a second without one closes it. Only a finger
-    /// that is down counts: the last touch of a tap on a switch would otherwise keep the bar open for ever.
+    /// While open, a finger held on the bar or the gear, or the keyboard focus on one of their buttons, keeps it
+    /// open; a second without either closes it. Only a finger that is down counts: the last touch of a tap on a
+    /// switch would otherwise keep the bar open for ever.
     /// </summary>
     protected override void Update()
     {
         if (!_open) return;
-        bound = boundArea.GetScreenRect();
-        if (Input.GetMouseButton(0) && bound.Contains(Input.mousePosition)) ctr.ct = 0f;
+        bound = union(boundArea.GetScreenRect(), gear.GetScreenRect());
+        if ((Input.GetMouseButton(0) && bound.Contains(Input.mousePosition)) || focusInside()) ctr.ct = 0f;
         if (!ctr.countToTime(Time.unscaledDeltaTime)) return;
         _open = false;
         ator.SetBool(IsOpenParam, false);
+    }
+
+    static Rect union(Rect a, Rect b)
+    {
+        float x = MathF.Min(a.x, b.x), y = MathF.Min(a.y, b.y);
+        return new Rect(x, y, MathF.Max(a.xMax, b.xMax) - x, MathF.Max(a.yMax, b.yMax) - y);
+    }
+
+    bool focusInside()
+    {
+        var focused = WorldSlot<FocusedButton>.Find?.current;
+        return focused != null && focused.transform.IsChildOf(transform);
     }
 
     protected override void OnDestroy() => _subs.removeAll();

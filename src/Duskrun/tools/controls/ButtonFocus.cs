@@ -1,6 +1,7 @@
 using Duskrun.Engine;
 using zun.activeContent;
 using zun.assets;
+using zun.tools;
 
 namespace zun.tools.controls;
 
@@ -51,6 +52,7 @@ public sealed class ButtonFocus
         if (!GameObject.IsNull(_ring)) GameObject.Destroy(_ring!);
         _ring = null;
         _focused = null;
+        FocusedButton.ofWorld().current = null;
         _page = null;
     }
 
@@ -58,6 +60,7 @@ public sealed class ButtonFocus
     void show(Selectable button)
     {
         _focused = button;
+        FocusedButton.ofWorld().current = button.gameObject;
         if (GameObject.IsNull(_ring)) _ring = Resources.TryLoad(ResPath.FocusRing)?.Instantiate(button.transform, false);
         else _ring!.transform.SetParent(button.transform, false);
         _ring?.transform.SetAsLastSibling();

@@ -214,6 +214,7 @@ public static class HudpadTemplate
 
         var gear = UiKit.RoundButton(PauseBarScript.PauseButton, rt, TopRight, new Vector2(-100f, -98f), 152f, Steel);
         icon(gear.gameObject.rectTransform!, HudIcons.gear, 100f);
+        bar.gear = gear.gameObject.rectTransform!;
         gear.onClick.AddListener(() => { BattleSound.play("uiBtn"); bar.btnClicked(PauseBarScript.PauseButton); });
 
         bar.ator = rt.gameObject.AddComponent<Animator>();
