@@ -17,7 +17,7 @@ public static class LongPlayCheck
         var jobs = new List<ReportJob>();
         for (int seed = 1; seed <= o.Seeds; seed++) jobs.Add(new ReportJob(seed, BotKind.Spend, ReportJob.LongPlay, seed, 1, o.LastLevel));
         var clock = Stopwatch.StartNew();
-        var outcomes = WorkerPool.Run(jobs, (_, _, _) => null, _ => { }, workerCommand);
+        var outcomes = WorkerPool.Run(jobs, (_, _, _) => null, _ => { }, _ => { }, workerCommand);
         var rows = outcomes.SelectMany(j => j.Rows).ToList();
         var failures = outcomes.Where(j => j.Failed).Select(j => j.Job.Name + ": " + j.Failure).ToList();
         var stops = outcomes.SelectMany(j => j.Stops).ToList();

@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Duskrun.App;
 
-/// <summary>A one-line progress bar on the standard error: battles done of the total planned, time elapsed and the estimate of what is left.</summary>
+/// <summary>A one-line progress bar on the standard error: levels settled of the total planned (each level once in each mode), time elapsed and the estimate of what is left.</summary>
 public sealed class ProgressBar
 {
     const int Width = 30;
@@ -29,14 +29,14 @@ public sealed class ProgressBar
 
     public void Finish() => _out.WriteLine();
 
-    /// <summary>"[#####.....] 12/60 battles  0:42 elapsed, about 2:48 left".</summary>
+    /// <summary>"[#####.....] 12/60 levels  0:42 elapsed, about 2:48 left".</summary>
     public static string Line(int done, int total, TimeSpan elapsed)
     {
         int filled = (int)((long)Width * done / total);
         string left = done > 0 ? "about " + Clock(elapsed * ((double)(total - done) / done)) + " left" : "estimating";
         return "[" + new string('#', filled) + new string('.', Width - filled) + "] "
             + done.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture)
-            + " battles  " + Clock(elapsed) + " elapsed, " + left + "   ";
+            + " levels  " + Clock(elapsed) + " elapsed, " + left + "   ";
     }
 
     static string Clock(TimeSpan t) => ((int)t.TotalMinutes).ToString(CultureInfo.InvariantCulture) + ":" + t.Seconds.ToString("00", CultureInfo.InvariantCulture);

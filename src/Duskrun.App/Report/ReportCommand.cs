@@ -52,8 +52,22 @@ public static class ReportCommand
                 : null;
         var bar = new ProgressBar(errors, 2 * jobs.Sum(j => j.Levels));
         bar.Show(0);
+        // Levels settled: a fresh battle, a progression's win in the range, and once a progression is over, the
+        // level it stalled at and twice each level it never reached (no fresh job follows).
+        int settled = 0;
+        void Row(BalanceRow r)
+        {
+            if (r.mode == ReportJob.Fresh || r.won) bar.Show(++settled);
+        }
+        void Finished(JobOutcome job)
+        {
+            if (job.Job.IsFresh) return;
+            int reached = job.Rows.Count == 0 ? options.FirstLevel - 1 : job.Rows[^1].level;
+            settled += (job.Rows.Count > 0 && !job.Rows[^1].won ? 1 : 0) + 2 * (options.LastLevel - Math.Max(reached, options.FirstLevel - 1));
+            bar.Show(settled);
+        }
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var outcomes = WorkerPool.Run(jobs, FreshFrom, bar.Show, workerCommand);
+        var outcomes = WorkerPool.Run(jobs, FreshFrom, Row, Finished, workerCommand);
         bar.Finish();
         var run = BalanceResults.Of(options, outcomes);
         try

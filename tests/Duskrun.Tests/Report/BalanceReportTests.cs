@@ -51,7 +51,7 @@ public sealed class BalanceReportTests : IDisposable
             Assert.True(picture.Length > 1000, png + " is nearly empty");
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, picture[..4]);
         }
-        Assert.Contains("8/8 battles", errA);
+        Assert.Contains("8/8 levels", errA);
     }
 
     // Workers that misbehave: each reads its job and answers as the row says; the job must be named as failed with the reason.
