@@ -3,14 +3,15 @@ using Duskrun.Engine;
 /// <summary>
 /// A modal dialog over the suspended game: a title, a message of up to three lines and two buttons. It takes
 /// every touch; a release on a button closes it and runs that button's answer, and the back key (Escape)
-/// answers as the cancel button does. From the keyboard or a gamepad, Enter (pad A) answers OK and Backspace
-/// (pad B) Cancel.
+/// answers as the cancel button does. From the keyboard or a gamepad, a ring marks the focused button (OK when
+/// the dialog opens), Tab, Shift+Tab or the d-pad move it to the other button, Enter (pad A) answers with the
+/// button that has the ring, and Backspace (pad B) answers Cancel.
 /// </summary>
 public sealed class DialogOverlay : IOverlay
 {
     const int MaxMessageLines = 3;
 
-    enum Item { Backdrop, Card, Title, CancelButton, CancelLabel, ConfirmButton, ConfirmLabel, Message }
+    enum Item { Backdrop, Card, Title, FocusRing, CancelButton, CancelLabel, ConfirmButton, ConfirmLabel, Message }
 
     static readonly Color BackdropColor = new(0.02f, 0.02f, 0.05f, 0.72f);
     static readonly Color CardColor = Color.FromHex(0x1F2A3A);
@@ -18,6 +19,7 @@ public sealed class DialogOverlay : IOverlay
     static readonly Color TextColor = Color.white;
     static readonly Color ConfirmColor = Color.FromHex(0x3FA34D);
     static readonly Color CancelColor = Color.FromHex(0x5A6478);
+    static readonly Color RingColor = Color.FromHex(0xFFD35A);
 
     readonly EntryProxy _proxy;
     readonly string _title;
@@ -31,6 +33,7 @@ public sealed class DialogOverlay : IOverlay
     Rect _confirmButton;
     Rect _cancelButton;
     bool _answered;
+    bool _confirmFocused = true;
 
     public DialogOverlay(EntryProxy proxy, string title, string message, string confirmText, string cancelText)
     {
@@ -49,6 +52,8 @@ public sealed class DialogOverlay : IOverlay
     /// <summary>The buttons in pixels of the render target, as laid out in the last frame.</summary>
     public Rect confirmButton => _confirmButton;
     public Rect cancelButton => _cancelButton;
+    /// <summary>Whether the ring is on OK (else on Cancel): the button Enter answers with.</summary>
+    public bool confirmFocused => _confirmFocused;
 
     public ReadOnlySpan<UiDrawItem> DrawItems => _items.First(_count);
 
@@ -56,8 +61,13 @@ public sealed class DialogOverlay : IOverlay
     {
         if (_answered) return;
         Layout();
+        if (MenuKeys.FocusStep(input) != 0)
+        {
+            _confirmFocused = !_confirmFocused;
+            Layout();
+        }
         if (input.GetKeyUp(Key.Escape) || MenuKeys.Cancelled(input)) Cancel();
-        else if (MenuKeys.Submitted(input)) Confirm();
+        else if (MenuKeys.Submitted(input)) Answer(_confirmFocused);
         else if (input.GetMouseButtonUp(0))
         {
             if (_confirmButton.Contains(input.mousePosition)) Confirm();
@@ -107,6 +117,10 @@ public sealed class DialogOverlay : IOverlay
         float bw = cardW * 0.4f, bh = MathF.Max(44f, unit * 0.12f), by = card.y + cardH - bh - cardH * 0.1f;
         _cancelButton = new Rect(card.x + cardW * 0.07f, by, bw, bh);
         _confirmButton = new Rect(card.x + cardW * 0.93f - bw, by, bw, bh);
+        var focused = _confirmFocused ? _confirmButton : _cancelButton;
+        float ring = MathF.Max(3f, unit * 0.012f);
+        var ringBox = new Rect(focused.x - ring, focused.y - ring, focused.width + 2f * ring, focused.height + 2f * ring);
+        _items.Set((int)Item.FocusRing, UiDrawKind.RoundedRect, ringBox, RingColor, full).cornerRadius = ringBox.height * 0.3f;
         Button(Item.CancelButton, Item.CancelLabel, _cancelButton, CancelColor, _cancelText, unit, full);
         Button(Item.ConfirmButton, Item.ConfirmLabel, _confirmButton, ConfirmColor, _confirmText, unit, full);
     }

@@ -3,16 +3,22 @@ using Duskrun.Engine;
 
 namespace zun.tools.controls;
 
-/// <summary>What a finger could press on a page now: buttons that are shown, enabled and not covered at their centre.</summary>
+/// <summary>What a finger could press on a page now: buttons that are shown, enabled, on the screen and not covered at their centre.</summary>
 public static class PressableButtons
 {
-    /// <summary>True when <paramref name="button"/> is shown, interactable and the top-most thing under its centre.</summary>
+    /// <summary>
+    /// True when <paramref name="button"/> is shown, interactable, has its centre on the screen (a drawer slid
+    /// off it is hidden) and is the top-most thing under that centre.
+    /// </summary>
     public static bool canPress(GameObject button)
     {
         if (GameObject.IsNull(button) || !button.activeInHierarchy || button.rectTransform is not { } rect) return false;
         var selectable = button.GetComponent<Selectable>();
         if (selectable != null && !selectable.IsInteractable()) return false;
-        return isTopmostAt(rect.GetScreenRect().center, button.transform);
+        var centre = rect.GetScreenRect().center;
+        var screen = Platform.Screen;
+        if (!(centre.X >= 0f && centre.Y >= 0f && centre.X < screen.Width && centre.Y < screen.Height)) return false;
+        return isTopmostAt(centre, button.transform);
     }
 
     /// <summary>True when the top-most UI target at <paramref name="screen"/> is <paramref name="owner"/> or lies inside it.</summary>

@@ -1,0 +1,84 @@
+using Duskrun.Engine;
+using zun;
+using zun.activeContent;
+using zun.duskrun.uiPages;
+using zun.duskrun.uiPages.shop;
+using zun.tools;
+
+namespace Duskrun.Tests.Controls;
+
+/// <summary>Where Tab takes the focus on the pages of a game started headless: only buttons a player can see and press, on the top page.</summary>
+public sealed class FocusStopsTests
+{
+    /// <summary>Tabs twice round the top page and returns the names the focus stopped at, checking each stop as a player would see it.</summary>
+    static HashSet<string> Stops(ControlsFixture c, int tabs = 24)
+    {
+        var names = new HashSet<string>();
+        var screen = Platform.Screen;
+        for (int i = 0; i < tabs; i++)
+        {
+            c.TapKey(Key.Tab);
+            var focused = WorldSlot<FocusedButton>.Find?.current;
+            Assert.NotNull(focused);
+            var centre = focused!.rectTransform!.GetScreenRect().center;
+            Assert.True(centre.X >= 0f && centre.X < screen.Width && centre.Y >= 0f && centre.Y < screen.Height, $"{focused.name} is off the screen at {centre}");
+            Assert.True(focused.activeInHierarchy, $"{focused.name} is hidden");
+            Assert.True(focused.GetComponent<Selectable>()?.IsInteractable() != false, $"{focused.name} is disabled");
+            Assert.Same(ControlsFixture.Top, focused.GetComponentInParent<ActiveContent>());
+            names.Add(focused.name);
+        }
+        return names;
+    }
+
+    [Fact]
+    public void On_the_start_screen_the_focus_reaches_every_card_guns_sign_in_and_the_gear_but_not_the_closed_drawer()
+    {
+        using var c = new ControlsFixture();
+        c.TapKey(Key.Backspace);
+        Assert.IsType<HudpadScript>(ControlsFixture.Top);
+        var stops = Stops(c);
+        Assert.Superset(new HashSet<string> { "goodsBtn0", "goodsBtn1", "goodsBtn2", "goodsBtn3", "shopBtn", "signBtn", "pauseBtn" }, stops);
+        Assert.DoesNotContain("bgmBtn", stops);
+        Assert.DoesNotContain("seBtn", stops);
+        Assert.DoesNotContain("vibeBtn", stops);
+        Assert.Equal(1, ControlsFixture.Lib.getVal("bgmState"));
+    }
+
+    [Fact]
+    public void The_focus_stops_only_on_what_shows_on_the_sign_in_the_shop_and_the_win_page()
+    {
+        using var c = new ControlsFixture();
+        Assert.Contains("backBtn", Stops(c, 12));
+        c.TapKey(Key.Backspace);
+
+        for (int i = 0; i < 24 && WorldSlot<FocusedButton>.Find?.current?.name != "shopBtn"; i++) c.TapKey(Key.Tab);
+        c.TapKey(Key.Enter);
+        Assert.True(c.Host.StepUntil(() => ControlsFixture.Top is ShopPadScript, 120), "Enter on the focused Guns did not open the shop");
+        c.Host.Step(30);
+        Assert.Contains(ShopPadScript.BackButton, Stops(c));
+        c.TapKey(Key.Backspace);
+        Assert.True(c.Host.StepUntil(() => ControlsFixture.Top is HudpadScript, 120));
+
+        c.StartWithKeyboard();
+        var win = c.Win();
+        // The continue button shows a moment after the page.
+        c.Host.Step(240);
+        var stops = Stops(c, 8);
+        Assert.Equal(new HashSet<string> { PayoutPage.ContinueButton, PayoutPage.VideoButton }, stops.Intersect(new[] { PayoutPage.ContinueButton, PayoutPage.VideoButton }).ToHashSet());
+        Assert.Same(win, ControlsFixture.Top);
+    }
+
+    [Fact]
+    public void The_quit_dialog_shows_its_focus_on_OK_and_Tab_moves_it_to_Cancel_which_Enter_then_answers()
+    {
+        using var c = new ControlsFixture();
+        c.TapKey(Key.Escape);
+        var dialog = Assert.IsType<DialogOverlay>(c.Host.World.ShownOverlay());
+        Assert.True(dialog.confirmFocused);
+        c.TapKey(Key.Tab);
+        Assert.False(dialog.confirmFocused);
+        c.TapKey(Key.Enter);
+        Assert.Null(c.Host.World.ShownOverlay());
+        Assert.False(c.Host.World.QuitRequested);
+    }
+}
