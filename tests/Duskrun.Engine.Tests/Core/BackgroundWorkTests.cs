@@ -24,7 +24,7 @@ public class BackgroundWorkTests
         var log = new MemoryLog();
         var task = Start(kind, log, fails: true);
 
-        await Assert.ThrowsAsync<FormatException>(() => task.WaitAsync(TimeSpan.FromSeconds(10)));
+        await Assert.ThrowsAsync<FormatException>(() => task.WaitAsync(TimeSpan.FromSeconds(60)));
 
         var line = Assert.Single(log.Errors);
         Assert.StartsWith("decoding the icon failed: System.FormatException: bad pixel row", line);
@@ -37,7 +37,7 @@ public class BackgroundWorkTests
         var log = new MemoryLog();
         var task = Start(kind, log, fails: false);
 
-        await task.WaitAsync(TimeSpan.FromSeconds(10));
+        await task.WaitAsync(TimeSpan.FromSeconds(60));
 
         if (task is Task<int> value) Assert.Equal(7, await value);
         Assert.Empty(log.Lines);

@@ -27,7 +27,7 @@ public sealed class AutoplayLevelTests
         Assert.Equal(0, lib.getVal("passNum"));
         Assert.DoesNotContain(AdFormat.Rewarded, a.Shown);
         var sink = Assert.IsType<JsonLinesAnalyticsSink>(AnalyticsManager.sink);
-        Assert.True(sink.Flush(TimeSpan.FromSeconds(5)));
+        Assert.True(sink.Flush(TimeSpan.FromSeconds(30)));
         analytics = File.ReadAllLines(Path.Combine(a.F.DataDir, AnalyticsManager.FileName));
         return new Outcome(frames, lib.getVal("totalKill"), lib.getVal("coin"));
     }

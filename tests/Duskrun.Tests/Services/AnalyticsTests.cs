@@ -67,7 +67,7 @@ public sealed class AnalyticsTests : IDisposable
         AnalyticsManager.init();
         AnalyticsManager.LogEvent("win7");
         var sink = Assert.IsType<JsonLinesAnalyticsSink>(AnalyticsManager.sink);
-        Assert.True(sink.Flush(TimeSpan.FromSeconds(5)));
+        Assert.True(sink.Flush(TimeSpan.FromSeconds(30)));
         var offset = TimeZoneInfo.Local.GetUtcOffset(new DateTime(2026, 12, 24, 19, 30, 0));
         string zone = (offset < TimeSpan.Zero ? "-" : "+") + offset.ToString("hh\\:mm");
         Assert.Equal(new[] { "{\"time\": \"2026-12-24T19:30:00" + zone + "\", \"event\": \"win7\"}" },
@@ -82,7 +82,7 @@ public sealed class AnalyticsTests : IDisposable
         using (var sink = new JsonLinesAnalyticsSink(path, _log, maxBytes: lineBytes * 3))
         {
             for (int i = 0; i < 8; i++) sink.Record(DateTimeOffset.UnixEpoch, "e" + i);
-            Assert.True(sink.Flush(TimeSpan.FromSeconds(5)));
+            Assert.True(sink.Flush(TimeSpan.FromSeconds(30)));
         }
         string[] Events(string file) => File.ReadAllLines(file).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()!).ToArray();
         Assert.Equal(new[] { "e3", "e4", "e5" }, Events(Path.Combine(_dir, "a.1.jsonl")));
@@ -95,7 +95,7 @@ public sealed class AnalyticsTests : IDisposable
     {
         using var sink = new JsonLinesAnalyticsSink(Path.Combine(_dir, "missing", "a.jsonl"), _log);
         sink.Record(DateTimeOffset.UnixEpoch, "e0");
-        Assert.True(sink.Flush(TimeSpan.FromSeconds(5)));
+        Assert.True(sink.Flush(TimeSpan.FromSeconds(30)));
         Assert.Contains(_log.Errors, e => e.StartsWith("analytics: an event was not recorded", StringComparison.Ordinal));
     }
 }

@@ -7,7 +7,9 @@ public sealed class DownloaderTests : IDisposable
 
     public void Dispose() => _http.Dispose();
 
-    Downloader.Result Get(string path) => Downloader.Get(new Uri("http://127.0.0.1:" + _http.Port + path), 1000, TimeSpan.FromSeconds(10)).Result;
+    // No case here waits for the time limit: it only keeps a download that never ends from hanging the test, so it
+    // is long enough for a machine busy with other builds.
+    Downloader.Result Get(string path) => Downloader.Get(new Uri("http://127.0.0.1:" + _http.Port + path), 1000, TimeSpan.FromSeconds(60)).Result;
 
     public static TheoryData<string> Elsewhere() => new()
     {

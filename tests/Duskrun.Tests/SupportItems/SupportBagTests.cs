@@ -151,14 +151,13 @@ public sealed class SupportBagTests : IDisposable
     [Fact]
     public void The_first_treasure_pauses_the_battle_and_opens_the_trial_page()
     {
-        RecordingPage.Register(ResPath.TryPadPrefab);
-        RecordingPage.Opened.Clear();
+        var opened = RecordingPage.Register(ResPath.TryPadPrefab);
         var bag = drop(0);
         bag.beenShot(1f, 0f, 0f);
         Assert.False(_b.Scene.running);
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(0, _b.Lib.getVal("firstADTreasure"));
-        Assert.Equal(ResPath.TryPadPrefab, Assert.Single(RecordingPage.Opened).path);
+        Assert.Equal(ResPath.TryPadPrefab, Assert.Single(opened).path);
     }
 
     [Fact]
