@@ -204,6 +204,13 @@ public class AnimatorPlaybackTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0L, allocated);
     }
+
+    /// <summary>Receives the same event on the figure that fires first.</summary>
+    sealed class WarmReceiver : Component
+    {
+        void reeled() { }
+    }
+
     /// <summary>Receives one event; no other test uses this type, so its receiver has never been looked up before.</summary>
     sealed class FirstLateEventReceiver : Component
     {
@@ -225,6 +232,15 @@ public class AnimatorPlaybackTests
         var gun = new GameObject("gun").transform;
         gun.SetParent(animator.transform, false);
         w.Step(10);
+        // Another figure fires an event first: the first event of the whole process runs code for the first time
+        // (and that allocates) whatever its receiver; what is measured is a receiver's first event.
+        var other = Rig.Make(out _);
+        other.gameObject.AddComponent<WarmReceiver>();
+        other.AddState("idle", Rig.Hold("idle", 1f));
+        other.AddState("hurt", Rig.Hold("hurt", 5f).AddEvent(0f, "reeled"));
+        w.Step();
+        other.Play("hurt");
+        w.Step();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         animator.Play("hurt");

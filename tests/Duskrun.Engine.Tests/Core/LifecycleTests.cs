@@ -6,7 +6,7 @@ public class LifecycleTests
 {
     sealed class Recorder : Component
     {
-        public static readonly List<string> Calls = new();
+        public List<string> Calls = new();
         public string Tag = "";
         public Action<Recorder>? OnUpdate;
         protected internal override void Awake() => Calls.Add(Tag + ".Awake");
@@ -19,12 +19,16 @@ public class LifecycleTests
         protected internal override void OnDestroy() => Calls.Add(Tag + ".OnDestroy");
     }
 
-    static Recorder Add(GameObject go, string tag)
+    /// <summary>Every callback of the recorders of one test, in order.</summary>
+    readonly List<string> _calls = new();
+
+    Recorder Add(GameObject go, string tag)
     {
         // Template building defers Awake so the tag is set before any callback.
         go.world.SuspendAwake();
         var r = go.AddComponent<Recorder>();
         r.Tag = tag;
+        r.Calls = _calls;
         go.world.ResumeAwake();
         return r;
     }
@@ -33,16 +37,16 @@ public class LifecycleTests
     public void CallbacksRunInOrderWithStartBeforeTheFirstUpdate()
     {
         using var w = new TestWorld();
-        Recorder.Calls.Clear();
+        _calls.Clear();
         Add(new GameObject("a"), "a");
-        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, Recorder.Calls);
-        Recorder.Calls.Clear();
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, _calls);
+        _calls.Clear();
         w.Host.FrameDelta = 0.02f; // exactly one fixed step per frame
         w.Step();
-        Assert.Equal(new[] { "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, Recorder.Calls);
-        Recorder.Calls.Clear();
+        Assert.Equal(new[] { "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, _calls);
+        _calls.Clear();
         w.Step();
-        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "a.LateUpdate" }, Recorder.Calls);
+        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "a.LateUpdate" }, _calls);
     }
 
     [Fact]
@@ -54,17 +58,17 @@ public class LifecycleTests
         var victim = Add(victimObj, "v");
         w.Step();
         killer.OnUpdate = _ => { GameObject.Destroy(victimObj); GameObject.Destroy(victimObj); };
-        Recorder.Calls.Clear();
+        _calls.Clear();
         w.Step();
         // The victim still runs this frame (destruction waits for the end of it), then goes exactly once.
         Assert.Equal(new[] { "k.Update", "v.Update", "k.LateUpdate", "v.LateUpdate", "v.OnDisable", "v.OnDestroy" },
-            Recorder.Calls.Where(c => !c.Contains("Fixed")));
+            _calls.Where(c => !c.Contains("Fixed")));
         Assert.True(victimObj.IsDestroyed);
         Assert.True(GameObject.IsNull(victim));
-        Recorder.Calls.Clear();
+        _calls.Clear();
         killer.OnUpdate = null;
         w.Step();
-        Assert.DoesNotContain(Recorder.Calls, c => c.StartsWith("v."));
+        Assert.DoesNotContain(_calls, c => c.StartsWith("v."));
         Assert.Null(GameObject.Find("victim"));
     }
 
@@ -81,7 +85,7 @@ public class LifecycleTests
         w.Step();
         Assert.True(parent.IsDestroyed);
         Assert.True(child.IsDestroyed);
-        Assert.Contains("c.OnDestroy", Recorder.Calls);
+        Assert.Contains("c.OnDestroy", _calls);
         Assert.Empty(w.Log.Errors);
     }
 
@@ -94,11 +98,11 @@ public class LifecycleTests
         spawner.OnUpdate = r => { if (spawned == null) spawned = Add(new GameObject("n"), "n"); };
         w.Step(); // the spawner's first update creates n
         Assert.NotNull(spawned);
-        Assert.DoesNotContain("n.Start", Recorder.Calls);
-        Recorder.Calls.Clear();
+        Assert.DoesNotContain("n.Start", _calls);
+        _calls.Clear();
         w.Step();
-        int start = Recorder.Calls.IndexOf("n.Start"), update = Recorder.Calls.IndexOf("n.Update");
-        Assert.True(start >= 0 && update > start, string.Join(",", Recorder.Calls));
+        int start = _calls.IndexOf("n.Start"), update = _calls.IndexOf("n.Update");
+        Assert.True(start >= 0 && update > start, string.Join(",", _calls));
     }
 
     [Fact]
@@ -107,15 +111,15 @@ public class LifecycleTests
         using var w = new TestWorld();
         var go = new GameObject("hidden");
         go.SetActive(false);
-        Recorder.Calls.Clear();
+        _calls.Clear();
         var r = Add(go, "h");
         w.Step(3);
-        Assert.Equal(new[] { "h.Awake" }, Recorder.Calls);
+        Assert.Equal(new[] { "h.Awake" }, _calls);
         Assert.Same(r, go.GetComponent<Recorder>());
         go.SetActive(true);
         w.Step();
-        Assert.Equal(new[] { "h.Awake", "h.OnEnable", "h.Start" }, Recorder.Calls.Take(3));
-        Assert.Contains("h.Update", Recorder.Calls);
+        Assert.Equal(new[] { "h.Awake", "h.OnEnable", "h.Start" }, _calls.Take(3));
+        Assert.Contains("h.Update", _calls);
     }
 
     [Fact]
@@ -125,9 +129,9 @@ public class LifecycleTests
         var bad = Add(new GameObject("bad"), "b");
         var good = Add(new GameObject("good"), "g");
         bad.OnUpdate = _ => throw new InvalidOperationException("boom");
-        Recorder.Calls.Clear();
+        _calls.Clear();
         w.Step();
-        Assert.Contains("g.Update", Recorder.Calls);
+        Assert.Contains("g.Update", _calls);
         Assert.Contains(w.Log.Errors, l => l.Contains("boom"));
     }
 

@@ -8,25 +8,26 @@ public class PageTests : IDisposable
 {
     readonly FrameworkFixture _f = new();
     readonly GameManager _gm;
-    static readonly List<string> Events = new();
+    readonly List<string> Events = new();
 
     sealed class TestPage : ActiveContent
     {
+        public List<string> Events = new();
         public override void baseInit(object? info) => Events.Add($"{name}.init({info}) listed={GameManager.ins.acMng.acs.Contains(this)}");
         public override void baseDestroy() => Events.Add(name + ".baseDestroy");
     }
 
-    static Template Page(string name) => new("activeContents/" + name, () =>
+    /// <summary>A page template whose pages record their hooks in this test's <see cref="Events"/>.</summary>
+    Template Page(string name) => new("activeContents/" + name, () =>
     {
         var go = new GameObject(name);
         go.transform.localPosition = new System.Numerics.Vector3(1, 2, 3);
-        go.AddComponent<TestPage>();
+        go.AddComponent<TestPage>().Events = Events;
         return go;
     });
 
     public PageTests()
     {
-        Events.Clear();
         _gm = _f.StartManager();
     }
 
