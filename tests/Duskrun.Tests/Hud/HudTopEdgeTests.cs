@@ -1,37 +1,48 @@
 using Duskrun.Engine;
-using zun.duskrun.uiPages;
 
 namespace Duskrun.Tests.Hud;
 
-/// <summary>The panels along the top of the HUD end above the highest point the reticle can reach.</summary>
+/// <summary>
+/// The HUD keeps out of the sky and the far field, where parachutists, supply crates and the bomber come in,
+/// and draws the reticle over every panel, so it is never hidden under one.
+/// </summary>
 public sealed class HudTopEdgeTests : IDisposable
 {
+    /// <summary>Part of the screen's height, from the top, that no panel, button or label may reach into.</summary>
+    const float ClearBand = 0.6f;
+
     readonly HudFixture _f = new();
 
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void Nothing_the_player_can_aim_at_is_under_a_top_panel()
+    public void Once_the_level_runs_no_panel_reaches_into_the_top_of_the_field_and_the_reticle_is_drawn_over_all_of_them()
     {
-        _f.Battle.Scene.levelStart();
-        _f.Host.Step();
         var field = _f.Hud.aimTouchField.GetScreenRect();
-        float highestAim = field.center.Y - HudpadScript.AimLimitY * _f.Scale;
-        // The settings drawer slides in over the field only while the player has it open.
-        var drawer = _f.Hud.transform.FindDeep("drawer")!;
+        // The first touch starts the level and takes the upgrade bar away.
+        _f.Tap(new System.Numerics.Vector2(field.center.X, field.yMin + field.height * 0.3f));
+        _f.Host.Step();
+        Assert.True(_f.Hud.runStart, "the first touch did not start the level");
 
+        // Hierarchy order is draw order.
         var graphics = new List<Graphic>();
         _f.Hud.gameObject.GetComponentsInChildren(graphics);
+        int reticleAt = graphics.FindIndex(g => g.gameObject == _f.Hud.aimField);
+        Assert.True(reticleAt >= 0, "the reticle has no picture");
         int checkedPanels = 0;
-        foreach (var g in graphics)
+        for (int i = 0; i < graphics.Count; i++)
         {
+            var g = graphics[i];
             var rt = g.gameObject.rectTransform!;
-            if (rt == _f.Hud.aimTouchField || g.gameObject == _f.Hud.aimField || rt.IsChildOf(drawer)) continue;
             var box = rt.GetScreenRect();
-            if (box.height <= 0f || box.yMin > field.yMin + field.height * 0.25f || box.height > field.height * 0.5f) continue;
+            bool fullScreen = box.height > field.height * 0.5f;
+            if (g.gameObject == _f.Hud.aimField || fullScreen || !g.gameObject.activeInHierarchy) continue;
+            // The settings drawer waits off the screen's right edge until the gear opens it.
+            if (box.xMin >= field.xMax) continue;
             checkedPanels++;
-            Assert.True(box.yMax <= highestAim + 0.5f, $"{g.gameObject.name} reaches {box.yMax:0} px, the reticle {highestAim:0} px");
+            Assert.True(box.yMin >= field.yMin + field.height * ClearBand, $"{g.gameObject.name} reaches up to {box.yMin:0} px of {field.height:0}");
+            Assert.True(i < reticleAt, $"{g.gameObject.name} is drawn over the reticle");
         }
-        Assert.True(checkedPanels >= 6, "the top panels were not found");
+        Assert.True(checkedPanels >= 6, "the panels were not found");
     }
 }

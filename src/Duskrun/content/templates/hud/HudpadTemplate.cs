@@ -12,9 +12,11 @@ namespace zun.content.templates.hud;
 
 /// <summary>
 /// "activeContents/HudpadPrefab": the battle HUD laid out on the portrait reference of 1242 × 2208. The aim
-/// field covers the screen under everything else; health and power bars sit top left, the level, the key
-/// slots and the settings gear top right, the bomb and power buttons bottom left and right,
-/// and the upgrade bar's place above them until the first touch.
+/// field covers the screen under everything else. Everything else sits in the bottom band, over the ground
+/// behind the shelter where nothing is ever aimed at, so that the sky and the far field, where parachutists,
+/// crates and the bomber come in, stay clear: the bomb and power buttons bottom left and right, the health and
+/// power bars between them with the level and the key slots above, the settings gear over the power button,
+/// and the upgrade bar's place above them until the first touch. The reticle is drawn over all of them.
 /// </summary>
 public static class HudpadTemplate
 {
@@ -39,15 +41,16 @@ public static class HudpadTemplate
         hud.cvs = canvas;
         var t = root.transform;
 
-        buildAimField(t, hud);
+        hud.aimTouchField = buildAimField(t, hud);
         hud.battleUI = buildBars(t);
-        hud.lvTf = UiKit.Label(UiKit.Node("lvTf", t, TopRight, new Vector2(-200f, -18f), new Vector2(320f, 100f)), "LV:1", 80f, TextWhite, LabelStyle.Shadowed, TextAnchor.MiddleRight);
+        hud.lvTf = UiKit.Label(UiKit.Node("lvTf", t, Bottom, new Vector2(-130f, LevelRowY), new Vector2(280f, 80f)), "LV:1", 72f, TextWhite, LabelStyle.Shadowed, TextAnchor.MiddleRight);
         buildKeyBar(t);
         hud.prepareBar = buildPrepareBar(t);
         hud.aimHint = buildAimHint(t);
         hud.bombBtn = buildBombButton(t, hud);
         hud.powBtn = buildPowerButton(t, hud, canvas);
         buildPauseBar(t);
+        hud.aimField = buildReticle(t);
         flash<HurtImageScript>(t, "hurtImage", Color.FromHex(0xD01818), HudIcons.vignette);
         flash<WhiteScreenScript>(t, "whiteScreen", Color.white, null);
         // One idle focus ring waits under the canvas, so the first time power is full in a fight places nothing.
@@ -57,30 +60,42 @@ public static class HudpadTemplate
         return root;
     }
 
-    static void buildAimField(Transform t, HudpadScript hud)
+    /// <summary>Bottom of the row with the level and the key slots, just above the bars.</summary>
+    const float LevelRowY = 196f;
+
+    /// <summary>The touch area: the whole screen, under every button.</summary>
+    static RectTransform buildAimField(Transform t, HudpadScript hud)
     {
         var field = UiKit.Stretch("aimTouchField", t);
         var catcher = field.gameObject.AddComponent<Image>();
         catcher.color = Color.clear;
         field.gameObject.AddComponent<AimTouchFieldScript>().hud = hud;
-        hud.aimTouchField = field;
-        var reticle = UiKit.Node("aimField", field, Vector2.Zero, new Vector2(190f, 190f));
+        return field;
+    }
+
+    /// <summary>
+    /// The reticle, on a layer as large as the touch area (its frame for aim positions) drawn after every panel and
+    /// button, so that it is never hidden under one; it takes no touches.
+    /// </summary>
+    static GameObject buildReticle(Transform t)
+    {
+        var layer = UiKit.Stretch("aimLayer", t);
+        var reticle = UiKit.Node("aimField", layer, Vector2.Zero, new Vector2(190f, 190f));
         var img = reticle.gameObject.AddComponent<RawImage>();
         img.texture = HudIcons.reticle;
         img.raycastTarget = false;
-        hud.aimField = reticle.gameObject;
+        return reticle.gameObject;
     }
 
     static BattleUIScript buildBars(Transform t)
     {
         var group = UiKit.Stretch("battleUI", t);
         var ui = group.gameObject.AddComponent<BattleUIScript>();
-        // The top panels end above the reticle's highest reach, so nothing the player can aim at (a
-        // parachutist coming down, a far soldier on a hill) is ever hidden under them.
-        var back = UiKit.Node("barsBack", group, TopLeft, new Vector2(20f, -14f), new Vector2(560f, 166f));
+        // Between the bomb and power buttons at the bottom edge.
+        var back = UiKit.Node("barsBack", group, Bottom, new Vector2(0f, 20f), new Vector2(560f, 166f));
         UiKit.Panel(back, PanelDark, 36f);
-        (ui.hpBar, ui.hpTf) = bar(group, "hp", "HP", new Vector2(40f, -30f), 60f, HpGreen, HpBack, Color.FromHex(0xFF6B5E));
-        (ui.powBar, ui.powTf) = bar(group, "pow", "POW", new Vector2(40f, -104f), 50f, PowGold, PowBack, PowGold);
+        (ui.hpBar, ui.hpTf) = bar(back, "hp", "HP", new Vector2(20f, -16f), 60f, HpGreen, HpBack, Color.FromHex(0xFF6B5E));
+        (ui.powBar, ui.powTf) = bar(back, "pow", "POW", new Vector2(20f, -90f), 50f, PowGold, PowBack, PowGold);
         return ui;
     }
 
@@ -95,7 +110,7 @@ public static class HudpadTemplate
 
     static void buildKeyBar(Transform t)
     {
-        var rt = UiKit.Node("keyBar", t, TopRight, new Vector2(-200f, -114f), new Vector2(250f, 72f));
+        var rt = UiKit.Node("keyBar", t, Bottom, new Vector2(130f, LevelRowY + 4f), new Vector2(250f, 72f));
         var keys = rt.gameObject.AddComponent<KeyBarScript>();
         keys.icons = new Image[KeyBarScript.Slots];
         for (int i = 0; i < KeyBarScript.Slots; i++)
@@ -195,10 +210,11 @@ public static class HudpadTemplate
         return hint;
     }
 
-    /// <summary>The gear top right; it slides out a drawer with the music, sound and vibration switches.</summary>
+    /// <summary>The gear over the power button; it slides out a drawer with the music, sound and vibration switches.</summary>
     static void buildPauseBar(Transform t)
     {
-        var rt = UiKit.Node("pauseBar", t, TopRight, Vector2.Zero, new Vector2(760f, 230f));
+        // Hung from its top right corner, as the drawer's animated local positions expect.
+        var rt = UiKit.Node("pauseBar", t, BottomRight, new Vector2(0f, 568f), new Vector2(760f, 230f), TopRight);
         var bar = rt.gameObject.AddComponent<PauseBarScript>();
         var openAt = new Vector3(-200f, -40f, 0f);
         var closedAt = new Vector3(560f, -40f, 0f);
@@ -206,7 +222,7 @@ public static class HudpadTemplate
         var area = UiKit.Node("bound", rt, TopRight, new Vector2(openAt.X, openAt.Y), new Vector2(500f, 170f));
         bar.boundArea = area;
         var drawer = UiKit.Node("drawer", rt, TopRight, new Vector2(closedAt.X, closedAt.Y), new Vector2(500f, 170f));
-        // Nearly opaque: the level label and the key slots it slides over must not show through the switches.
+        // Nearly opaque: the field it slides over must not show through the switches.
         UiKit.Panel(drawer, PanelDark.WithAlpha(0.96f), 40f);
         bar.bgmIcon = switchButton(drawer, bar, PauseBarScript.MusicButton, -330f, HudIcons.musicSheet);
         bar.seIcon = switchButton(drawer, bar, PauseBarScript.SoundButton, -185f, HudIcons.soundSheet);
