@@ -18,7 +18,7 @@ public static class SceneTuning
     /// <summary>
     /// Height of the ring of magic balls circling the magic boss. From the soldier's corner the portrait view's top
     /// edge is only about 10 units up over the near half of the boss's ground (z 20..30), so a ring at 16 would circle
-    /// out of sight; at 8 the balls ring the boss's hat (the boss is about 4.4 tall) in every spot.
+    /// out of sight; at 8 the balls ring the boss's hat (the boss is about 5.5 tall) in every spot.
     /// </summary>
     public const float MagicBallRingHeight = 8f;
 }

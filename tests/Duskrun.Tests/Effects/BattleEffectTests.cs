@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using Duskrun.Tests.Battle;
+using zun.duskrun.battle;
 using zun.duskrun.battle.effects;
 using zun.assets;
 
@@ -32,7 +33,7 @@ public sealed class BattleEffectTests : IDisposable
     }
 
     [Fact]
-    public void A_burst_number_grows_threefold_while_rising_and_a_normal_one_arcs_sideways_and_falls()
+    public void A_burst_number_grows_threefold_while_rising_and_a_normal_one_rises_slowing_with_a_slight_drift()
     {
         var burst = _b.Scene.createDamageNumEffect(7f, field)!;
         burst.isBust(true);
@@ -46,11 +47,45 @@ public sealed class BattleEffectTests : IDisposable
         Assert.Equal(1f, burst.transform.localScale.Z);
         Assert.True(burst.transform.localPosition.Y - b0.Y > 100f, "the burst number rises 4 a frame");
         Assert.Equal(b0.X, burst.transform.localPosition.X);
-        // It leaves at 11 a frame and slows by 0.3 a frame: a rising, flattening arc within its half second.
-        Assert.InRange(heights[0], 10f, 11f);
+        // It leaves at 9 a frame and slows by 0.25 a frame: still rising at the end of its half second.
+        Assert.InRange(heights[0], 8f, 9f);
+        for (int i = 1; i < heights.Count; i++) Assert.True(heights[i] > heights[i - 1], "the normal number sank");
         for (int i = 2; i < heights.Count; i++) Assert.True(heights[i] - heights[i - 1] < heights[i - 1] - heights[i - 2]);
-        Assert.NotEqual(n0.X, normal.transform.localPosition.X);
+        float drift = MathF.Abs(normal.transform.localPosition.X - n0.X);
+        Assert.True(drift < heights[^1] * 0.25f, $"drifted {drift} aside while rising {heights[^1]}");
         Assert.Equal(1f, normal.transform.localScale.X);
+    }
+
+    [Fact]
+    public void A_hit_enemy_s_number_rises_from_its_body_and_reads_at_540_by_960()
+    {
+        _b.Scene.sceneCtn.GetComponent<EnimyCreatorScript>()!.enabled = false;
+        _b.Scene.levelStart();
+        var enemy = _b.Scene.createHumanEnimy(0, null, 15f, 0f, 30f, 180f)!;
+        _b.Host.Step();
+        Assert.True(enemy.addDamage(10f, 0f, 0f));
+        var number = lastNumber();
+        var cam = _b.Scene.sceneCtn.sceneMainCam;
+        var body = cam.WorldToScreenPoint(enemy.getWorldPosi());
+        var start = number.gameObject.rectTransform!.GetScreenRect().center;
+        Assert.True(Vector2.Distance(start, new Vector2(body.X, body.Y)) < 2f, $"the number starts at {start}, the body shows at {body}");
+
+        // Digits of a bold sans stand about 0.7 of the font size: 26 px of font make them 18 px tall at 540 × 960.
+        float fontPixels = number.numTfs[^1].fontSize * _b.Scene.sceneCtn.sceneCvs.scaleFactor * 540f / Platform.Screen.Width;
+        Assert.True(fontPixels * 0.7f >= 18f, $"digits {fontPixels * 0.7f:0.0} px tall");
+
+        _b.Host.Step(25);
+        var end = number.gameObject.rectTransform!.GetScreenRect().center;
+        Assert.True(start.Y - end.Y > 40f, $"the number rose {start.Y - end.Y:0} px");
+        Assert.True(MathF.Abs(end.X - start.X) < (start.Y - end.Y) * 0.25f, $"the number drifted {end.X - start.X:0} px aside");
+    }
+
+    DamageNumEffect lastNumber()
+    {
+        var numbers = new List<DamageNumEffect>();
+        _b.Scene.sceneCtn.sceneCvs.gameObject.GetComponentsInChildren(numbers);
+        Assert.NotEmpty(numbers);
+        return numbers[^1];
     }
 
     [Fact]

@@ -5,9 +5,10 @@ using zun.tools;
 namespace zun.duskrun.battle.effects;
 
 /// <summary>
-/// The number that springs from a hit enemy on the scene canvas for half a second of real time (it goes on
-/// while the battle is paused). A normal hit's number jumps sideways in a small arc and falls; a burst hit's
-/// grows to three times its size while rising. Pooled: the battle reuses its objects hit after hit.
+/// The number that rises from a hit enemy on the scene canvas for half a second of real time (it goes on
+/// while the battle is paused). A normal hit's number rises over its target, slowing, with a slight drift to
+/// one side so that quick hits do not stack; a burst hit's grows to three times its size while rising. Pooled:
+/// the battle reuses its objects hit after hit.
 /// </summary>
 public class DamageNumEffect : Component
 {
@@ -21,9 +22,9 @@ public class DamageNumEffect : Component
     public Text[] numTfs = Array.Empty<Text>();
     public TimeBasedCounter ctr = new(LifeTime, 0f, false);
     public float vx, vy;
-    public float spd = 3f;
-    public float grav = 0.3f;
-    public float jpow = 11f;
+    public float spd = 0.8f;
+    public float grav = 0.25f;
+    public float jpow = 9f;
     public bool _bust;
     /// <summary>Colours of the front text for a normal and a burst hit (the template sets them).</summary>
     public Color normalColor = Color.white;

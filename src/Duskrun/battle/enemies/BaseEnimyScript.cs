@@ -115,7 +115,8 @@ public class BaseEnimyScript : BattleObject
         hp -= loss;
         var plr = masterScene.plr;
         if (plr != null) plr.shotAddPow();
-        var number = masterScene.createDamageNumEffect((int)loss, transform.position);
+        // From the body the player aims at, not the feet.
+        var number = masterScene.createDamageNumEffect((int)loss, getWorldPosi());
         if (burst && number != null) number.isBust(true);
         if (hp <= 0f && !die)
         {

@@ -49,11 +49,17 @@ public sealed class FighterLook
     public static readonly FighterLook Cowboy = new("CowboyBoss", Color.FromHex(0x9A6A3A), Color.FromHex(0x6A4524), Color.FromHex(0x2E4A78),
         Color.FromHex(0xE8C070), Color.FromHex(0xFFD27A), FighterHead.WideHat, FighterGear.Revolvers, 1.05f, 2f, scarf: Color.FromHex(0xC42A22));
 
-    /// <summary>The magician: a violet robe with gold trim, a tall pointed hat, a white beard and a staff with a glowing orb.</summary>
-    public static readonly FighterLook Magic = new("MagicBoss", Color.FromHex(0x6A30B0), Color.FromHex(0x3E1A6E), Color.FromHex(0x3E1A6E),
-        Color.FromHex(0xF0C040), Color.FromHex(0xC080FF), FighterHead.WizardHat, FighterGear.Staff, 1f, 2.1f, robe: true);
+    /// <summary>
+    /// The magician: a violet robe with gold trim, a tall pointed hat, a white beard and a staff with a glowing orb.
+    /// He keeps to the back of the field, so he stands taller than the fighters who come close.
+    /// </summary>
+    public static readonly FighterLook Magic = new("MagicBoss", Color.FromHex(0x7A3CC8), Color.FromHex(0x4A2284), Color.FromHex(0x4A2284),
+        Color.FromHex(0xF0C040), Color.FromHex(0xC080FF), FighterHead.WizardHat, FighterGear.Staff, 1f, 2.6f, robe: true);
 
-    /// <summary>The thief: a hooded green cloak, a black eye mask, a bulging sack on the back and a short knife.</summary>
-    public static readonly FighterLook Thief = new("ThiefBoss", Color.FromHex(0x2F6B3A), Color.FromHex(0x1D4426), Color.FromHex(0x3A3328),
-        Color.FromHex(0xC9A66B), Color.FromHex(0xA8FF6A), FighterHead.Mask, FighterGear.Sack, 0.92f, 1.95f, scarf: Color.FromHex(0x161616));
+    /// <summary>
+    /// The thief: a hooded green cloak, a black eye mask, a bulging sack on the back and a short knife. His cloak is
+    /// a bright leaf green with a pale scarf, which shows against the dark ground of the night and volcano arenas.
+    /// </summary>
+    public static readonly FighterLook Thief = new("ThiefBoss", Color.FromHex(0x5CBF5A), Color.FromHex(0x3C8A40), Color.FromHex(0x7A6446),
+        Color.FromHex(0xE0BC78), Color.FromHex(0xA8FF6A), FighterHead.Mask, FighterGear.Sack, 0.92f, 1.95f, scarf: Color.FromHex(0xEDE4CC));
 }

@@ -37,16 +37,19 @@ public static class EffectTemplates
         WreckTemplates.Register();
     }
 
+    /// <summary>Font size of a damage number in layout units: at 540 × 960 its digits stand about 30 pixels tall.</summary>
+    public const float DamageNumberSize = 96f;
+
     static GameObject buildDamageNum()
     {
         var go = new GameObject("DamageNumEft", true);
         var rt = go.rectTransform!;
-        rt.sizeDelta = new Vector2(260f, 90f);
+        rt.sizeDelta = new Vector2(360f, 130f);
         var eft = go.AddComponent<DamageNumEffect>();
         eft.cvsg = go.AddComponent<CanvasGroup>();
         eft.cvsg.blocksRaycasts = false;
-        var shadow = text("shadow", rt, new Vector2(4f, -5f), new Color(0f, 0f, 0f, 0.6f), 0f);
-        var front = text("number", rt, Vector2.Zero, Color.white, 4f);
+        var shadow = text("shadow", rt, new Vector2(5f, -6f), new Color(0f, 0f, 0f, 0.6f), 0f);
+        var front = text("number", rt, Vector2.Zero, Color.white, 6f);
         eft.numTfs = new[] { shadow, front };
         return go;
     }
@@ -61,7 +64,7 @@ public static class EffectTemplates
         rt.sizeDelta = Vector2.Zero;
         rt.anchoredPosition = offset;
         var t = go.AddComponent<Text>();
-        t.fontSize = 64f;
+        t.fontSize = DamageNumberSize;
         t.bold = true;
         t.color = color;
         t.alignment = TextAnchor.MiddleCenter;
