@@ -5,8 +5,8 @@ using Duskrun.Engine;
 
 /// <summary>
 /// The advert settings file "ads.json" in the data folder: the networks' identifiers and the behaviour of
-/// the simulated networks. A missing file is written with the defaults; a file that cannot be read or holds
-/// unusable values is left as it is, logged, and the defaults are used.
+/// the simulated networks. A missing file is written with the defaults; a file that cannot be read is logged
+/// and the defaults are used, and an unusable value is logged and takes its default alone.
 /// </summary>
 public sealed class AdsSettings : ICheckedSettings
 {
@@ -25,7 +25,7 @@ public sealed class AdsSettings : ICheckedSettings
     public AdsId ids { get; set; } = new();
     public AdSimulationSettings networks { get; set; } = new();
 
-    static readonly JsonSettingsFile<AdsSettings> SettingsFile = new(FileName, "advert settings", Json, namesBadField: false);
+    static readonly JsonSettingsFile<AdsSettings> SettingsFile = new(FileName, "advert settings", Json);
 
     public static AdsSettings Load(string dataDir, ILog log) => SettingsFile.Load(dataDir, log);
 

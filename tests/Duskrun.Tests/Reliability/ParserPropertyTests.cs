@@ -178,7 +178,8 @@ public sealed class ParserPropertyTests : IDisposable
         var settings = AdsSettings.Load(_dir, Log);
         Assert.NotNull(settings);
         if (Log.Errors.Count == 0) Assert.Null(settings.Problem());
-        else Assert.StartsWith("advert settings: ", Assert.Single(Log.Errors));
+        // One line per field that takes its default, or one for a file that cannot be read.
+        else Assert.All(Log.Errors, e => Assert.StartsWith("advert settings: ", e));
         Assert.Null(settings.Problem());
         Assert.Equal(input, File.ReadAllBytes(file));
     }
@@ -197,7 +198,7 @@ public sealed class ParserPropertyTests : IDisposable
         string file = Path.Combine(_dir, ServicesSettings.FileName);
         File.WriteAllBytes(file, input);
         var settings = ServicesSettings.Load(_dir, Log);
-        if (Log.Errors.Count > 0) Assert.StartsWith("service settings: ", Assert.Single(Log.Errors));
+        Assert.All(Log.Errors, e => Assert.StartsWith("service settings: ", e));
         Assert.Null(settings.Problem());
         Assert.Equal(input, File.ReadAllBytes(file));
     }

@@ -6,7 +6,7 @@ using Duskrun.Engine;
 /// The platform-service settings file "services.json" in the data folder: where the more-games server is,
 /// whether store pages are opened in the browser and at which address, and how long a download may take.
 /// A missing file is written with harmless defaults (no server, no store pages); a file that cannot be read
-/// or holds an unusable field is left as it is, logged with the field, and the defaults are used.
+/// is logged and the defaults are used, and an unusable field is logged and takes its default alone.
 /// </summary>
 public sealed class ServicesSettings : ICheckedSettings
 {
@@ -31,7 +31,7 @@ public sealed class ServicesSettings : ICheckedSettings
     /// <summary>Seconds a download may take before it is given up.</summary>
     public double downloadTimeoutSeconds { get; set; } = 10;
 
-    static readonly JsonSettingsFile<ServicesSettings> SettingsFile = new(FileName, "service settings", Json, namesBadField: true);
+    static readonly JsonSettingsFile<ServicesSettings> SettingsFile = new(FileName, "service settings", Json);
 
     public static ServicesSettings Load(string dataDir, ILog log) => SettingsFile.Load(dataDir, log);
 
@@ -61,6 +61,8 @@ public sealed class ServicesSettings : ICheckedSettings
     /// <summary>The store page of <paramref name="packageName"/> (a name already checked to be a package name).</summary>
     public string StorePageFor(string packageName) => storePageUrl.Replace(PackagePlaceholder, packageName, StringComparison.Ordinal);
 
+    /// <summary>Derived from <see cref="downloadTimeoutSeconds"/>, so not a field of the file.</summary>
+    [JsonIgnore]
     public TimeSpan downloadTimeout => TimeSpan.FromSeconds(downloadTimeoutSeconds);
 
     /// <summary>The settings the current world's services use: the defaults until start-up loads the file.</summary>
