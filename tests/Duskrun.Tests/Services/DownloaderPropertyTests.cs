@@ -14,7 +14,9 @@ namespace Duskrun.Tests.Services;
 public sealed class DownloaderPropertyTests : IDisposable
 {
     const int Cases = 150, MaxBody = 1000;
-    static readonly TimeSpan PerCase = TimeSpan.FromSeconds(5);
+    // No chain here waits for the time limit (a dropped connection fails at once), so it is only a hang guard, long
+    // enough for a machine busy with other builds.
+    static readonly TimeSpan PerCase = TimeSpan.FromSeconds(60);
     static readonly string[] Elsewhere = { "file:///etc/passwd", "data:text/plain,x", "javascript:alert(1)", "ftp://127.0.0.1:{port}/forbidden", "mailto:a@b.test" };
 
     enum Hop { Body, RelativeRedirect, AbsoluteRedirect, RedirectElsewhere, ErrorStatus, Drop }
