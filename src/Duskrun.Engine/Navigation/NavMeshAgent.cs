@@ -89,9 +89,10 @@ public sealed class NavMeshAgent : Component
         if (!hasPath || _isStopped) { velocity = Vector3.Zero; return; }
         var t = transform;
         Vector3 pos = t.position;
-        float left = nav.PathLength(pos, _destination) - stoppingDistance;
-        if (left <= ArrivalTolerance) { velocity = Vector3.Zero; return; }
+        // The way's corner is found once: testing the straight line costs samples along it.
         Vector3 aim = nav.NextCorner(pos, _destination);
+        float left = NavigationSystem.PathLength(pos, aim, _destination) - stoppingDistance;
+        if (left <= ArrivalTolerance) { velocity = Vector3.Zero; return; }
         Vector3 toAim = new(aim.X - pos.X, 0f, aim.Z - pos.Z);
         float toAimDistance = toAim.Length();
         if (toAimDistance < 1e-6f) { velocity = Vector3.Zero; return; }

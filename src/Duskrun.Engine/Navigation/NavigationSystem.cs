@@ -61,11 +61,11 @@ public sealed class NavigationSystem : IWorldSystem
     }
 
     /// <summary>Ground length of the way <see cref="NextCorner"/> leads.</summary>
-    internal float PathLength(Vector3 from, Vector3 destination)
-    {
-        Vector3 corner = NextCorner(from, destination);
-        return Vec.HorizontalDistance(from, corner) + Vec.HorizontalDistance(corner, destination);
-    }
+    internal float PathLength(Vector3 from, Vector3 destination) => PathLength(from, NextCorner(from, destination), destination);
+
+    /// <summary><see cref="PathLength(Vector3, Vector3)"/> by a corner already found.</summary>
+    internal static float PathLength(Vector3 from, Vector3 corner, Vector3 destination)
+        => Vec.HorizontalDistance(from, corner) + Vec.HorizontalDistance(corner, destination);
 
     bool SegmentIsWalkable(Vector3 a, Vector3 b)
     {
