@@ -120,11 +120,25 @@ public sealed class AdsManager
         if (data != null && data.adTime >= 0 && iad != null) iad.INTERVAL_SHOW_TIME = data.adTime;
     }
 
+    /// <summary>
+    /// Asks for an interstitial without actions; the platform brings it up after its show delay
+    /// (<see cref="AdSimulationSettings.interstitialShowDelaySeconds"/>), so that the sound playing when it is
+    /// asked for is heard before the advert mutes the game.
+    /// </summary>
     public void ShowInterstitial()
     {
         onShowAction = null;
         onCloseAction = null;
-        iad?.Show();
+        var sim = AdSimulation.Current;
+        float delay = sim.settings.interstitialShowDelaySeconds;
+        if (delay > 0f) sim.After(delay, ShowInterstitialNow);
+        else ShowInterstitialNow();
+    }
+
+    /// <summary>Shows the interstitial asked for, unless another advert came on screen meanwhile.</summary>
+    void ShowInterstitialNow()
+    {
+        if (adState != 1) iad?.Show();
     }
 
     /// <summary>Shows an interstitial with the game's actions; with none ready nothing is kept.</summary>

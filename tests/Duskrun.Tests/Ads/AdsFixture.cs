@@ -40,6 +40,8 @@ sealed class AdsFixture : IDisposable
                 s.showSeconds = 1f;
                 s.outcome = AdOutcome.Completed;
             }
+        // These tests follow the mediation itself: an interstitial asked for comes at once.
+        Settings.networks.interstitialShowDelaySeconds = 0f;
         var gm = Framework.StartManager();
         gm.msgMng.addMessageListener(MicroMessage.VIDEO_REQUEST, m => Events.Add("videoRequest@" + Time.frameCount));
         gm.msgMng.addMessageListener(MicroMessage.VIDEO_WATCHED, m => Events.Add("videoWatched@" + Time.frameCount));

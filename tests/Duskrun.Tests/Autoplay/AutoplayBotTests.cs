@@ -83,8 +83,9 @@ public sealed class AutoplayBotTests : IDisposable
         }
         else first.plr.addDamage(1e6f);
 
-        bool NextRunning() => AutoplayFixture.Gm.currScene != first && Scene.running;
-        Assert.True(_a.StepUntil(NextRunning, 1800), "the next battle was not started");
+        // The interstitial comes on screen once the result jingle has played, which may be after the bot went on.
+        bool NextRunning() => AutoplayFixture.Gm.currScene != first && Scene.running && _a.Shown.Contains(AdFormat.Interstitial) && AdSimulation.Current.showing == null;
+        Assert.True(_a.StepUntil(NextRunning, 1800), "the next battle was not started, or the interstitial not shown and closed");
 
         Assert.Equal(nextLvNum, AutoplayFixture.Gm.lvNum);
         Assert.Equal(coins, AutoplayFixture.Gm.libVal.getVal("coin"));

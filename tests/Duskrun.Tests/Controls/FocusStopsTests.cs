@@ -61,6 +61,10 @@ public sealed class FocusStopsTests
 
         c.StartWithKeyboard();
         var win = c.Win();
+        // The interstitial the page asks for comes up once the jingle has played; Backspace closes it.
+        Assert.True(c.Host.StepUntil(() => c.Host.World.ShownOverlay() != null, 180), "no advert came up after the win page opened");
+        c.TapKey(Key.Backspace);
+        Assert.Null(c.Host.World.ShownOverlay());
         // The continue button shows a moment after the page.
         c.Host.Step(240);
         var stops = Stops(c, 8);

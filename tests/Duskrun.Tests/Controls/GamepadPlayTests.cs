@@ -57,8 +57,9 @@ public sealed class GamepadPlayTests
 
         ControlsFixture.Lib.setVal("lvScore", 400);
         c.Win();
-        // The advert shown when a result page opens closes with B.
-        Assert.NotNull(c.Host.World.ShownOverlay());
+        // The advert a result page asks for comes up once its jingle has played, and closes with B.
+        Assert.Null(c.Host.World.ShownOverlay());
+        Assert.True(c.Host.StepUntil(() => c.Host.World.ShownOverlay() != null, 180), "no advert came up after the win page opened");
         c.TapPad(PadButton.B);
         Assert.Null(c.Host.World.ShownOverlay());
         int coin = ControlsFixture.Lib.getVal("coin");
