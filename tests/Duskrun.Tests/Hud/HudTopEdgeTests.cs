@@ -19,10 +19,12 @@ public sealed class HudTopEdgeTests : IDisposable
     public void Once_the_level_runs_no_panel_reaches_into_the_top_of_the_field_and_the_reticle_is_drawn_over_all_of_them()
     {
         var field = _f.Hud.aimTouchField.GetScreenRect();
-        // The first touch starts the level and takes the upgrade bar away.
+        // The first touch starts the level, takes the upgrade bar away and shows the reticle, which until then would sit on the bar.
+        Assert.False(_f.Hud.aimField.activeInHierarchy, "the reticle shows over the upgrade bar");
         _f.Tap(new System.Numerics.Vector2(field.center.X, field.yMin + field.height * 0.3f));
         _f.Host.Step();
         Assert.True(_f.Hud.runStart, "the first touch did not start the level");
+        Assert.True(_f.Hud.aimField.activeInHierarchy, "the reticle did not show once the level began");
 
         // Hierarchy order is draw order.
         var graphics = new List<Graphic>();

@@ -65,6 +65,8 @@ public class HudpadScript : BattleHudPage
         prepareBar?.SetActive(true);
         aimHint?.SetActive(false);
         battleUI.gameObject.SetActive(false);
+        // The reticle is drawn over every panel: until the first touch it would sit on the upgrade bar.
+        aimField.SetActive(false);
         _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onLibValChanged);
     }
 
@@ -105,6 +107,7 @@ public class HudpadScript : BattleHudPage
             prepareBar = null;
             aimHint?.SetActive(true);
             battleUI.gameObject.SetActive(true);
+            aimField.SetActive(true);
             ((BattleScene)GameManager.ins.currScene!).levelStart();
             return;
         }
