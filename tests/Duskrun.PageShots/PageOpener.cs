@@ -15,10 +15,11 @@ sealed class PageOpener : Component
 {
     public static readonly string[] Pages =
     {
-        "win", "lose", "revive", "shop", "nocoin", "bar", "advert", "sign", "signed", "chest", "chestopen", "try", "keybox", "keyboxopen", "death", "burst",
+        "win", "lose", "revive", "shop", "nocoin", "bar", "advert", "sign", "signed", "chest", "chestopen", "try", "keybox", "keyboxopen", "death", "burst", "settings", "drawer",
     };
 
     public string page = "win";
+    zun.duskrun.uiPages.inHudpad.PauseBarScript? _drawer;
     bool _opened;
     int _framesSinceOpened;
     TreasureBoxPadScript? _chest;
@@ -40,6 +41,8 @@ sealed class PageOpener : Component
             if (_framesSinceOpened == 3) { _victim.beenShot(1e6f, 0f, 0f); _killedAt = Time.time; }
             if (_framesSinceOpened > 3 && Time.time - _killedAt >= (page == "death" ? 0.25f : 0.5f)) Time.timeScale = 0f;
         }
+        // The drawer is held open, as by a finger resting on it.
+        if (_drawer != null) _drawer.ctr.ct = 0f;
         if (_opened || !GameManager.exists || GameManager.ins.currScene is not BattleScene { sceneCtn: not null } scene) return;
         _opened = true;
         var settings = new AdsSettings();
@@ -110,6 +113,13 @@ sealed class PageOpener : Component
                 break;
             case "nocoin":
                 gm.acMng.createContent(Resources.Load(ResPath.NoCoinPadPrefab), null);
+                break;
+            case "settings":
+                gm.acMng.createContent(Resources.Load(ResPath.SettingsPadPrefab), null);
+                break;
+            case "drawer":
+                _drawer = scene.hudpad!.GetComponentInChildren<zun.duskrun.uiPages.inHudpad.PauseBarScript>(true)!;
+                _drawer.btnClicked(zun.duskrun.uiPages.inHudpad.PauseBarScript.PauseButton);
                 break;
         }
     }

@@ -19,6 +19,7 @@ public static class ResPath
     public const string NoCoinPadPrefab = "activeContents/NoCoinPadPrefab";
     public const string ShopPadPrefab = "activeContents/ShopPadPrefab";
     public const string SignPadPrefab = "activeContents/SignPadPrefab";
+    public const string SettingsPadPrefab = "activeContents/SettingsPadPrefab";
     public const string TreasureBoxPadPrefab = "activeContents/TreasureBoxPadPrefab";
     public const string TryPadPrefab = "activeContents/TryPadPrefab";
     public const string GochaBoxPadPrefab = "activeContents/GochaBoxPadPrefab";

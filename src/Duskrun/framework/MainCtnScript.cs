@@ -47,7 +47,7 @@ public class MainCtnScript : Component
         SaveData.NewDayActionFunc onNewDay = newDayAction;
         GameManager.Init(this, SaveName, table, onNewDay);
         var gm = GameManager.ins;
-        gm.libVal.setVal("enType", isChineseDevice ? 0 : 1);
+        gm.libVal.setVal("enType", LanguageSetting.enType(isChineseDevice));
         GameObject.DontDestroyOnLoad(gameObject);
         gm.lvNum = firstLvNum ?? gm.libVal.getVal("passNum") + 1;
         if (firstScene != null) gm.createSceneContent(firstScene(), null);
@@ -60,7 +60,7 @@ public class MainCtnScript : Component
     /// <summary>Whether texts show in English ("enType" 1) rather than Chinese.</summary>
     public bool textsInEnglish => GameManager.ins.libVal.getVal("enType") == 1;
 
-    static bool isChineseDevice => Platform.SystemLanguage.Contains("Chinese", StringComparison.Ordinal);
+    public static bool isChineseDevice => Platform.SystemLanguage.Contains("Chinese", StringComparison.Ordinal);
 
     /// <summary>
     /// Starts the platform services: the service settings of the data folder, analytics, advert mediation,

@@ -56,8 +56,20 @@ public sealed class SoundManagerScript : Component
         seIdxList = new Dictionary<string, List<SePlayerScript>>(StringComparer.Ordinal);
     }
 
+    /// <summary>The player's music and effects volumes as gains; <see cref="readVolumes"/> takes them from the settings.</summary>
+    public float musicGain = 1f, effectsGain = 1f;
+
+    /// <summary>Reads the player's volumes; the music playing follows at once, effects from their next play.</summary>
+    public void readVolumes()
+    {
+        musicGain = PlayerVolumes.gain(PlayerVolumes.MusicKey);
+        effectsGain = PlayerVolumes.gain(PlayerVolumes.EffectsKey);
+        if (_bgmFadeLeft <= 0f) bgmSource.volume = musicGain;
+    }
+
     public void Init()
     {
+        readVolumes();
         _subs.add(GameManager.ins.libVal.msgMng, MicroMessage.LIBRARY_VALUE_CHANGED, onSndStateChanged);
         for (int i = 0; i < WarmPlayers; i++) recycle(makePlayer());
     }
@@ -100,7 +112,7 @@ public sealed class SoundManagerScript : Component
     void endBgmFade()
     {
         _bgmFadeLeft = 0f;
-        bgmSource.volume = 1f;
+        bgmSource.volume = musicGain;
     }
 
     protected override void Update()
@@ -110,7 +122,7 @@ public sealed class SoundManagerScript : Component
         if (_bgmFadeLeft > 0f)
         {
             float left = _bgmFadeLeft / BgmFadeSeconds;
-            bgmSource.volume = left * left;
+            bgmSource.volume = left * left * musicGain;
             return;
         }
         _bgmResumeAt = bgmSource.time;
@@ -142,11 +154,11 @@ public sealed class SoundManagerScript : Component
         if (!sndClip.group.variedPerPlay)
         {
             source.pitch = 1f;
-            source.volume = 1f;
+            source.volume = effectsGain;
             return;
         }
         source.pitch = 1f + _variation.Range(-VariedPitch, VariedPitch);
-        source.volume = MathF.Pow(10f, (_variation.Range(-VariedGainDb, VariedGainDb) - VariedGainDb) / 20f);
+        source.volume = effectsGain * MathF.Pow(10f, (_variation.Range(-VariedGainDb, VariedGainDb) - VariedGainDb) / 20f);
     }
 
     /// <summary>A switched-off player switched on again, or a new one when none waits.</summary>

@@ -34,7 +34,7 @@ public sealed class PageButtonsTests : IDisposable
         // Every page but the HUD, the loading bar and the coin fly-in has buttons of its own.
         Assert.Equal(new[]
         {
-            ResPath.GochaBoxPadPrefab, ResPath.LosePadPrefab, ResPath.NoCoinPadPrefab, ResPath.RebirthPadPrefab, ResPath.ShopPadPrefab,
+            ResPath.GochaBoxPadPrefab, ResPath.LosePadPrefab, ResPath.NoCoinPadPrefab, ResPath.RebirthPadPrefab, ResPath.SettingsPadPrefab, ResPath.ShopPadPrefab,
             ResPath.SignPadPrefab, ResPath.TreasureBoxPadPrefab, ResPath.TryPadPrefab, ResPath.WinPadPrefab,
         }, declaring);
     }

@@ -47,6 +47,7 @@ static class GameLayers
         // What plays the game: the bot, the desk controls, the balance report.
         ("zun.tools.autoplay", "AdSdk zun zun.activeContent zun.data zun.duskrun.battle zun.duskrun.battle.enimies zun.duskrun.uiPages zun.duskrun.uiPages.gochaBox zun.duskrun.uiPages.inHudpad zun.duskrun.uiPages.shop zun.gameScene"),
         ("zun.tools.controls", "zun zun.activeContent zun.duskrun.battle zun.duskrun.uiPages zun.duskrun.uiPages.inHudpad zun.tools"),
+        ("zun.duskrun.uiPages.settings", "zun zun.activeContent zun.data zun.duskrun.uiPages zun.sounds zun.tools.controls"),
         ("zun.tools.report", "zun zun.activeContent zun.data zun.duskrun.battle zun.duskrun.battle.enimies zun.duskrun.uiPages zun.gameScene zun.mbt zun.tools.autoplay"),
         // The content, above all of the logic.
         ("zun.content.models", "zun.assets"),
@@ -60,7 +61,7 @@ static class GameLayers
         ("zun.content.templates.effects", "zun.assets zun.content.models zun.duskrun.battle zun.duskrun.battle.effects zun.duskrun.battle.enimies zun.tools"),
         ("zun.content.templates.hud", "zun.content.templates zun.duskrun.battle zun.duskrun.battle.effects zun.duskrun.battle.enimies zun.duskrun.uiPages zun.duskrun.uiPages.inHudpad zun.tools zun.tools.controls"),
         ("zun.content.templates.items", "zun.content.models zun.duskrun.battle zun.duskrun.battle.supportItems"),
-        ("zun.content.templates.pages", Global + " zun.assets zun.content.models zun.content.templates zun.content.templates.hud zun.duskrun.battle zun.duskrun.uiPages zun.duskrun.uiPages.getCoin zun.duskrun.uiPages.gochaBox zun.duskrun.uiPages.inHudpad zun.duskrun.uiPages.shop zun.duskrun.uiPages.sign zun.tools"),
+        ("zun.content.templates.pages", Global + " zun.assets zun.content.models zun.content.templates zun.content.templates.hud zun.duskrun.battle zun.duskrun.uiPages zun.duskrun.uiPages.getCoin zun.duskrun.uiPages.gochaBox zun.duskrun.uiPages.inHudpad zun.duskrun.uiPages.settings zun.duskrun.uiPages.shop zun.duskrun.uiPages.sign zun.tools"),
         ("zun.content.preview", "zun.content.models zun.content.scenes"),
         ("zun.content", Global + " zun zun.content.preview zun.content.sounds zun.content.templates zun.content.templates.battle zun.content.templates.effects zun.content.templates.hud zun.content.templates.items zun.content.templates.pages zun.duskrun.battle zun.gameScene zun.tools.controls"),
     };

@@ -1,12 +1,14 @@
 using Duskrun.Engine;
 using zun.message;
 using zun.tools;
+using zun.assets;
 using zun.data;
 
 namespace zun.duskrun.uiPages.inHudpad;
 
 /// <summary>
-/// The settings bar: the gear opens and closes a drawer with the music, sound and vibration switches. The
+/// The settings bar: the gear opens and closes a drawer with the music, sound and vibration switches and the
+/// button of the settings page. The
 /// drawer closes by itself after one second (unscaled) without a finger on it or on the gear, or the keyboard
 /// focus on one of its buttons. The switches toggle the stored "bgmState", "seState" and "vibeState", saved at
 /// once, and their icons follow the stored values.
@@ -19,6 +21,8 @@ public sealed class PauseBarScript : Component
     public const string MusicButton = "bgmBtn";
     public const string SoundButton = "seBtn";
     public const string VibrationButton = "vibeBtn";
+    /// <summary>Opens the settings page.</summary>
+    public const string SettingsButton = "setBtn";
     public const float CloseDelay = 1f;
 
     public Animator ator = null!;
@@ -61,6 +65,7 @@ public sealed class PauseBarScript : Component
             case MusicButton: toggle("bgmState"); break;
             case SoundButton: toggle("seState"); break;
             case VibrationButton: toggle("vibeState"); break;
+            case SettingsButton: GameManager.ins.acMng.createContent(Resources.Load(ResPath.SettingsPadPrefab), null); break;
         }
     }
 

@@ -217,16 +217,19 @@ public static class HudpadTemplate
         var rt = UiKit.Node("pauseBar", t, BottomRight, new Vector2(0f, 568f), new Vector2(760f, 230f), TopRight);
         var bar = rt.gameObject.AddComponent<PauseBarScript>();
         var openAt = new Vector3(-200f, -40f, 0f);
-        var closedAt = new Vector3(560f, -40f, 0f);
+        var closedAt = new Vector3(DrawerWidth + 60f, -40f, 0f);
 
-        var area = UiKit.Node("bound", rt, TopRight, new Vector2(openAt.X, openAt.Y), new Vector2(500f, 170f));
+        var area = UiKit.Node("bound", rt, TopRight, new Vector2(openAt.X, openAt.Y), new Vector2(DrawerWidth, 170f));
         bar.boundArea = area;
-        var drawer = UiKit.Node("drawer", rt, TopRight, new Vector2(closedAt.X, closedAt.Y), new Vector2(500f, 170f));
+        var drawer = UiKit.Node("drawer", rt, TopRight, new Vector2(closedAt.X, closedAt.Y), new Vector2(DrawerWidth, 170f));
         // Nearly opaque: the field it slides over must not show through the switches.
         UiKit.Panel(drawer, PanelDark.WithAlpha(0.96f), 40f);
         bar.bgmIcon = switchButton(drawer, bar, PauseBarScript.MusicButton, -330f, HudIcons.musicSheet);
         bar.seIcon = switchButton(drawer, bar, PauseBarScript.SoundButton, -185f, HudIcons.soundSheet);
         bar.vibeIcon = switchButton(drawer, bar, PauseBarScript.VibrationButton, -40f, HudIcons.vibeSheet);
+        var settings = UiKit.RoundButton(PauseBarScript.SettingsButton, drawer, new Vector2(1f, 0.5f), new Vector2(-475f - 65f, 0f), 130f, Steel);
+        UiKit.DualLabel(UiKit.Node("label", settings.gameObject.rectTransform!, Vector2.Zero, new Vector2(112f, 60f)), "MORE", "更多", 34f, Color.white, LabelStyle.Shadowed);
+        settings.onClick.AddListener(() => { BattleSound.play("uiBtn"); bar.btnClicked(PauseBarScript.SettingsButton); });
 
         var gear = UiKit.RoundButton(PauseBarScript.PauseButton, rt, TopRight, new Vector2(-100f, -98f), 152f, Steel);
         icon(gear.gameObject.rectTransform!, HudIcons.gear, 100f);
@@ -240,6 +243,9 @@ public static class HudpadTemplate
         closed.AddTransition("open", 0.18f).WhenTrue(PauseBarScript.IsOpenParam);
         open.AddTransition("closed", 0.18f).WhenFalse(PauseBarScript.IsOpenParam);
     }
+
+    /// <summary>Wide enough for the three switches and the settings page's button.</summary>
+    const float DrawerWidth = 645f;
 
     static SpriteSheetScript switchButton(RectTransform drawer, PauseBarScript bar, string name, float x, Texture sheet)
     {

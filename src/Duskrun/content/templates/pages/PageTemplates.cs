@@ -25,6 +25,7 @@ public static class PageTemplates
         Resources.RegisterTemplate(ResPath.ShopPadPrefab, ShopPadTemplate.Build);
         Resources.RegisterTemplate(ResPath.SignRewardBar, SignPadTemplate.BuildRow);
         Resources.RegisterTemplate(ResPath.SignPadPrefab, SignPadTemplate.Build);
+        Resources.RegisterTemplate(ResPath.SettingsPadPrefab, SettingsPadTemplate.Build);
         Resources.RegisterTemplate(ResPath.TreasureBoxPadPrefab, TreasureBoxPadTemplate.Build);
         Resources.RegisterTemplate(ResPath.TryPadPrefab, TryPadTemplate.Build);
         Resources.RegisterTemplate(ResPath.GochaBoxPadPrefab, GochaBoxPadTemplate.Build);

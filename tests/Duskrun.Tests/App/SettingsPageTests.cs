@@ -1,0 +1,88 @@
+using Duskrun.App;
+using Duskrun.Engine;
+using Duskrun.Tests.Framework;
+using zun;
+using zun.duskrun.uiPages;
+using zun.duskrun.uiPages.inHudpad;
+using zun.duskrun.uiPages.settings;
+using zun.sounds;
+using zun.tools.controls;
+
+namespace Duskrun.Tests.App;
+
+/// <summary>The settings page: opened from the drawer, every setting applied at once and kept over a restart; the language choice wins over the device.</summary>
+public sealed class SettingsPageTests
+{
+    /// <summary>Starts the game as the app does, waits for the HUD and opens the settings page from the drawer.</summary>
+    static SettingsPadScript OpenSettings(FrameworkFixture f)
+    {
+        GameComposition.Build(f.Host.World, new AppOptions());
+        PauseBarScript? bar = null;
+        Assert.True(f.Host.StepUntil(() =>
+        {
+            if (!GameManager.exists) return false;
+            bar = GameManager.ins.acMng.acs.Find(p => p is HudpadScript)?.GetComponentInChildren<PauseBarScript>(true);
+            return bar != null;
+        }, 600), "the HUD did not open");
+        bar!.btnClicked(PauseBarScript.SettingsButton);
+        f.Host.Step();
+        return Assert.IsType<SettingsPadScript>(GameManager.ins.acMng.acs[^1]);
+    }
+
+    [Fact]
+    public void Each_setting_changes_at_once_and_survives_a_restart()
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var f = new FrameworkFixture(prefs))
+        {
+            var page = OpenSettings(f);
+            page.btnClicked(SettingsPadScript.MusicDown);
+            page.btnClicked(SettingsPadScript.MusicDown);
+            page.btnClicked(SettingsPadScript.EffectsDown);
+            page.btnClicked(SettingsPadScript.KeySpeedUp);
+            page.btnClicked(SettingsPadScript.MouseSpeedDown);
+            page.btnClicked(SettingsPadScript.InvertButton);
+            Assert.Equal("80%", page.musicTf.text);
+            Assert.Equal(0.8f, GameManager.ins.sndMng.musicGain, 3);
+            Assert.Equal(0.9f, GameManager.ins.sndMng.effectsGain, 3);
+            Assert.Equal(1.25f, ControlSettings.keySpeedFactor(), 3);
+            Assert.True(ControlSettings.invertStickY());
+        }
+        using (var f = new FrameworkFixture(prefs))
+        {
+            var page = OpenSettings(f);
+            Assert.Equal(0.8f, GameManager.ins.sndMng.musicGain, 3);
+            Assert.Equal(0.9f, GameManager.ins.sndMng.effectsGain, 3);
+            Assert.Equal(("80%", "90%", "125%", "On"), (page.musicTf.text, page.effectsTf.text, page.keySpeedTf.text, page.invertTf.text));
+            Assert.Equal(ControlSettings.DefaultMouseSpeed - 10, prefs.GetInt(ControlSettings.MouseSpeedKey, 0));
+        }
+    }
+
+    [Theory]
+    [InlineData("English (United States)", 1)]
+    [InlineData("Chinese (Simplified)", 0)]
+    public void The_language_choice_wins_over_the_device_and_enType_follows_it_now_and_after_a_restart(string device, int deviceEnType)
+    {
+        var prefs = new MemoryPreferenceStore();
+        using (var f = new FrameworkFixture(prefs, language: device))
+        {
+            var page = OpenSettings(f);
+            Assert.Equal(deviceEnType, GameManager.ins.libVal.getVal("enType"));
+            page.btnClicked(SettingsPadScript.LanguageButton);
+            Assert.Equal("English", page.languageTf.text);
+            Assert.Equal(1, GameManager.ins.libVal.getVal("enType"));
+            page.btnClicked(SettingsPadScript.LanguageButton);
+            Assert.Equal("中文", page.languageTf.text);
+            Assert.Equal(0, GameManager.ins.libVal.getVal("enType"));
+        }
+        using (var f = new FrameworkFixture(prefs, language: device))
+        {
+            var page = OpenSettings(f);
+            Assert.Equal(0, GameManager.ins.libVal.getVal("enType"));
+            // Back to following the system: the device decides again.
+            page.btnClicked(SettingsPadScript.LanguageButton);
+            Assert.Equal(deviceEnType, GameManager.ins.libVal.getVal("enType"));
+            Assert.Equal(deviceEnType == 1 ? "System" : "跟随系统", page.languageTf.text);
+        }
+    }
+}
