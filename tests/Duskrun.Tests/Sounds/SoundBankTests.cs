@@ -260,6 +260,57 @@ public class SoundBankTests
         Assert.True(mid > 0.25, $"{name}: {mid:0.00} of its energy in 150 Hz to 2 kHz");
     }
 
+    [Theory]
+    [InlineData("hbStep")]
+    [InlineData("hbBreak")]
+    [InlineData("hbAtkFin")]
+    public void The_giants_blows_carry_a_quarter_of_their_energy_between_200_Hz_and_2_kHz_where_small_speakers_play(string name)
+    {
+        double mid = Spectrum.BandShare(Get(name).samples, 44100, 200f, 2000f);
+        Assert.True(mid > 0.25, $"{name}: {mid:0.00} of its energy in 200 Hz to 2 kHz");
+    }
+
+    /// <summary>The RMS level (dB) of a stretch of a clip.</summary>
+    static float LevelDb(AudioClip clip, float from, float to) => 10f * MathF.Log10(Energy(clip, from, to) + 1e-20f);
+
+    [Theory]
+    [InlineData("coin")]
+    [InlineData("gun_lazer")]
+    [InlineData("enterPow")]
+    [InlineData("elecShoot")]
+    [InlineData("call")]
+    [InlineData("boss_gather")]
+    public void A_sound_has_died_away_before_its_clip_fades_out(string name)
+    {
+        var clip = Get(name);
+        float loudest = float.NegativeInfinity;
+        for (float t = 0f; t + 0.03f <= clip.length; t += 0.01f) loudest = Math.Max(loudest, LevelDb(clip, t, t + 0.03f));
+        // The 30 ms before the clip's own closing fade.
+        float last = LevelDb(clip, clip.length - 0.06f, clip.length - 0.03f);
+        Assert.True(last < loudest - 40f, $"{name} is {loudest - last:0.0} dB under its loudest just before its end");
+    }
+
+    [Fact]
+    public void Power_modes_hum_replayed_as_the_player_replays_it_joins_without_a_dip()
+    {
+        // The player starts the hum again every 1.186 s, on the frame that passes it: 71 or 72 frames apart.
+        var hum = Get("powing");
+        var s = hum.samples;
+        var mix = new float[5 * 44100];
+        for (int frame = 0; frame * 735 < mix.Length; frame = (int)MathF.Ceiling((frame / 60f + 1.186f) * 60f))
+            SynthMix.MixInto(mix, s, 1f, frame * 735);
+        var steady = new List<float>();
+        for (int from = 44100; from + 441 <= 4 * 44100; from += 441)
+        {
+            double e = 0;
+            for (int i = from; i < from + 441; i++) e += mix[i] * mix[i];
+            steady.Add(10f * MathF.Log10((float)(e / 441) + 1e-20f));
+        }
+        steady.Sort();
+        float median = steady[steady.Count / 2], lowest = steady[0];
+        Assert.True(lowest > median - 8f, $"the hum dips {median - lowest:0.0} dB under its median");
+    }
+
     [Fact]
     public void A_cry_has_the_resonances_of_a_voice()
     {

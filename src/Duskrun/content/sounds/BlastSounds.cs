@@ -57,28 +57,37 @@ static class BlastSounds
         return s.Ticks(0.5f, 0.02f, 0.6f, 40, 1500f, 6000f, 0.006f).ToClip(SoundGroups.Impacts, 2f);
     }
 
-    /// <summary>The giant boss breaking the ground: a sharp crack, falling rubble and a long rumble.</summary>
+    /// <summary>
+    /// The giant boss breaking the ground: a sharp crack, the crunch of the ground giving way, falling rubble
+    /// and a long rumble. The crunch and the rubble carry it on small speakers, which play little of the rumble.
+    /// </summary>
     public static AudioClip HbBreak() => new SoundSketch("hbBreak", 1.4f)
         .Burst(NoiseColor.White, 1f, 0f, 0.02f, 0.004f, highPassHz: 1200f, attack: 0.0003f)
-        .Body(0.9f, 0f, 0.4f, 0.08f, 900f, 300f, 0.8f)
-        .Burst(NoiseColor.Brown, 1f, 0f, 1.3f, 0.3f, lowPassHz: 500f)
-        .Tone(Waveform.Sine, 70f, 30f, 1f, 0f, 0.9f, 0.25f)
+        .Body(2.6f, 0f, 0.5f, 0.1f, 1400f, 450f, 0.8f)
+        .Body(1.2f, 0.03f, 0.35f, 0.07f, 700f, 350f, 1.2f)
+        .Ticks(1f, 0.05f, 0.9f, 40, 400f, 2000f)
+        .Burst(NoiseColor.Brown, 0.45f, 0f, 1.3f, 0.3f, lowPassHz: 500f)
+        .Tone(Waveform.Sine, 70f, 30f, 0.45f, 0f, 0.9f, 0.25f)
         .Ticks(0.5f, 0.08f, 1f, 35, 600f, 4000f)
         .ToClip(SoundGroups.Explosions, -1f);
 
-    /// <summary>A heavy footstep.</summary>
+    /// <summary>A heavy footstep: a deep thud, with the crunch of the ground under it that small speakers carry.</summary>
     public static AudioClip HbStep() => new SoundSketch("hbStep", 0.45f)
-        .Tone(Waveform.Sine, 75f, 35f, 1f, 0f, 0.4f, 0.08f)
-        .Body(0.7f, 0f, 0.25f, 0.04f, 450f, 250f, 1f)
-        .Burst(NoiseColor.Brown, 0.6f, 0f, 0.3f, 0.05f, lowPassHz: 400f)
+        .Tone(Waveform.Sine, 75f, 35f, 0.45f, 0f, 0.4f, 0.08f)
+        .Body(2.4f, 0f, 0.3f, 0.05f, 700f, 300f, 1f)
+        .Body(0.9f, 0f, 0.15f, 0.03f, 1600f, 900f, 1.5f)
+        .Ticks(0.6f, 0.01f, 0.25f, 12, 500f, 2500f)
+        .Burst(NoiseColor.Brown, 0.3f, 0f, 0.3f, 0.05f, lowPassHz: 400f)
         .ToClip(SoundGroups.Impacts);
 
-    /// <summary>A heavy blow landing at the end of the giant's attack.</summary>
+    /// <summary>A heavy blow landing at the end of the giant's attack: a slam whose smack and crunch carry on small speakers.</summary>
     public static AudioClip HbAtkFin() => new SoundSketch("hbAtkFin", 0.7f)
         .Burst(NoiseColor.White, 0.7f, 0f, 0.015f, 0.003f, highPassHz: 1500f, attack: 0.0003f)
-        .Body(1f, 0f, 0.35f, 0.06f, 800f, 300f, 0.9f)
-        .Burst(NoiseColor.Brown, 0.9f, 0f, 0.6f, 0.12f, lowPassHz: 600f)
-        .Tone(Waveform.Sine, 110f, 40f, 1f, 0f, 0.5f, 0.1f)
+        .Body(3f, 0f, 0.4f, 0.07f, 1200f, 400f, 0.9f)
+        .Body(1.2f, 0f, 0.2f, 0.04f, 2000f, 1100f, 1.5f)
+        .Ticks(0.6f, 0.02f, 0.4f, 15, 500f, 2500f)
+        .Burst(NoiseColor.Brown, 0.45f, 0f, 0.6f, 0.12f, lowPassHz: 600f)
+        .Tone(Waveform.Sine, 110f, 40f, 0.6f, 0f, 0.5f, 0.1f)
         .ToClip(SoundGroups.Explosions, -2f);
 
     /// <summary>An item landing on the ground.</summary>

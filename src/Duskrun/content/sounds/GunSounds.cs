@@ -82,9 +82,9 @@ static class GunSounds
         .ToClip(SoundGroups.Guns);
 
     /// <summary>The laser: a bright square zap falling in pitch with a sine shimmer above it, over a soft low pulse.</summary>
-    public static AudioClip Laser() => new SoundSketch("gun_lazer", 0.45f)
-        .Tone(Waveform.Square, 2600f, 500f, 0.5f, 0f, 0.38f, 0.08f, lowPassHz: 9000f)
-        .Tone(Waveform.Sine, 4000f, 1200f, 0.4f, 0f, 0.35f, 0.06f)
+    public static AudioClip Laser() => new SoundSketch("gun_lazer", 0.6f)
+        .Tone(Waveform.Square, 2600f, 500f, 0.5f, 0f, 0.52f, 0.07f, lowPassHz: 9000f)
+        .Tone(Waveform.Sine, 4000f, 1200f, 0.4f, 0f, 0.45f, 0.06f)
         .Burst(NoiseColor.White, 0.25f, 0f, 0.05f, 0.008f, highPassHz: 5000f)
         .Tone(Waveform.Sine, 90f, 45f, 0.5f, 0f, 0.2f, 0.03f)
         .Echo(0.09f, 0.25f, 3000f)

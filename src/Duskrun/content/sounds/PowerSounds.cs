@@ -7,9 +7,9 @@ namespace zun.content.sounds;
 static class PowerSounds
 {
     /// <summary>Entering power mode: a bright sweep upward over a rising hum.</summary>
-    public static AudioClip EnterPow() => new SoundSketch("enterPow", 0.8f)
-        .Tone(Waveform.Saw, 180f, 1500f, 0.6f, 0f, 0.8f, 0.3f, lowPassHz: 3000f)
-        .Tone(Waveform.Sine, 90f, 220f, 0.6f, 0f, 0.8f, 0.3f)
+    public static AudioClip EnterPow() => new SoundSketch("enterPow", 1.3f)
+        .Tone(Waveform.Saw, 180f, 1500f, 0.6f, 0f, 1.25f, 0.16f, lowPassHz: 3000f)
+        .Tone(Waveform.Sine, 90f, 220f, 0.6f, 0f, 1.25f, 0.16f)
         .Swell(NoiseColor.White, 0.25f, 0f, 0.8f, new AdsrEnvelope(0.4f, 0.1f, 0.8f, 0.3f), 800f, 8000f, 2000f)
         .ToClip(SoundGroups.Effects);
 
@@ -19,18 +19,25 @@ static class PowerSounds
         .Tone(Waveform.Sine, 220f, 70f, 0.5f, 0f, 0.6f, 0.12f)
         .ToClip(SoundGroups.Effects);
 
-    /// <summary>The hum of power mode: a low chord beating slowly.</summary>
-    public static AudioClip Powing() => new SoundSketch("powing", 1.2f)
-        .Note(Waveform.Sine, 110f, 0.6f, 0f, 1.2f, new AdsrEnvelope(0.1f, 0.1f, 0.9f, 0.3f))
-        .Note(Waveform.Triangle, 220.8f, 0.35f, 0f, 1.2f, new AdsrEnvelope(0.1f, 0.1f, 0.9f, 0.3f))
-        .Note(Waveform.Saw, 330f, 0.12f, 0f, 1.2f, new AdsrEnvelope(0.1f, 0.1f, 0.9f, 0.3f), 1500f)
-        .Tremolo(6f, 0.4f)
-        .ToClip(SoundGroups.Effects);
+    /// <summary>
+    /// The hum of power mode: a low chord beating slowly. The player plays it again every 1.186 s, so it swells
+    /// in and fades out over the last 0.15 s of its 1.35, and each play fades out as the next swells in.
+    /// </summary>
+    public static AudioClip Powing()
+    {
+        var join = new AdsrEnvelope(0.15f, 0f, 1f, 0.15f);
+        return new SoundSketch("powing", 1.35f)
+            .Note(Waveform.Sine, 110f, 0.6f, 0f, 1.35f, join)
+            .Note(Waveform.Triangle, 220.8f, 0.35f, 0f, 1.35f, join)
+            .Note(Waveform.Saw, 330f, 0.12f, 0f, 1.35f, join, 1500f)
+            .Tremolo(6f, 0.4f)
+            .ToClip(SoundGroups.Effects);
+    }
 
     /// <summary>An electric shot: a buzzing zap.</summary>
-    public static AudioClip ElecShoot() => new SoundSketch("elecShoot", 0.3f)
-        .Tone(Waveform.Saw, 1400f, 220f, 0.6f, 0f, 0.3f, 0.08f, lowPassHz: 6000f)
-        .Burst(NoiseColor.White, 0.5f, 0f, 0.25f, 0.05f, highPassHz: 2500f)
+    public static AudioClip ElecShoot() => new SoundSketch("elecShoot", 0.6f)
+        .Tone(Waveform.Saw, 1400f, 220f, 0.6f, 0f, 0.55f, 0.07f, lowPassHz: 6000f)
+        .Burst(NoiseColor.White, 0.5f, 0f, 0.5f, 0.04f, highPassHz: 2500f)
         .Tremolo(60f, 0.6f)
         .ToClip(SoundGroups.Effects);
 

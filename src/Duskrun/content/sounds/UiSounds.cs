@@ -15,9 +15,9 @@ static class UiSounds
         .ToClip(SoundGroups.Ui);
 
     /// <summary>The coin: two bright notes, the second higher and ringing.</summary>
-    public static AudioClip Coin() => new SoundSketch("coin", 0.45f)
+    public static AudioClip Coin() => new SoundSketch("coin", 0.85f)
         .Note(Waveform.Square, Hz(83), 0.5f, 0f, 0.07f, new AdsrEnvelope(0.002f, 0.02f, 0.8f, 0.01f), 6000f)
-        .Tone(Waveform.Square, Hz(88), Hz(88), 0.5f, 0.07f, 0.38f, 0.09f, lowPassHz: 6000f)
+        .Tone(Waveform.Square, Hz(88), Hz(88), 0.5f, 0.07f, 0.75f, 0.09f, lowPassHz: 6000f)
         .ToClip(SoundGroups.Ui);
 
     /// <summary>An upgrade: a quick rising arpeggio ending on a held chord tone.</summary>
@@ -66,8 +66,8 @@ static class UiSounds
         Waveform.Saw, 2.0f, 1400f, 0.03f);
 
     /// <summary>Calling the bomber: two radio beeps over a hiss of static.</summary>
-    public static AudioClip Call() => new SoundSketch("call", 0.7f)
-        .Burst(NoiseColor.White, 0.25f, 0f, 0.7f, 0.5f, lowPassHz: 4000f, highPassHz: 1000f)
+    public static AudioClip Call() => new SoundSketch("call", 0.75f)
+        .Burst(NoiseColor.White, 0.25f, 0f, 0.7f, 0.1f, lowPassHz: 4000f, highPassHz: 1000f, attack: 0.01f)
         .Note(Waveform.Square, 1046f, 0.5f, 0.05f, 0.12f, new AdsrEnvelope(0.005f, 0.01f, 1f, 0.01f), 3000f)
         .Note(Waveform.Square, 1318f, 0.5f, 0.25f, 0.18f, new AdsrEnvelope(0.005f, 0.01f, 1f, 0.02f), 3000f)
         .ToClip(SoundGroups.Ui);
