@@ -31,10 +31,10 @@ public sealed class MousePlayTests
     static Vector2 reticleOnScreen() => ControlsFixture.Hud.aimField.rectTransform!.GetScreenRect().center;
 
     [Theory]
-    [InlineData(null, 0.5f)]
+    [InlineData(null, 0.65f)]
     [InlineData(100, 1f)]
     [InlineData(25, 0.25f)]
-    [InlineData(5000, 0.5f)]
+    [InlineData(5000, 0.65f)]
     public void The_reticle_moves_by_the_stored_mouse_speed_times_the_pointer_s_motion(int? stored, float gain)
     {
         var prefs = new MemoryPreferenceStore();

@@ -41,10 +41,10 @@ public class HudpadScript : BattleHudPage
     public float moveScale = 2f;
     /// <summary>
     /// The mouse's gain before the player sets one: the view turns with the reticle, so the world under it
-    /// slides about 2.7 times the reticle's motion near the frame's edges; at half the pointer's motion that
-    /// stays within 1.5 times the pointer's.
+    /// slides up to about 2.1 times the reticle's motion; at 0.65 of the pointer's motion that stays within
+    /// 1.4 times the pointer's.
     /// </summary>
-    public const float DefaultMouseMoveScale = 0.5f;
+    public const float DefaultMouseMoveScale = 0.65f;
     /// <summary>Factor from the mouse's motion to the reticle's (the stored "controlsMouseSpeed", set by the desktop controls).</summary>
     public float mouseMoveScale = DefaultMouseMoveScale;
     public Vector3 lastPosi;
