@@ -21,8 +21,8 @@ internal static class GochaBoxPadTemplate
     public static GameObject Build()
     {
         var root = PageKit.Root<GochaBoxPadScript>("GochaBoxPad", out var page);
-        // It opens over the win page, whose title would show through a lighter shade.
-        PageKit.Backdrop(root.transform, 0.92f);
+        // Opaque: the box opens over the win page, whose title would otherwise show through behind this one's.
+        PageKit.Backdrop(root.transform, 1f);
         PageKit.DualLabel("title", root.transform, "KEY BOX", "钥匙宝箱", new Vector2(0f, 860f), new Vector2(1100f, 180f), 130f, PageKit.TitleColor);
         var panel = PageKit.FramedPanel("panel", root.transform, new Vector2(0f, 30f), new Vector2(1080f, 1400f), PageKit.PanelColor);
 

@@ -12,6 +12,9 @@ internal static class MoreGamesPanelTemplate
     const int SlotCount = 4;
     const float SlotSize = 170f;
     const float Gap = 30f;
+    const float SlotDrop = 20f;
+    /// <summary>How far the slots reach below the panel's centre: what a caller keeps clear under it.</summary>
+    public const float BelowCentre = SlotSize * 0.5f + SlotDrop;
 
     static readonly Lazy<Texture> Placeholder = new(DrawPlaceholder);
 
@@ -25,7 +28,7 @@ internal static class MoreGamesPanelTemplate
         {
             int id = i;
             float x = (i - (SlotCount - 1) * 0.5f) * (SlotSize + Gap);
-            var icon = UiKit.Picture(UiKit.Node("game" + i, rt, new Vector2(x, -20f), new Vector2(SlotSize, SlotSize)), placeholder);
+            var icon = UiKit.Picture(UiKit.Node("game" + i, rt, new Vector2(x, -SlotDrop), new Vector2(SlotSize, SlotSize)), placeholder);
             icon.raycastTarget = true;
             var button = icon.gameObject.AddComponent<Button>();
             button.targetGraphic = icon;

@@ -15,6 +15,7 @@ internal static class PrepareBarTemplate
 {
     const float CardWidth = 200f;
     const float CardHeight = 330f;
+    const float CounterY = 232f, CounterHeight = 80f;
 
     static readonly (string en, string cn, string levelKey, string priceKey)[] Upgrades =
     {
@@ -38,12 +39,12 @@ internal static class PrepareBarTemplate
             float x = -500f + i * (CardWidth + 16f) + CardWidth * 0.5f;
             Card(rt, PrepareBarScript.UpgradeButtons[i], new Vector2(x, 0f), icons[i], Upgrades[i], () => bar.goodsBtnClicked(id));
         }
-        PageKit.Counter("coinCounter", rt, new Vector2(-300f, 232f), new Vector2(340f, 80f), PageIcons.coin, "coin", PageKit.TitleColor);
-        PageKit.Counter("mateCounter", rt, new Vector2(80f, 232f), new Vector2(300f, 80f), PageIcons.mate, "mate", PageKit.MateColor);
+        PageKit.Counter("coinCounter", rt, new Vector2(-300f, CounterY), new Vector2(340f, CounterHeight), PageIcons.coin, "coin", PageKit.TitleColor);
+        PageKit.Counter("mateCounter", rt, new Vector2(80f, CounterY), new Vector2(300f, CounterHeight), PageIcons.mate, "mate", PageKit.MateColor);
         SideButton(rt, PrepareBarScript.ShopButton, new Vector2(450f, 85f), PrepareBarIcons.shop, "Guns", "枪械", () => bar.btnClicked(PrepareBarScript.ShopButton));
         SideButton(rt, PrepareBarScript.SignButton, new Vector2(450f, -85f), PrepareBarIcons.sign, "Sign in", "签到", () => bar.btnClicked(PrepareBarScript.SignButton));
-        // Other games are shown above the cards, between battles only: the panel goes with the bar.
-        MoreGamesPanelTemplate.Build(rt, new Vector2(0f, CardHeight * 0.5f + 150f));
+        // Other games are shown above the counters, between battles only: the panel goes with the bar.
+        MoreGamesPanelTemplate.Build(rt, new Vector2(0f, CounterY + CounterHeight * 0.5f + 24f + MoreGamesPanelTemplate.BelowCentre));
         return go;
     }
 

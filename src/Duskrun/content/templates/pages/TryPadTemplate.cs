@@ -27,9 +27,10 @@ internal static class TryPadTemplate
         PageKit.DualLabel("hint", panel, "Fire it for the rest of this level", "本关剩余时间免费使用", new Vector2(0f, -90f), new Vector2(900f, 80f), 54f, Color.white);
         PageKit.DualLabel("power", panel, "Level 99, Attack 100", "等级 99，攻击 100", new Vector2(0f, -190f), new Vector2(900f, 70f), 48f, Color.FromHex(0x8FD3FF));
 
-        var video = PageKit.VideoButton(TryPadScript.VideoButton, panel, new Vector2(0f, -400f), new Vector2(700f, 170f), () => page.btnClicked(TryPadScript.VideoButton));
+        var video = PageKit.VideoButton(TryPadScript.VideoButton, panel, new Vector2(0f, -340f), new Vector2(700f, 170f), () => page.btnClicked(TryPadScript.VideoButton));
         PageKit.DualLabel("label", video.transform, "Try it", "试用", new Vector2(60f, 0f), new Vector2(480f, 140f), 72f, Color.white);
-        PageKit.Button(TryPadScript.CloseButton, root.transform, new Vector2(0f, -760f), new Vector2(460f, 130f), PageKit.NeutralColor, "No, thanks", "放弃",
+        // Inside the panel, under the video: the way out belongs to the offer it declines.
+        PageKit.Button(TryPadScript.CloseButton, panel, new Vector2(0f, -530f), new Vector2(460f, 130f), PageKit.NeutralColor, "No, thanks", "放弃",
             () => page.btnClicked(TryPadScript.CloseButton), 56f);
         return root;
     }
