@@ -74,6 +74,10 @@ public sealed class SettingsPageTests
             page.btnClicked(SettingsPadScript.LanguageButton);
             Assert.Equal("中文", page.languageTf.text);
             Assert.Equal(0, GameManager.ins.libVal.getVal("enType"));
+            // The HUD's words follow at once.
+            var hud = (HudpadScript)GameManager.ins.acMng.acs.Find(p => p is HudpadScript)!;
+            static string Word(Transform under, string node) => under.FindDeep(node)!.gameObject.GetComponent<Text>()!.text;
+            Assert.Equal(("炸弹", "能量"), (Word(hud.transform, "bombTitle"), Word(hud.powBtn.transform, "powTitle")));
         }
         using (var f = new FrameworkFixture(prefs, language: device))
         {

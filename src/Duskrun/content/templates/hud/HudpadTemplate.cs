@@ -94,14 +94,14 @@ public static class HudpadTemplate
         // Between the bomb and power buttons at the bottom edge.
         var back = UiKit.Node("barsBack", group, Bottom, new Vector2(0f, 20f), new Vector2(560f, 166f));
         UiKit.Panel(back, PanelDark, 36f);
-        (ui.hpBar, ui.hpTf) = bar(back, "hp", "HP", new Vector2(20f, -16f), 60f, HpGreen, HpBack, Color.FromHex(0xFF6B5E));
-        (ui.powBar, ui.powTf) = bar(back, "pow", "POW", new Vector2(20f, -90f), 50f, PowGold, PowBack, PowGold);
+        (ui.hpBar, ui.hpTf) = bar(back, "hp", "HP", "生命", new Vector2(20f, -16f), 60f, HpGreen, HpBack, Color.FromHex(0xFF6B5E));
+        (ui.powBar, ui.powTf) = bar(back, "pow", "POW", "能量", new Vector2(20f, -90f), 50f, PowGold, PowBack, PowGold);
         return ui;
     }
 
-    static (Slider, Text) bar(Transform parent, string name, string title, Vector2 at, float height, Color fill, Color back, Color titleColor)
+    static (Slider, Text) bar(Transform parent, string name, string title, string titleCn, Vector2 at, float height, Color fill, Color back, Color titleColor)
     {
-        UiKit.Label(UiKit.Node(name + "Title", parent, TopLeft, at, new Vector2(130f, height)), title, height * 0.72f, titleColor, LabelStyle.Shadowed, TextAnchor.MiddleLeft);
+        UiKit.DualLabel(UiKit.Node(name + "Title", parent, TopLeft, at, new Vector2(130f, height)), title, titleCn, height * 0.72f, titleColor, LabelStyle.Shadowed, TextAnchor.MiddleLeft);
         var rt = UiKit.Node(name + "Bar", parent, TopLeft, at + new Vector2(140f, 0f), new Vector2(370f, height));
         var slider = UiKit.Bar(rt, fill, back);
         var label = UiKit.Label(UiKit.Stretch(name + "Tf", rt), "0/0", height * 0.66f, TextWhite, LabelStyle.Shadowed);
@@ -167,7 +167,7 @@ public static class HudpadTemplate
         var count = UiKit.Label(UiKit.Stretch("num", badge), "0", 58f, TextWhite, LabelStyle.Shadowed);
         var libText = count.gameObject.AddComponent<LibValTextScript>();
         libText.valueKey = "bombNum";
-        UiKit.Label(UiKit.Node("bombTitle", rt, Bottom, new Vector2(0f, -70f), new Vector2(260f, 70f)), "BOMB", 52f, TextWhite, LabelStyle.Shadowed);
+        UiKit.DualLabel(UiKit.Node("bombTitle", rt, Bottom, new Vector2(0f, -70f), new Vector2(260f, 70f)), "BOMB", "炸弹", 52f, TextWhite, LabelStyle.Shadowed);
         button.onClick.AddListener(() => click(hud, HudpadScript.BombButton));
         return button.gameObject;
     }
@@ -187,7 +187,7 @@ public static class HudpadTemplate
         var faceRt = UiKit.Node("faceFill", innerRt, Vector2.Zero, new Vector2(size - 66f, size - 66f));
         var face = UiKit.Panel(faceRt, Steel, (size - 66f) * 0.5f);
         icon(rt, HudIcons.bolt, 140f);
-        UiKit.Label(UiKit.Node("powTitle", rt, Bottom, new Vector2(0f, -70f), new Vector2(300f, 70f)), "POWER", 52f, PowGold, LabelStyle.Shadowed);
+        UiKit.DualLabel(UiKit.Node("powTitle", rt, Bottom, new Vector2(0f, -70f), new Vector2(300f, 70f)), "POWER", "能量", 52f, PowGold, LabelStyle.Shadowed);
 
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = face;

@@ -51,7 +51,8 @@ internal static class PrepareBarTemplate
     static void Card(Transform parent, string name, Vector2 pos, Texture icon, (string en, string cn, string levelKey, string priceKey) up, Action onClick)
     {
         var bg = UiKit.Pressable(UiKit.Node(name, parent, pos, new Vector2(CardWidth, CardHeight)), PageKit.PanelColor, 30f, onClick);
-        UiKit.Picture(UiKit.Node("icon", bg.transform, new Vector2(0f, 80f), new Vector2(130f, 130f)), icon);
+        // Below the name, clear of it: the drone's rotor and the bomb's fuse reach the icon's top edge.
+        UiKit.Picture(UiKit.Node("icon", bg.transform, new Vector2(0f, 52f), new Vector2(104f, 104f)), icon);
         PageKit.DualLabel("name", bg.transform, up.en, up.cn, new Vector2(0f, 130f), new Vector2(CardWidth - 20f, 50f), 40f, Color.white);
         var lv = UiKit.Label(UiKit.Node("lv", bg.transform, new Vector2(0f, -20f), new Vector2(CardWidth - 20f, 56f)), "", 44f, PageKit.TitleColor, LabelStyle.Fitted);
         lv.gameObject.AddComponent<LibValTextScript>().valueKey = up.levelKey;
