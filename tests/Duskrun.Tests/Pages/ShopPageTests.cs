@@ -85,6 +85,27 @@ public class ShopPageTests : IDisposable
     }
 
     [Fact]
+    public void Choosing_a_sign_in_gun_after_a_locked_one_ends_that_choice_and_its_buy_button_buys_nothing()
+    {
+        _f.Lib.setVal("coin", 9000);
+        Open();
+        _f.Tap(Buy(2).gameObject);
+        Assert.True(_shop.buyBar.buyBtn.activeSelf);
+        _f.Tap(Sign(6).gameObject);
+        Assert.False(_shop.buyBar.buyBtn.activeSelf);
+        Assert.Equal(Buy(2).normalColor, Buy(2).GetComponent<Image>()!.color);
+        Assert.Null(_shop.buyBar.currBar);
+        _shop.buyBar.btnClicked(GoodsBar_Buy_Script.BuyButton);
+        Assert.Equal(9000, _f.Lib.getVal("coin"));
+        Assert.Equal(0, _f.Lib.getVal("gunUnlock2"));
+
+        // Back in the buy row, the sign-in gun's frame goes.
+        _f.Tap(Buy(2).gameObject);
+        Assert.Equal(Sign(6).normalColor, Sign(6).GetComponent<Image>()!.color);
+        Assert.Null(_shop.signBar.currBar);
+    }
+
+    [Fact]
     public void Prices_out_of_reach_of_the_coins_look_disabled_on_the_entries_and_the_buy_button()
     {
         _f.Lib.setVal("coin", 3500);

@@ -36,6 +36,7 @@ public class GoodsBar_Buy_Script : GunRowScript<GoodsObjBarScript>
 
     public void barRequestFocus(GoodsObjBarScript vCaller)
     {
+        master.signBar.drop();
         bool owned = choose(vCaller);
         if (owned) buyBtn.SetActive(false);
         else
@@ -46,6 +47,9 @@ public class GoodsBar_Buy_Script : GunRowScript<GoodsObjBarScript>
         }
         master.RequestAttributeInsertGun(vCaller.ID);
     }
+
+    // The buy button belongs to this row's choice.
+    protected override void dropped() => buyBtn.SetActive(false);
 
     public void btnClicked(string e)
     {

@@ -14,6 +14,7 @@ public class GoodsBar_Sign_Script : GunRowScript<SignObjBarScript>
 
     public void barRequestFocus(SignObjBarScript vCaller)
     {
+        master.buyBar.drop();
         choose(vCaller);
         master.RequestAttributeInsertGun(vCaller.ID);
         PageSounds.play("uiBtn");

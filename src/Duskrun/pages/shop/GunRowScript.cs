@@ -33,6 +33,17 @@ public abstract class GunRowScript<TEntry> : Component where TEntry : GunEntrySc
         ctnTsf.gameObject.GetComponent<GridPlacementScript>()?.place();
     }
 
+    /// <summary>The other row's gun was chosen: this row's choice ends, so the panel and the buttons speak only of that gun.</summary>
+    public void drop()
+    {
+        if (currBar != null) currBar.SetFocus(false);
+        currBar = null;
+        dropped();
+    }
+
+    /// <summary>What a row hides when its choice ends.</summary>
+    protected virtual void dropped() { }
+
     /// <summary>Makes <paramref name="vCaller"/> the chosen entry; an owned gun is equipped. Returns whether it is owned.</summary>
     protected bool choose(TEntry vCaller)
     {
