@@ -61,6 +61,13 @@ public static class BattleBenchScenes
     /// the first frame. The placed soldiers are added to <paramref name="crowd"/>.
     /// </summary>
     public static SoldierAim StageCrowd(BattleRun run, List<BaseEnimyScript> crowd)
+        => StageSoldiers(run, CrowdSize, crowd, static i => (3f + i * 0.8f, 22f + i % 3 * 3f));
+
+    /// <summary>
+    /// Places <paramref name="count"/> soldiers with the battle's factory, cycling the six soldier kinds, soldier
+    /// <c>i</c> at the (x, z) that <paramref name="place"/> gives it, and starts the fight as <see cref="StageCrowd"/> does.
+    /// </summary>
+    public static SoldierAim StageSoldiers(BattleRun run, int count, List<BaseEnimyScript> crowd, Func<int, (float X, float Z)> place)
     {
         run.StopWaves();
         run.MakeSoldierUnbeatable();
@@ -72,9 +79,10 @@ public static class BattleBenchScenes
             cfg.enimy_footManMbt, cfg.enimy_shieldManMbt, cfg.enimy_sanManMbt,
             cfg.enimy_dodgeMan1, cfg.enimy_dodgeMan2, cfg.enimy_jumpMan1,
         };
-        for (int i = 0; i < CrowdSize; i++)
+        for (int i = 0; i < count; i++)
         {
-            var soldier = scene.createHumanEnimy(0, trees[i % trees.Length], 3f + i * 0.8f, 0f, 22f + i % 3 * 3f, 180f)
+            var (x, z) = place(i);
+            var soldier = scene.createHumanEnimy(0, trees[i % trees.Length], x, 0f, z, 180f)
                           ?? throw new InvalidOperationException("no soldier template");
             // Large enough to last the run, small enough that a float still counts every hit.
             soldier.hp = soldier.thp = 1e6f;
