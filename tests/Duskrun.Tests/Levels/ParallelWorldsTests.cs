@@ -1,5 +1,3 @@
-using Duskrun.App;
-using Duskrun.Engine;
 using Duskrun.Tests.Framework;
 using zun;
 using zun.duskrun.battle;
@@ -24,23 +22,14 @@ public sealed class ParallelWorldsTests
 
     static Run Play()
     {
-        var dir = Directory.CreateTempSubdirectory("duskrun-parallel-").FullName;
-        try
+        using var run = new SeededAutoplayRun("duskrun-parallel-", Level, Seed);
+        int endFrame = -1;
+        for (int i = 0; i < MaxFrames && (endFrame < 0 || i < endFrame + FramesAfterEnd); i++)
         {
-            var prefs = new FilePreferenceStore(dir, new MemoryLog());
-            using var f = new FrameworkFixture(prefs, seed: Seed);
-            var bot = GameComposition.Build(f.Host.World, new AppOptions { Level = Level, Autoplay = true })!;
-            int endFrame = -1;
-            for (int i = 0; i < MaxFrames && (endFrame < 0 || i < endFrame + FramesAfterEnd); i++)
-            {
-                bot.BeforeFrame();
-                f.Host.Step();
-                if (endFrame < 0 && GameManager.exists && GameManager.ins.currScene is BattleScene { ended: true }) endFrame = i;
-            }
-            Assert.True(prefs.Save());
-            return new Run(endFrame, f.Host.World.Time.frameCount, Convert.ToHexString(File.ReadAllBytes(prefs.FilePath)), string.Join("\n", f.Log.Errors));
+            run.Frame();
+            if (endFrame < 0 && GameManager.exists && GameManager.ins.currScene is BattleScene { ended: true }) endFrame = i;
         }
-        finally { Directory.Delete(dir, recursive: true); }
+        return new Run(endFrame, run.Fixture.Host.World.Time.frameCount, run.SavedBytes(), string.Join("\n", run.Fixture.Log.Errors));
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Duskrun.App;
-using Duskrun.Engine;
 using Duskrun.Tests.Framework;
 using zun;
 using zun.duskrun.battle;
@@ -20,36 +18,27 @@ public sealed class SoundDeterminismTests
 
     static (int EndFrame, string Save, int EffectsPlayed) Play(bool sound)
     {
-        var dir = Directory.CreateTempSubdirectory("duskrun-sound-").FullName;
-        try
+        using var run = new SeededAutoplayRun("duskrun-sound-", Level, Seed);
+        int endFrame = -1, effects = 0;
+        bool switched = false;
+        for (int i = 0; i < MaxFrames && (endFrame < 0 || i < endFrame + FramesAfterEnd); i++)
         {
-            var prefs = new FilePreferenceStore(dir, new MemoryLog());
-            using var f = new FrameworkFixture(prefs, seed: Seed);
-            var bot = GameComposition.Build(f.Host.World, new AppOptions { Level = Level, Autoplay = true })!;
-            int endFrame = -1, effects = 0;
-            bool switched = false;
-            for (int i = 0; i < MaxFrames && (endFrame < 0 || i < endFrame + FramesAfterEnd); i++)
+            run.Frame();
+            if (!switched && GameManager.exists)
             {
-                bot.BeforeFrame();
-                f.Host.Step();
-                if (!switched && GameManager.exists)
-                {
-                    // As a player switches it in the settings once the game has started.
-                    GameManager.ins.libVal.setVal("seState", sound ? 1 : 0);
-                    GameManager.ins.libVal.setVal("bgmState", sound ? 1 : 0);
-                    switched = true;
-                }
-                effects = Math.Max(effects, GameManager.ins.sndMng.ses.Count);
-                if (endFrame < 0 && GameManager.ins.currScene is BattleScene { ended: true }) endFrame = i;
+                // As a player switches it in the settings once the game has started.
+                GameManager.ins.libVal.setVal("seState", sound ? 1 : 0);
+                GameManager.ins.libVal.setVal("bgmState", sound ? 1 : 0);
+                switched = true;
             }
-            // Both saves hold sound switched on, so that only what the game did can differ.
-            GameManager.ins.libVal.setVal("seState", 1);
-            GameManager.ins.libVal.setVal("bgmState", 1);
-            GameManager.ins.dataMng.currData.saveData();
-            Assert.True(prefs.Save());
-            return (endFrame, Convert.ToHexString(File.ReadAllBytes(prefs.FilePath)), effects);
+            effects = Math.Max(effects, GameManager.ins.sndMng.ses.Count);
+            if (endFrame < 0 && GameManager.ins.currScene is BattleScene { ended: true }) endFrame = i;
         }
-        finally { Directory.Delete(dir, recursive: true); }
+        // Both saves hold sound switched on, so that only what the game did can differ.
+        GameManager.ins.libVal.setVal("seState", 1);
+        GameManager.ins.libVal.setVal("bgmState", 1);
+        GameManager.ins.dataMng.currData.saveData();
+        return (endFrame, run.SavedBytes(), effects);
     }
 
     [Fact]
