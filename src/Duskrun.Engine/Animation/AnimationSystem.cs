@@ -12,10 +12,18 @@ public sealed class AnimationSystem : IWorldSystem
     public int animatorCount => _animators.Count;
     public int timelineCount => _timelines.Count;
 
-    internal void Add(Animator a) => _animators.Add(a);
+    // The copies grow with their lists, when an object is enabled, rather than in the frame that first
+    // copies a longer list: a pooled figure enabled later would otherwise allocate in a battle frame.
+    internal void Add(Animator a) => AddKeepingCopyRoom(_animators, _animatorScratch, a);
     internal void Remove(Animator a) => _animators.Remove(a);
-    internal void Add(TimelinePlayer t) => _timelines.Add(t);
+    internal void Add(TimelinePlayer t) => AddKeepingCopyRoom(_timelines, _timelineScratch, t);
     internal void Remove(TimelinePlayer t) => _timelines.Remove(t);
+
+    static void AddKeepingCopyRoom<T>(List<T> list, List<T> copy, T item)
+    {
+        list.Add(item);
+        if (copy.Capacity < list.Capacity) copy.Capacity = list.Capacity;
+    }
 
     public void OnAfterUpdate()
     {

@@ -205,6 +205,37 @@ public class AnimatorPlaybackTests
         Assert.Equal(0L, allocated);
     }
 
+    [Fact]
+    public void PooledFiguresEnabledBeyondTheLargestCountSoFarAllocateNothingInTheFramesThatStepThem()
+    {
+        using var w = new TestWorld();
+        // Two pools of four figures, each warmed while the other is put away, as pooled enemies are.
+        var first = Figures(4);
+        w.Step(10);
+        foreach (var f in first) f.gameObject.SetActive(false);
+        var second = Figures(4);
+        w.Step(10);
+        foreach (var f in first) f.gameObject.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Step(10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0L, allocated);
+        Assert.Equal(8, w.World.GetSystem<AnimationSystem>().animatorCount);
+    }
+
+    static List<Animator> Figures(int count)
+    {
+        var figures = new List<Animator>();
+        for (int i = 0; i < count; i++)
+        {
+            var figure = Rig.Make(out _);
+            figure.AddState("idle", Rig.Hold("idle", 1f));
+            figures.Add(figure);
+        }
+        return figures;
+    }
+
     /// <summary>Receives the same event on the figure that fires first.</summary>
     sealed class WarmReceiver : Component
     {
