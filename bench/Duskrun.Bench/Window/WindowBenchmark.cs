@@ -19,7 +19,9 @@ public static class WindowBenchmark
     const int WindowWarmupFrames = 240, MeasuredFrames = 900, Turns = 10;
     /// <summary>More meshes than any level has renderers.</summary>
     const int FloorCapacity = 4096;
-    const int BattleWarmupFrames = 60 * 20;
+    // Battle time before the timed frames: the waves grow their pools and lists for the first minute and more
+    // (level 61 still grew them after 20 s), and a frame that grows one is not a steady-state frame.
+    const int BattleWarmupFrames = 60 * 120;
     const int PassFrames = 300;
     /// <summary>A frame at 60 fps.</summary>
     const double FrameBudgetMs = 16.7;
