@@ -17,7 +17,6 @@ internal sealed class WindowInput : IDisposable
     readonly X11ButtonEvents? _buttons;
     /// <summary>The primary button as its events have it, when they are read.</summary>
     bool _buttonDown;
-    readonly bool[] _keyPressed;
     readonly bool[] _keyHeld = new bool[Enum.GetValues<Key>().Length];
     readonly WindowPad _pad = new();
     readonly ILog _log;
@@ -40,7 +39,6 @@ internal sealed class WindowInput : IDisposable
     {
         _log = log;
         _buttons = X11ButtonEvents.Open(log);
-        _keyPressed = new bool[Keys.Length];
     }
 
     public void Read(InputState input, in Letterbox box, int pictureWidth, int pictureHeight)
@@ -92,17 +90,14 @@ internal sealed class WindowInput : IDisposable
             // Alt and Enter tapped together may both come and go between two frames: the queue still holds Alt first.
             if (pressed is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt) alt = true;
             if (pressed == (int)KeyboardKey.F11 || (alt && pressed == (int)KeyboardKey.Enter)) { FullscreenAsked = true; continue; }
+            // Reported as they come, so that keys typed together keep their order.
             for (int i = 0; i < Keys.Length; i++)
-                if ((int)Keys[i].raylib == pressed) _keyPressed[i] = true;
+                if ((int)Keys[i].raylib == pressed) input.SetKey(Keys[i].key, true);
         }
         // Two keys may stand for one (either Shift): it is held while either is. Enter held with Alt is the fullscreen key's.
         Array.Clear(_keyHeld);
         for (int i = 0; i < Keys.Length; i++)
-        {
-            if (_keyPressed[i]) input.SetKey(Keys[i].key, true);
             if (Raylib.IsKeyDown(Keys[i].raylib) && !(alt && Keys[i].key == Key.Enter)) _keyHeld[(int)Keys[i].key] = true;
-            _keyPressed[i] = false;
-        }
         for (int k = 0; k < _keyHeld.Length; k++) input.SetKey((Key)k, _keyHeld[k]);
     }
 

@@ -35,6 +35,9 @@ public sealed class InputState
     readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Length];
     readonly bool[] _keyWasDown = new bool[Enum.GetValues<Key>().Length];
     readonly bool[] _keyLiftDue = new bool[Enum.GetValues<Key>().Length];
+    /// <summary>When each key went down in this frame, counting from 1 (0: it did not), so that keys tapped together keep their order.</summary>
+    readonly int[] _keyPressOrder = new int[Enum.GetValues<Key>().Length];
+    int _keyPresses;
     readonly bool[] _padDown = new bool[Enum.GetValues<PadButton>().Length];
     readonly bool[] _padWasDown = new bool[Enum.GetValues<PadButton>().Length];
     readonly bool[] _padLiftDue = new bool[Enum.GetValues<PadButton>().Length];
@@ -79,6 +82,7 @@ public sealed class InputState
     {
         int k = (int)key;
         if (down) lastDevice = InputDevice.Keyboard;
+        if (down && !_keyDown[k] && !_keyWasDown[k]) _keyPressOrder[k] = ++_keyPresses;
         _keyDown[k] = Report(down, _keyDown[k], _keyWasDown[k], ref _keyLiftDue[k]);
     }
 
@@ -158,6 +162,13 @@ public sealed class InputState
     public bool GetKeyDown(Key k) => _keyDown[(int)k] && !_keyWasDown[(int)k];
     public bool GetKeyUp(Key k) => !_keyDown[(int)k] && _keyWasDown[(int)k];
 
+    /// <summary>
+    /// True when <paramref name="key"/> went down in this frame after <paramref name="earlier"/> did: two keys
+    /// typed one after the other between two frames, where the first may change what the second is for.
+    /// </summary>
+    public bool GetKeyDownAfter(Key key, Key earlier)
+        => GetKeyDown(key) && GetKeyDown(earlier) && _keyPressOrder[(int)key] > _keyPressOrder[(int)earlier];
+
     public bool GetPadButton(PadButton b) => _padDown[(int)b];
     public bool GetPadButtonDown(PadButton b) => _padDown[(int)b] && !_padWasDown[(int)b];
     public bool GetPadButtonUp(PadButton b) => !_padDown[(int)b] && _padWasDown[(int)b];
@@ -177,6 +188,8 @@ public sealed class InputState
             _keyWasDown[i] = _keyDown[i];
             if (_keyLiftDue[i]) _keyDown[i] = _keyLiftDue[i] = false;
         }
+        Array.Clear(_keyPressOrder);
+        _keyPresses = 0;
         for (int i = 0; i < _padDown.Length; i++)
         {
             _padWasDown[i] = _padDown[i];

@@ -76,12 +76,15 @@ public class MainCtnScript : Component
         NotificationManager.NotificationMessage(isChineseDevice ? "小动物约你跑起来" : "Let the animals run", 19, 30, true);
     }
 
-    /// <summary>Runs the frame loop; tests that drive the game manager themselves switch it off.</summary>
+    /// <summary>
+    /// Runs the frame loop; tests that drive the game manager themselves switch it off. The back key opens the
+    /// quit dialog as it goes down, so that a key typed right after it already goes to the dialog.
+    /// </summary>
     protected override void Update()
     {
         GameManager.ins.loopAction();
         AdsManager.instance.Update();
-        if (Input.GetKeyUp(Key.Escape)) EntryManager.OnQuit(quitApplication, keepPlaying);
+        if (Input.GetKeyDown(Key.Escape)) EntryManager.OnQuit(quitApplication, keepPlaying);
     }
 
     /// <summary>The quit dialog's OK: the host ends the program after this frame.</summary>

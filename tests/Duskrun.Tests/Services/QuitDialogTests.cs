@@ -76,4 +76,51 @@ public sealed class QuitDialogTests
         Assert.Null(f.Host.World.ShownOverlay());
         Assert.True(f.Host.World.QuitRequested);
     }
+
+    /// <summary>Keys typed as the window reports them: each pressed and released between two frames.</summary>
+    static void Type(FrameworkFixture f, params Key[] keys)
+    {
+        foreach (var key in keys) f.Host.World.Input.SetKey(key, true);
+        foreach (var key in keys) f.Host.World.Input.SetKey(key, false);
+    }
+
+    /// <summary>
+    /// The run as the window's frame driver runs it: Escape and then Enter typed quickly, as a script or a fast
+    /// hand types them; <paramref name="framesBetween"/> 0 puts both between the same two frames. OK, which has
+    /// the focus when the dialog opens, must end the run within a few frames.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(30)]
+    public void Escape_then_Enter_ends_the_run_within_a_few_frames_however_quickly_they_are_typed(int framesBetween)
+    {
+        using var f = new FrameworkFixture();
+        f.StartGame();
+        f.Host.Step(5);
+        long typedAt = -1;
+        f.Host.Driver.BeforeStep = () =>
+        {
+            long frame = f.Host.Driver.FramesRun;
+            if (frame == 10) Type(f, framesBetween == 0 ? new[] { Key.Escape, Key.Enter } : new[] { Key.Escape });
+            if (framesBetween > 0 && frame == 10 + framesBetween) Type(f, Key.Enter);
+            if (typedAt < 0 && frame == 10 + framesBetween) typedAt = frame;
+        };
+        f.Host.Driver.Run(frameLimit: 600);
+        Assert.True(f.Host.World.QuitRequested, "the run went on to its frame limit");
+        Assert.InRange(f.Host.Driver.FramesRun - typedAt, 1, 3);
+    }
+
+    [Fact]
+    public void An_Enter_typed_before_Escape_between_the_same_two_frames_is_not_the_dialog_s_answer()
+    {
+        using var f = new FrameworkFixture();
+        f.StartGame();
+        f.Host.Step(5);
+        Type(f, Key.Enter, Key.Escape);
+        f.Host.Step(3);
+        Assert.IsType<DialogOverlay>(f.Host.World.ShownOverlay());
+        Assert.False(f.Host.World.QuitRequested);
+    }
 }

@@ -5,7 +5,8 @@ using Duskrun.Engine;
 /// every touch; a release on a button closes it and runs that button's answer, and the back key (Escape)
 /// answers as the cancel button does. From the keyboard or a gamepad, a ring marks the focused button (OK when
 /// the dialog opens), Tab, Shift+Tab or the d-pad move it to the other button, Enter (pad A) answers with the
-/// button that has the ring, and Backspace (pad B) answers Cancel.
+/// button that has the ring, and Backspace (pad B) answers Cancel. An Enter typed after the Escape that opened
+/// the dialog, between the same two frames, is its answer too: the world had that frame, not the dialog.
 /// </summary>
 public sealed class DialogOverlay : IOverlay
 {
@@ -34,6 +35,7 @@ public sealed class DialogOverlay : IOverlay
     Rect _cancelButton;
     bool _answered;
     bool _confirmFocused = true;
+    bool _enterTypedAhead;
 
     public DialogOverlay(EntryProxy proxy, string title, string message, string confirmText, string cancelText)
     {
@@ -42,6 +44,7 @@ public sealed class DialogOverlay : IOverlay
         _message = message;
         _confirmText = confirmText;
         _cancelText = cancelText;
+        _enterTypedAhead = World.Current?.Input.GetKeyDownAfter(Key.Enter, Key.Escape) == true;
         Layout();
     }
 
@@ -66,8 +69,10 @@ public sealed class DialogOverlay : IOverlay
             _confirmFocused = !_confirmFocused;
             Layout();
         }
-        if (input.GetKeyUp(Key.Escape) || MenuKeys.Cancelled(input)) Cancel();
-        else if (MenuKeys.Submitted(input)) Answer(_confirmFocused);
+        bool typedAhead = _enterTypedAhead;
+        _enterTypedAhead = false;
+        if (input.GetKeyDown(Key.Escape) || MenuKeys.Cancelled(input)) Cancel();
+        else if (typedAhead || MenuKeys.Submitted(input)) Answer(_confirmFocused);
         else if (input.GetMouseButtonUp(0))
         {
             if (_confirmButton.Contains(input.mousePosition)) Confirm();

@@ -25,6 +25,8 @@ public sealed class DeskControlsScript : Component
     protected override void Update()
     {
         if (!GameManager.exists || World.Current is not { } world) return;
+        // A dialog opened in this frame (the back key's) takes the keys from here on.
+        if (world.ShownOverlay() != null) return;
         var input = world.Input;
         _aim ??= new AimFinger(input.virtualFinger);
         var top = topPage();
