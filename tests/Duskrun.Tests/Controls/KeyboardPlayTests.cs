@@ -1,8 +1,10 @@
+using System.Numerics;
 using Duskrun.Engine;
 using zun;
 using zun.duskrun.battle;
 using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.getCoin;
+using zun.tools;
 using zun.tools.controls;
 
 namespace Duskrun.Tests.Controls;
@@ -167,14 +169,28 @@ public sealed class KeyboardPlayTests
         var ring = sign.transform.FindDeep("focusRing");
         Assert.NotNull(ring);
         Assert.True(ring!.gameObject.activeInHierarchy);
-        string first = ring.parent!.gameObject.name;
+        string first = Focused()!.name;
+        AssertRingRound(ring);
         c.TapKey(Key.Tab);
-        Assert.NotEqual(first, sign.transform.FindDeep("focusRing")!.parent!.gameObject.name);
+        Assert.NotEqual(first, Focused()!.name);
+        AssertRingRound(ring);
         // Tabbing on reaches the back button; Enter presses it.
-        for (int i = 0; i < 10 && sign.transform.FindDeep("focusRing")!.parent!.gameObject.name != "backBtn"; i++) c.TapKey(Key.Tab);
-        Assert.Equal("backBtn", sign.transform.FindDeep("focusRing")!.parent!.gameObject.name);
+        for (int i = 0; i < 10 && Focused()!.name != "backBtn"; i++) c.TapKey(Key.Tab);
+        Assert.Equal("backBtn", Focused()!.name);
+        AssertRingRound(ring);
         c.TapKey(Key.Enter);
         Assert.True(sign.closed, "Enter did not press the focused button");
         Assert.Equal(1, ControlsFixture.Lib.getVal("totalSigned"));
+    }
+
+    static GameObject? Focused() => WorldSlot<FocusedButton>.Find?.current;
+
+    /// <summary>The ring is laid over the focused button (its frame lies just outside that box).</summary>
+    static void AssertRingRound(Transform ring)
+    {
+        var box = ring.gameObject.rectTransform!.GetScreenRect();
+        var button = Focused()!.rectTransform!.GetScreenRect();
+        Assert.True(Vector2.Distance(box.center, button.center) < 1f, $"the ring is centred at {box.center}, the button at {button.center}");
+        Assert.InRange(box.width, button.width - 1f, button.width + 1f);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Duskrun.Engine;
 using zun.activeContent;
 using zun.assets;
@@ -6,9 +7,10 @@ using zun.tools;
 namespace zun.tools.controls;
 
 /// <summary>
-/// The keyboard and gamepad focus on one button of the top page, shown by a ring over it. Tab or the d-pad
+/// The keyboard and gamepad focus on one button of the top page, shown by a ring round it. Tab or the d-pad
 /// moves it along the page's pressable buttons; it goes away when the page does, when its button can no longer
-/// be pressed or when the screen is touched.
+/// be pressed or when the screen is touched. The ring is the page's last child, laid over the button every
+/// frame: nothing of the page is drawn over it, and a dimmed button (a group's transparency) does not dim it.
 /// </summary>
 public sealed class ButtonFocus
 {
@@ -61,8 +63,21 @@ public sealed class ButtonFocus
     {
         _focused = button;
         FocusedButton.ofWorld().current = button.gameObject;
-        if (GameObject.IsNull(_ring)) _ring = Resources.TryLoad(ResPath.FocusRing)?.Instantiate(button.transform, false);
-        else _ring!.transform.SetParent(button.transform, false);
-        _ring?.transform.SetAsLastSibling();
+        if (GameObject.IsNull(_ring)) _ring = Resources.TryLoad(ResPath.FocusRing)?.Instantiate(_page!.transform, false);
+        placeRing();
+    }
+
+    /// <summary>Lays the ring over the focused button where it is now (a list scrolled, a drawer sliding) and keeps it the page's top child.</summary>
+    public void placeRing()
+    {
+        if (_focused == null || GameObject.IsNull(_ring) || _ring!.rectTransform is not { } ring || ring.parent is not RectTransform page) return;
+        if (_focused.gameObject.rectTransform is not { } button) return;
+        if (ring.GetSiblingIndex() != page.childCount - 1) ring.SetAsLastSibling();
+        var box = button.GetScreenRect();
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(page, box.min, out var a)
+            || !RectTransformUtility.ScreenPointToLocalPointInRectangle(page, box.max, out var b)) return;
+        ring.anchorMin = ring.anchorMax = ring.pivot = new Vector2(0.5f, 0.5f);
+        ring.anchoredPosition = (a + b) * 0.5f - page.rect.center;
+        ring.sizeDelta = Vector2.Abs(b - a);
     }
 }

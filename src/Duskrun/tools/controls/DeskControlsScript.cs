@@ -51,6 +51,9 @@ public sealed class DeskControlsScript : Component
         else answer(top, input);
     }
 
+    // After the pages have moved and scrolled for this frame.
+    protected override void LateUpdate() => _focus.placeRing();
+
     /// <summary>The page on top: the last opened one still shown.</summary>
     static ActiveContent? topPage()
     {
