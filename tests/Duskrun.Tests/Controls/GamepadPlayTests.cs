@@ -5,6 +5,7 @@ using zun.duskrun.battle;
 using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.getCoin;
 using zun.duskrun.uiPages.sign;
+using zun.tools;
 using zun.tools.controls;
 
 namespace Duskrun.Tests.Controls;
@@ -98,8 +99,8 @@ public sealed class GamepadPlayTests
         using var c = new ControlsFixture();
         c.Host.ConnectPad(true);
         var sign = Assert.IsType<SignPadScript>(ControlsFixture.Top);
-        for (int i = 0; i < 10 && sign.transform.FindDeep("focusRing")?.parent!.gameObject.name != "backBtn"; i++) c.TapPad(PadButton.DpadDown);
-        Assert.Equal("backBtn", sign.transform.FindDeep("focusRing")!.parent!.gameObject.name);
+        for (int i = 0; i < 10 && WorldSlot<FocusedButton>.Find?.current?.name != "backBtn"; i++) c.TapPad(PadButton.DpadDown);
+        Assert.Equal("backBtn", WorldSlot<FocusedButton>.Find?.current?.name);
         c.TapPad(PadButton.A);
         Assert.True(sign.closed);
         Assert.Equal(0, ControlsFixture.Lib.getVal("totalSigned"));
