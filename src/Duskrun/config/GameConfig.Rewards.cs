@@ -22,4 +22,15 @@ public sealed partial class GameConfig
         }
         return result;
     }
+
+    /// <summary>The sign-in day (1 for the first claim) whose reward is gun <paramref name="gunId"/>, or 0 when no day gives it.</summary>
+    public int signInDayOf(int gunId)
+    {
+        for (int i = 0; i < signObjInfo.Count; i++)
+        {
+            var reward = signObjInfo[i];
+            if (reward.type == RewardPair.TYPE_GUN && (uint)reward.value < (uint)guns_sign.Length && guns_sign[reward.value] == gunId) return i + 1;
+        }
+        return 0;
+    }
 }

@@ -239,6 +239,46 @@ public class ShopPageTests : IDisposable
         Assert.Equal(7, _f.Lib.getVal("currGun"));
     }
 
+    /// <summary>Every sign-in gun with its day: the strip on its entry and the line shown while it is chosen, in both languages.</summary>
+    [Theory]
+    [InlineData(1, 6, "Day 9", "Earned on sign-in day 9")]
+    [InlineData(1, 9, "Day 36", "Earned on sign-in day 36")]
+    [InlineData(1, 11, "Day 54", "Earned on sign-in day 54")]
+    [InlineData(0, 7, "第 18 天", "签到第 18 天获得")]
+    [InlineData(0, 10, "第 45 天", "签到第 45 天获得")]
+    public void A_locked_sign_in_gun_names_the_sign_in_day_that_earns_it_and_offers_no_buy_button(int enType, int gunId, string strip, string line)
+    {
+        _f.Lib.setVal("enType", enType);
+        _f.Lib.setVal("coin", 90000);
+        Open();
+        Assert.All(_shop.signBar.bars, b => Assert.True(b.dayBar.activeInHierarchy, $"gun {b.ID} shows no sign-in day"));
+        Assert.Equal(strip, Sign(gunId).dayTf.text);
+        Assert.False(_shop.signBar.earnTf.gameObject.activeInHierarchy);
+
+        _f.Tap(Buy(3).gameObject);
+        _f.Tap(Sign(gunId).gameObject);
+        Assert.True(_shop.signBar.earnTf.gameObject.activeInHierarchy);
+        Assert.Equal(line, _shop.signBar.earnTf.text);
+        Assert.False(_shop.buyBar.buyBtn.activeInHierarchy);
+
+        // A buy gun chosen again, the line goes with the sign-in choice.
+        _f.Tap(Buy(3).gameObject);
+        Assert.False(_shop.signBar.earnTf.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void An_owned_sign_in_gun_shows_neither_its_day_nor_the_line_and_is_equipped()
+    {
+        _f.Lib.setVal("gunUnlock8", 1);
+        Open();
+        _f.Tap(Sign(6).gameObject);
+        Assert.True(_shop.signBar.earnTf.gameObject.activeInHierarchy);
+        Assert.False(Sign(8).dayBar.activeInHierarchy);
+        _f.Tap(Sign(8).gameObject);
+        Assert.False(_shop.signBar.earnTf.gameObject.activeInHierarchy);
+        Assert.Equal(8, _f.Lib.getVal("currGun"));
+    }
+
     [Fact]
     public void The_chosen_gun_turns_on_its_stand_seen_only_by_the_shops_camera_and_cannot_fire()
     {

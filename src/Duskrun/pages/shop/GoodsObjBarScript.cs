@@ -22,5 +22,5 @@ public class GoodsObjBarScript : GunEntryScript
 
     protected override void requestFocus() => master.barRequestFocus(this);
 
-    protected override void showPriceBar(bool shown) => priceBar.SetActive(shown);
+    protected override void showLockedStrip(bool shown) => priceBar.SetActive(shown);
 }

@@ -67,11 +67,11 @@ public abstract class GunEntryScript : Component
         lockCover.SetActive(val);
         goodsImg.color = val ? lockColor : unlockColor;
         boughIcon.SetActive(!val);
-        showPriceBar(val);
+        showLockedStrip(val);
     }
 
-    /// <summary>Buy entries show their price strip while locked; sign-in entries have none.</summary>
-    protected virtual void showPriceBar(bool shown) { }
+    /// <summary>While locked an entry shows how it is had: a buy entry its price, a sign-in entry its sign-in day.</summary>
+    protected abstract void showLockedStrip(bool shown);
 
     public void SetFocus(bool val)
     {

@@ -34,8 +34,7 @@ public class SignRewardBarScript : Component
         _idx = vIdx;
         _type = vType;
         _value = vValue;
-        string day = (vIdx + 1).ToString(CultureInfo.InvariantCulture);
-        idxTf.text = PageLang.isEnglish ? "Day " + day : "第 " + day + " 天";
+        idxTf.text = PageLang.signInDay(vIdx + 1);
         if (vType == RewardPair.TYPE_GUN)
         {
             GameObject.Destroy(coinImg);

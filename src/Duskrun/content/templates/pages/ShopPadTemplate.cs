@@ -88,6 +88,8 @@ internal static class ShopPadTemplate
     {
         var row = GunRow<GoodsBar_Sign_Script, SignObjBarScript>("signRow", parent, page, -642f, "Sign-in guns", "签到枪械", 222f);
         row.signObjBarPrefab = Resources.Load(ResPath.SignObjBarPrefab);
+        // Beside the header: which sign-in day earns the chosen gun, while it is locked.
+        row.earnTf = UiKit.Label(UiKit.Node("earnTf", row.transform, new Vector2(195f, 222f), new Vector2(740f, 60f)), "", 44f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleRight);
         return row;
     }
 
@@ -111,7 +113,7 @@ internal static class ShopPadTemplate
     public static GameObject BuildGoodsEntry()
     {
         var go = Entry<GoodsObjBarScript>("GoodsObjBar", out var entry);
-        var strip = UiKit.Panel(UiKit.Node("priceBar", go.transform, new Vector2(0f, -54f), new Vector2(EntrySize.X - 30f, 48f)), new Color(0f, 0f, 0f, 0.55f), 18f);
+        var strip = LockedStrip("priceBar", go.transform);
         UiKit.Picture(UiKit.Node("coin", strip.transform, new Vector2(-70f, 0f), new Vector2(44f, 44f)), PageIcons.coin);
         entry.coinTf = UiKit.Label(UiKit.Node("coinTf", strip.transform, new Vector2(30f, 0f), new Vector2(160f, 46f)), "", 38f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleLeft);
         entry.priceTag = PageKit.PriceTag(strip, entry.coinTf);
@@ -119,7 +121,20 @@ internal static class ShopPadTemplate
         return go;
     }
 
-    public static GameObject BuildSignEntry() => Entry<SignObjBarScript>("SignObjBar", out _);
+    /// <summary>A sign-in entry: its strip names the sign-in day that gives the gun.</summary>
+    public static GameObject BuildSignEntry()
+    {
+        var go = Entry<SignObjBarScript>("SignObjBar", out var entry);
+        var strip = LockedStrip("dayBar", go.transform);
+        UiKit.Picture(UiKit.Node("calendar", strip.transform, new Vector2(-100f, 0f), new Vector2(44f, 44f)), PrepareBarIcons.sign);
+        entry.dayTf = UiKit.Label(UiKit.Node("dayTf", strip.transform, new Vector2(20f, 0f), new Vector2(200f, 46f)), "", 38f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleLeft);
+        entry.dayBar = strip.gameObject;
+        return go;
+    }
+
+    /// <summary>The strip at the foot of an entry that says, while the gun is locked, how it is had.</summary>
+    static Image LockedStrip(string name, Transform entry)
+        => UiKit.Panel(UiKit.Node(name, entry, new Vector2(0f, -54f), new Vector2(EntrySize.X - 30f, 48f)), new Color(0f, 0f, 0f, 0.55f), 18f);
 
     /// <summary>An entry: the background that shows the focus, the gun's picture, the lock cover and the owned mark.</summary>
     static GameObject Entry<T>(string name, out T entry) where T : GunEntryScript, new()
