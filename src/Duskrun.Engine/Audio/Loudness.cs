@@ -39,19 +39,23 @@ public static class Loudness
     {
         int window = Math.Max(1, (int)(windowSeconds * sampleRate));
         int hop = Math.Max(1, sampleRate / 1000);
-        var running = new double[samples.Length + 1];
+        // The running sum of squares up to each sample, of which only the last window's worth is kept: a
+        // window's energy is the difference of the sums at its two ends.
+        var running = new double[window + 1];
         var weighting = new KWeighting(sampleRate);
-        for (int i = 0; i < samples.Length; i++)
+        double sum = 0, loudest = 0;
+        int end = Math.Min(window, samples.Length);
+        for (int i = 0; ; i++)
         {
+            if (i == end)
+            {
+                loudest = Math.Max(loudest, sum - running[Math.Max(0, end - window) % running.Length]);
+                if (end == samples.Length) break;
+                end = Math.Min(end + hop, samples.Length);
+            }
             double y = weighting.Process(samples[i]);
-            running[i + 1] = running[i] + y * y;
-        }
-        double loudest = 0;
-        for (int end = Math.Min(window, samples.Length); ; end += hop)
-        {
-            end = Math.Min(end, samples.Length);
-            loudest = Math.Max(loudest, running[end] - running[Math.Max(0, end - window)]);
-            if (end == samples.Length) break;
+            sum += y * y;
+            running[(i + 1) % running.Length] = sum;
         }
         return Lufs(loudest / window);
     }

@@ -146,6 +146,48 @@ public class SynthTests
         else Assert.Equal(expectedDb, db, 1);
     }
 
+    /// <summary>
+    /// The loudest window is the one a direct sum over every window (ending each millisecond, and at the sound's
+    /// end) finds, wherever the loud stretch lies: at the start, in the middle, in the last part of a hop, and in
+    /// sounds shorter than, as long as and a little longer than the 100 ms window.
+    /// </summary>
+    [Theory]
+    [InlineData(100, 0, 100)]
+    [InlineData(4410, 0, 4410)]
+    [InlineData(4427, 4420, 7)]
+    [InlineData(44100, 0, 300)]
+    [InlineData(44100, 0, 44100)]
+    [InlineData(44100, 20000, 900)]
+    [InlineData(44100, 44080, 20)]
+    public void TheLoudestWindowIsFoundWhereverItLies(int length, int burstAt, int burstLength)
+    {
+        var b = new float[length];
+        for (int i = 0; i < length; i++) b[i] = 0.01f * MathF.Sin(0.05f * i);
+        for (int i = burstAt; i < burstAt + burstLength; i++) b[i] = 0.8f * MathF.Sin(0.3f * i);
+        Assert.Equal(DirectLoudestLufs(b), Loudness.LoudestLufs(b, Rate), 1e-4f);
+    }
+
+    static float DirectLoudestLufs(float[] b)
+    {
+        int window = (int)(Loudness.StrikeSeconds * Rate), hop = Rate / 1000;
+        var weighting = new KWeighting(Rate);
+        var squares = new double[b.Length];
+        for (int i = 0; i < b.Length; i++)
+        {
+            double y = weighting.Process(b[i]);
+            squares[i] = y * y;
+        }
+        double loudest = 0;
+        for (int end = Math.Min(window, b.Length); ; end = Math.Min(end + hop, b.Length))
+        {
+            double e = 0;
+            for (int i = Math.Max(0, end - window); i < end; i++) e += squares[i];
+            loudest = Math.Max(loudest, e);
+            if (end == b.Length) break;
+        }
+        return (float)(-0.691 + 10 * Math.Log10(loudest / window));
+    }
+
     [Fact]
     public void ASweptToneEndsAtItsTargetFrequency()
     {

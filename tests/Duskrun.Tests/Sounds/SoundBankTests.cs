@@ -18,6 +18,23 @@ public class SoundBankTests
 
     static AudioClip Get(string name) => SoundBank.all.Single(c => c.name == name);
 
+    /// <summary>
+    /// Each layer of a sketch is drawn afresh, whatever the one before it left where layers are drawn: a sketch of a
+    /// long tone, a burst and a short tone is, to the bit, the three drawn in sketches of their own and added up.
+    /// </summary>
+    [Fact]
+    public void A_sketch_is_the_sum_of_its_layers_drawn_alone()
+    {
+        static SoundSketch Tone(SoundSketch s) => s.Tone(Waveform.Saw, 220f, 180f, 0.6f, 0f, 0.5f, 0.2f);
+        static SoundSketch Burst(SoundSketch s) => s.Burst(NoiseColor.Brown, 0.3f, 0.1f, 0.25f, 0.05f);
+        static SoundSketch Blip(SoundSketch s) => s.Tone(Waveform.Square, 880f, 880f, 0.2f, 0.3f, 0.05f, 0.02f);
+        var together = Blip(Burst(Tone(new SoundSketch("layers", 0.6f)))).Samples.ToArray();
+        var tone = Tone(new SoundSketch("layers", 0.6f)).Samples;
+        var burst = Burst(new SoundSketch("layers", 0.6f)).Samples;
+        var blip = Blip(new SoundSketch("layers", 0.6f)).Samples;
+        for (int i = 0; i < together.Length; i++) Assert.Equal(tone[i] + burst[i] + blip[i], together[i]);
+    }
+
     [Fact]
     public void The_silent_bank_holds_a_silent_clip_under_each_name_the_made_clips_carry_in_their_order()
     {

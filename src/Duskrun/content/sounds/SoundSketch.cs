@@ -19,6 +19,11 @@ sealed class SoundSketch
     const float ClipFadeSeconds = 0.03f;
 
     readonly float[] _buffer;
+    /// <summary>
+    /// Where each part is drawn before it is laid, one part at a time, as long as the longest part so far: one
+    /// buffer per sketch instead of one per layer keeps the synthesis from filling the heap with short-lived arrays.
+    /// </summary>
+    float[]? _scratch;
     readonly string _name;
     uint _seed;
 
@@ -32,14 +37,23 @@ sealed class SoundSketch
         _seed |= 1u;
     }
 
-    /// <summary>A scratch buffer for a sound part from <paramref name="start"/>, cut at the end of the sketch.</summary>
-    float[] Part(float start, float seconds)
+    /// <summary>A silent stretch of the scratch buffer for a sound part from <paramref name="start"/>, cut at the end of the sketch.</summary>
+    Span<float> Part(float start, float seconds)
     {
         int from = SynthMix.SampleAt(start, Rate);
-        return new float[Math.Max(1, Math.Min(SynthMix.SampleAt(seconds, Rate), _buffer.Length - from))];
+        var part = Scratch(Math.Max(1, Math.Min(SynthMix.SampleAt(seconds, Rate), _buffer.Length - from)));
+        part.Clear();
+        return part;
     }
 
-    void Lay(float[] part, float start)
+    /// <summary>The first <paramref name="length"/> samples of the scratch buffer, as it was left.</summary>
+    Span<float> Scratch(int length)
+    {
+        if (_scratch == null || _scratch.Length < length) _scratch = new float[length];
+        return _scratch.AsSpan(0, length);
+    }
+
+    void Lay(Span<float> part, float start)
     {
         SynthMix.FadeEnd(part, Rate, LayerFadeSeconds);
         SynthMix.MixInto(_buffer, part, 1f, SynthMix.SampleAt(start, Rate));
@@ -206,7 +220,9 @@ sealed class SoundSketch
     /// </summary>
     public SoundSketch Echo(float delay, float gain, float lowPassHz)
     {
-        var echo = _buffer.AsSpan(0, Math.Max(0, _buffer.Length - SynthMix.SampleAt(delay, Rate))).ToArray();
+        var heard = _buffer.AsSpan(0, Math.Max(0, _buffer.Length - SynthMix.SampleAt(delay, Rate)));
+        var echo = Scratch(heard.Length);
+        heard.CopyTo(echo);
         OnePoleFilter.LowPass(echo, Rate, lowPassHz);
         OnePoleFilter.LowPass(echo, Rate, lowPassHz);
         SynthMix.MixInto(_buffer, echo, gain, SynthMix.SampleAt(delay, Rate));
