@@ -133,9 +133,26 @@ internal sealed class GpuMeshes : IDisposable
         var gpuOrder = WindingForGpu(g.Indices);
         for (int i = 0; i < gpuOrder.Length; i++) m.Indices[i] = (ushort)gpuOrder[i];
         Raylib.UploadMesh(ref m, false);
+        FreeUploadedVertices(ref m);
         entry.Mesh = m;
         entry.Bounds = MeshBounds.Around(g.Positions);
         entry.Valid = true;
+    }
+
+    /// <summary>
+    /// Lets go of the vertex arrays the GPU now holds a copy of: drawing reads only the uploaded buffers. The
+    /// indices stay, since a mesh with none is drawn as a plain vertex list.
+    /// </summary>
+    static unsafe void FreeUploadedVertices(ref RlMesh m)
+    {
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
     }
 
     void Drop(CustomCopy entry)

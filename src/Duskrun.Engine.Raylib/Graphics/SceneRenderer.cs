@@ -48,6 +48,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Meshes drawn during the last <see cref="DrawCameras"/>.</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>How many scene shaders have been compiled so far, of both kinds.</summary>
+    public int ShadersCompiled => _shaders.Compiled + (_tracedShaders?.Compiled ?? 0);
 
     public SceneRenderer(GpuMeshes meshes, GpuTextures textures, bool traceRoundParts)
     {

@@ -16,6 +16,9 @@ internal sealed class SceneShaders : IDisposable
 
     public SceneShaders(Func<ShadingFeatures, SceneShader> make) { _make = make; }
 
+    /// <summary>How many of the shaders have been compiled so far.</summary>
+    public int Compiled { get; private set; }
+
     /// <summary>Starts a view (a camera's drawing): its light and eye go to each shader it uses.</summary>
     public void BeginView(in SceneLighting lighting, Vector3 eye)
     {
@@ -26,7 +29,12 @@ internal sealed class SceneShaders : IDisposable
 
     public SceneShader Get(ShadingFeatures features)
     {
-        var shader = _shaders[(int)features] ??= _make(features);
+        var shader = _shaders[(int)features];
+        if (shader == null)
+        {
+            shader = _shaders[(int)features] = _make(features);
+            Compiled++;
+        }
         if (shader.View != _view)
         {
             shader.SetFrame(_lighting, _eye);

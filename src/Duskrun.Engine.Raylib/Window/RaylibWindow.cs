@@ -34,6 +34,7 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
     readonly bool _fixedStep;
     int _targetFps;
     bool _capLifted;
+    readonly NativeHeap _nativeHeap;
     WindowPlacement _windowed;
 
     /// <summary>The surface the engine draws on; put it in <see cref="EngineServices.Screen"/>.</summary>
@@ -66,6 +67,7 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
     public RaylibWindow(WindowOptions options, ILog log)
     {
         _log = log;
+        _nativeHeap = new NativeHeap(log);
         _fixedStep = options.FixedStep;
         // The fonts are found and rasterised while the window opens.
         var fonts = FontSet.Find(log);
@@ -191,7 +193,10 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
         // The step may have lowered the render scale: the pictures follow before anything is drawn into them,
         // so the UI laid out for the new size never lands in a picture of the old one.
         UpdateArea();
+        int compiled = _scene.ShadersCompiled;
         DrawPasses(world);
+        // Compiling a shader leaves the most memory freed but held: the frames that compiled one end trimmed.
+        if (_scene.ShadersCompiled != compiled) _nativeHeap.Trim();
     }
 
     /// <summary>Writes the last shown frame to a PNG file; false (with a log line) when it could not.</summary>
