@@ -62,16 +62,25 @@ public class ResultPageTests : IDisposable
     static int ShownMultiplier(WinPadScript win, int coins) => int.Parse(win.doubleCoinTf.text) / coins;
 
     [Fact]
-    public void The_multiplier_shown_at_the_press_is_paid_even_when_the_pointer_has_moved_on_before_the_video_starts()
+    public void The_multiplier_shown_at_the_press_is_paid_when_the_pointer_has_just_entered_its_band()
     {
         var win = _f.Open<WinPadScript>(ResPath.WinPadPrefab, PagesFixture.Reward(37, 5));
-        // Step to a frame where the sweep has already carried the pointer into the next band while the
-        // labels still show the band the player saw.
-        Assert.True(_f.Host.StepUntil(() => WinPadScript.multiplierAt(win.gochaPt.transform.localPosition.X) != ShownMultiplier(win, 37), 300));
+        // The frame in which the sweep carries the pointer into another band: its labels must already show that band.
+        int before = WinPadScript.multiplierAt(win.gochaPt.transform.localPosition.X);
+        Assert.True(_f.Host.StepUntil(() =>
+        {
+            int now = WinPadScript.multiplierAt(win.gochaPt.transform.localPosition.X);
+            bool entered = now != before;
+            before = now;
+            return entered;
+        }, 300));
+        float x = win.gochaPt.transform.localPosition.X;
         int shown = ShownMultiplier(win, 37);
+        Assert.Equal(WinPadScript.multiplierAt(x), shown);
         win.btnClicked("doubleBtn");
         Assert.True(PageAdverts.Showing);
         PageAdverts.WatchToEnd(_f.Host);
+        Assert.Equal(x, win.gochaPt.transform.localPosition.X);
         Assert.Equal(200 + 37 * shown, _f.Lib.getVal("coin"));
         Assert.Equal(40 + 5 * shown, _f.Lib.getVal("mate"));
     }
@@ -133,12 +142,12 @@ public class ResultPageTests : IDisposable
         => Assert.Equal(times, WinPadScript.multiplierAt(x));
 
     [Fact]
-    public void The_pointer_sweeps_the_whole_scale_on_unscaled_time()
+    public void The_pointer_sweeps_the_whole_scale_on_unscaled_time_and_the_labels_show_its_band_on_every_frame()
     {
         Time.timeScale = 0f;
         try
         {
-            var win = _f.Open<WinPadScript>(ResPath.WinPadPrefab, PagesFixture.Reward(10, 0));
+            var win = _f.Open<WinPadScript>(ResPath.WinPadPrefab, PagesFixture.Reward(10, 3));
             var seen = new HashSet<int>();
             float min = float.MaxValue, max = float.MinValue;
             for (int i = 0; i < 150; i++)
@@ -147,7 +156,10 @@ public class ResultPageTests : IDisposable
                 float x = win.gochaPt.transform.localPosition.X;
                 min = MathF.Min(min, x);
                 max = MathF.Max(max, x);
-                seen.Add(win.currAdReward);
+                int band = WinPadScript.multiplierAt(x);
+                Assert.True(band == win.currAdReward && band == ShownMultiplier(win, 10) && (3 * band).ToString() == win.doubleMateTf.text,
+                    $"frame {i}: the pointer at {x} is over x{band}, the page holds x{win.currAdReward} and shows {win.doubleCoinTf.text} coins, {win.doubleMateTf.text} materials");
+                seen.Add(band);
             }
             Assert.True(min < -236f && max > 225f, $"swept {min}..{max}");
             Assert.Equal(new[] { 2, 3, 4, 5 }, seen.Order());

@@ -51,7 +51,17 @@ public class WinPadScript : PayoutPage
     {
         if (!isOpen || paid) return;
         if (_framesUntilRelease > 0 && --_framesUntilRelease == 0) releasePointer();
-        if (!_frozen) readPointer();
+    }
+
+    /// <summary>
+    /// The pointer's timeline moves it after every Update of the frame, so it is read here, once it stands where
+    /// this frame draws it: the labels show the band the player sees, and a press in the next frame (buttons
+    /// answer before the timeline moves) pays that band.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (!isOpen || paid || _frozen) return;
+        readPointer();
     }
 
     void readPointer()
