@@ -5,16 +5,17 @@ if (args.Length > 0)
     if (args.Length == 1 && args[0] == "scale") return ScaleBenchmark.Run();
     // --cores N: at least one, and no more than this machine has.
     int cores = 0;
-    bool window = args[0] == "window" && (args.Length == 1
+    bool startOnly = args[0] == "start";
+    bool window = (args[0] == "window" || startOnly) && (args.Length == 1
         || args.Length == 3 && args[1] == "--cores" && int.TryParse(args[2], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out cores)
            && cores >= 1 && cores <= Environment.ProcessorCount);
     if (!window)
     {
-        Console.Error.WriteLine("usage: Duskrun.Bench [window [--cores N] | scale]");
+        Console.Error.WriteLine("usage: Duskrun.Bench [window [--cores N] | start [--cores N] | scale]");
         return 2;
     }
     if (cores > 0 && !CorePinning.Holds(cores)) return CorePinning.RunSelf(args, cores);
-    return VirtualDisplay.Needed ? VirtualDisplay.RunSelf(args) : WindowBenchmark.Run();
+    return VirtualDisplay.Needed ? VirtualDisplay.RunSelf(args) : WindowBenchmark.Run(startOnly);
 }
 
 // Headless frame cost (mean and 95th percentile) and allocation per frame of each scene, absolute and as a

@@ -26,15 +26,17 @@ public static class WindowBenchmark
     /// <summary>A frame at 60 fps.</summary>
     const double FrameBudgetMs = 16.7;
 
-    public static int Run()
+    /// <param name="startOnly">Ends after the start-up figures.</param>
+    public static int Run(bool startOnly)
     {
         var log = new MemoryLog();
         GameContent.PrepareInBackground(log);
         // The app's frame cap holds during start-up, so that it is timed as the app starts.
         using var window = new RaylibWindow(new WindowOptions { VSync = false, FixedStep = true }, log);
-        var (started, resident, threads) = StartUp(window);
+        var (started, figures) = StartUp(window);
         Console.WriteLine(FormattableString.Invariant(
-            $"start: first battle frame at {started:0} ms on {Environment.ProcessorCount} cores, resident {resident:0.0} MB, {threads} threads"));
+            $"start: first battle frame at {started:0} ms on {Environment.ProcessorCount} cores, resident {figures.ResidentMb:0.0} MB (managed heap {figures.ManagedMb:0.0} MB), {figures.Threads} threads"));
+        if (startOnly) return 0;
         window.TargetFps = 0;
 
         FrameTimes crowd, late, floor, lateFloor, still;
@@ -78,15 +80,14 @@ public static class WindowBenchmark
     }
 
     /// <summary>
-    /// Milliseconds from the process's start to the end of the first frame that drew the arena and the HUD, and the
-    /// resident megabytes and the threads then.
+    /// Milliseconds from the process's start to the end of the first frame that drew the arena and the HUD, and what
+    /// the process held then.
     /// </summary>
-    static (double Ms, double ResidentMb, int Threads) StartUp(RaylibWindow window)
+    static (double Ms, ProcessFigures Figures) StartUp(RaylibWindow window)
     {
         using var run = new BattleRun(0, window, window.Screen, window.TextMetrics);
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        var (resident, threads) = ProcessFigures.Now();
-        return (ms, resident, threads);
+        return (ms, ProcessFigures.Now());
     }
 
     /// <summary>The battle of <paramref name="lvNum"/> with its start pages answered; with <paramref name="start"/>, begun with the soldier unbeatable.</summary>

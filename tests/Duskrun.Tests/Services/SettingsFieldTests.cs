@@ -18,6 +18,16 @@ public sealed class SettingsFieldTests : IDisposable
         return path;
     }
 
+    /// <summary>Readied ahead (while the window opens), a file's JSON description is made once and kept for its first read or write.</summary>
+    [Fact]
+    public void A_readied_settings_file_keeps_its_json_description()
+    {
+        var json = new System.Text.Json.JsonSerializerOptions { TypeInfoResolver = ServicesSettingsJson.Default };
+        new JsonSettingsFile<ServicesSettings>(ServicesSettings.FileName, "service settings", json).Prepare();
+        var described = json.GetTypeInfo(typeof(ServicesSettings));
+        Assert.Same(described, json.GetTypeInfo(typeof(ServicesSettings)));
+    }
+
     [Theory]
     [InlineData("{\"serverBaseUrl\": \"http://h/app/\", \"downloadTimeoutSeconds\": -5}", "downloadTimeoutSeconds", 10.0, false)]
     [InlineData("{\"serverBaseUrl\": \"http://h/app/\", \"openStorePages\": \"yes\"}", "openStorePages", 10.0, false)]

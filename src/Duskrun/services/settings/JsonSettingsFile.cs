@@ -29,9 +29,15 @@ public sealed class JsonSettingsFile<T> where T : class, ICheckedSettings, new()
 
     /// <summary>
     /// Readies the JSON reader and writer for <typeparamref name="T"/> (their first use costs tens of milliseconds);
-    /// safe on any thread, so that it can be done while the window opens.
+    /// safe on any thread, so that it can be done while the window opens. Options that may still change describe a
+    /// type afresh on every request and keep nothing, so they are fixed first: then the description is made once,
+    /// with those of the types it holds, and kept for the file's first read or write.
     /// </summary>
-    public void Prepare() => _json.GetTypeInfo(typeof(T));
+    public void Prepare()
+    {
+        _json.MakeReadOnly();
+        _json.GetTypeInfo(typeof(T));
+    }
 
     public T Load(string dataDir, ILog log)
     {
