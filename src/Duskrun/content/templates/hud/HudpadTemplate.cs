@@ -131,17 +131,20 @@ public static class HudpadTemplate
         var rt = UiKit.Node("prepareBar", t, Bottom, new Vector2(0f, 560f), new Vector2(1060f, 300f), new Vector2(0.5f, 0f));
         UiKit.Panel(rt, PanelDark, 48f);
         UiKit.DualLabel(UiKit.Node("startHint", rt, Top, new Vector2(0f, -40f), new Vector2(1000f, 120f)), "TOUCH TO START", "点击开始", 96f, HintGold, LabelStyle.Shadowed);
-        UiKit.DualLabel(UiKit.Node("startSubHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f)), "Upgrade first, or touch anywhere to begin", "先升级，或点击任意处开始", 50f, TextWhite, LabelStyle.Shadowed);
+        UiKit.DualLabel(UiKit.Node("startSubHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f)), "Upgrade first, or touch anywhere to begin", "先升级，或点击任意处开始", 50f, TextWhite, LabelStyle.ShadowedFitted);
         buildControlsHint(rt);
         // The upgrade bar sits just above the hints and goes with them when the level starts.
         Resources.Instantiate(ResPath.PrepareBarPrefab, rt, false).rectTransform!.anchoredPosition = new Vector2(0f, 350f);
         return rt.gameObject;
     }
 
-    /// <summary>How to play with the device last used, just under the start hints, between the bomb and power buttons.</summary>
+    /// <summary>
+    /// How to play with the device last used, just under the start hints, between the bomb and power buttons. Its
+    /// strip ends short of the settings gear, which would otherwise hide the end of the line.
+    /// </summary>
     static void buildControlsHint(RectTransform prepareBar)
     {
-        var rt = UiKit.Node("controlsHint", prepareBar, Bottom, new Vector2(0f, -60f), new Vector2(1120f, 84f));
+        var rt = UiKit.Node("controlsHint", prepareBar, Bottom, new Vector2(-65f, -60f), new Vector2(990f, 84f));
         UiKit.Panel(rt, PanelDark, 42f);
         var hint = rt.gameObject.AddComponent<ControlsHintScript>();
         hint.label = UiKit.Label(UiKit.Stretch("controlsHintTf", rt), ControlsHintScript.MouseEn, 44f, HintGold, LabelStyle.Fitted);
@@ -152,7 +155,7 @@ public static class HudpadTemplate
     {
         var rt = UiKit.Node("aimHintBar", t, Bottom, new Vector2(0f, 620f), new Vector2(1000f, 130f), new Vector2(0.5f, 0f));
         UiKit.Panel(rt, PanelDark, 48f);
-        UiKit.DualLabel(UiKit.Stretch("aimHint", rt), "Hold and drag to aim, let go to duck", "按住拖动瞄准，松开躲避", 56f, HintGold, LabelStyle.Shadowed);
+        UiKit.DualLabel(UiKit.Stretch("aimHint", rt), "Hold and drag to aim, let go to duck", "按住拖动瞄准，松开躲避", 56f, HintGold, LabelStyle.ShadowedFitted);
         rt.gameObject.SetActive(false);
         return rt.gameObject;
     }

@@ -33,14 +33,15 @@ internal static class TreasureBoxPadTemplate
 
         page.openTimeline = Burst(panel);
         ChestFigure(panel);
-        PageKit.DualLabel("hint", panel, "Watch a video to open it", "观看视频打开宝箱", new Vector2(0f, -170f), new Vector2(900f, 80f), 54f, Color.white);
-        UiKit.Picture(UiKit.Node("coinIcon", panel, new Vector2(-190f, -270f), new Vector2(90f, 90f)), PageIcons.coin);
-        UiKit.Label(UiKit.Node("range", panel, new Vector2(60f, -270f), new Vector2(380f, 90f)), "2000-5000", 72f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleLeft);
+        PageKit.DualLabel("hint", panel, "Watch a video to open it", "观看视频打开宝箱", new Vector2(0f, -85f), new Vector2(900f, 80f), 54f, Color.white);
+        UiKit.Picture(UiKit.Node("coinIcon", panel, new Vector2(-190f, -185f), new Vector2(90f, 90f)), PageIcons.coin);
+        UiKit.Label(UiKit.Node("range", panel, new Vector2(60f, -185f), new Vector2(380f, 90f)), "2000-5000", 72f, PageKit.TitleColor, LabelStyle.Fitted, TextAnchor.MiddleLeft);
 
-        var video = PageKit.VideoButton(TreasureBoxPadScript.VideoButton, panel, new Vector2(0f, -420f), new Vector2(700f, 170f), () => page.btnClicked(TreasureBoxPadScript.VideoButton));
+        var video = PageKit.VideoButton(TreasureBoxPadScript.VideoButton, panel, new Vector2(0f, -340f), new Vector2(700f, 170f), () => page.btnClicked(TreasureBoxPadScript.VideoButton));
         PageKit.DualLabel("label", video.transform, "Open", "打开", new Vector2(60f, 0f), new Vector2(480f, 140f), 72f, Color.white);
         page.adBtn = video.gameObject;
-        page.closeBtn = PageKit.Button(TreasureBoxPadScript.CloseButton, root.transform, new Vector2(0f, -760f), new Vector2(460f, 130f), PageKit.NeutralColor, "No, thanks", "放弃",
+        // Inside the panel, under the video, as on the trial gun's page: below it the button floated over the HUD.
+        page.closeBtn = PageKit.Button(TreasureBoxPadScript.CloseButton, panel, new Vector2(0f, -530f), new Vector2(460f, 130f), PageKit.NeutralColor, "No, thanks", "放弃",
             () => page.btnClicked(TreasureBoxPadScript.CloseButton), 56f).gameObject;
 
         page.boxAtor = ChestAnimator(root);

@@ -13,6 +13,10 @@ public sealed class LabelStyle
     public static readonly LabelStyle Shadowed = new(UiKit.Outline, minOutline: 2f, outlineShare: 0.07f,
         shadow: new Color(0f, 0f, 0f, 0.55f), shrinkToFit: false);
 
+    /// <summary>The HUD's hint lines: shadowed as its other labels, and shrunk to fit their bar in either language.</summary>
+    public static readonly LabelStyle ShadowedFitted = new(UiKit.Outline, minOutline: 2f, outlineShare: 0.07f,
+        shadow: new Color(0f, 0f, 0f, 0.55f), shrinkToFit: true);
+
     /// <summary>Page labels: outlined without a shadow; long texts (the other language) shrink to half size at most to fit.</summary>
     public static readonly LabelStyle Fitted = new(new Color(0.05f, 0.05f, 0.08f, 1f), minOutline: 2f, outlineShare: 0.06f,
         shadow: Color.clear, shrinkToFit: true);

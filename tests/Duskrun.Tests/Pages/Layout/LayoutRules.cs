@@ -1,0 +1,94 @@
+using System.Text.RegularExpressions;
+using Duskrun.Engine;
+
+namespace Duskrun.Tests.Pages.Layout;
+
+/// <summary>
+/// The rules a page on screen must keep, each returning its faults as lines that name the rule, the element and
+/// what was found. Sizes are pixels of the 540 × 960 screen; half a pixel is allowed for rounding.
+/// </summary>
+static partial class LayoutRules
+{
+    const float Slack = 0.5f;
+    /// <summary>A backdrop at least this opaque hides the battle: the page may place its buttons anywhere on it.</summary>
+    const float CoveringBackdrop = 0.9f;
+
+    public static IEnumerable<string> Check(ScreenElements screen, Rect display, bool chinese)
+    {
+        foreach (var label in screen.Labels)
+        {
+            // What lies wholly off screen or outside its mask is not seen (a drawer slid away, a row scrolled out of
+            // its list); what the screen's edge cuts is.
+            if (label.Seen.IsEmpty || !label.Seen.Overlaps(display)) continue;
+            if (!Within(label.Ink, label.Box)) yield return $"text overflows its box: {label.Path} \"{label.Text.text}\" reaches {Show(label.Ink)} in {Show(label.Box)}";
+            if (!label.Clipped && !Within(label.Ink, display)) yield return $"text cut by the screen's edge: {label.Path} \"{label.Text.text}\" at {Show(label.Ink)}";
+            // A label whose box the layout put on a panel or a button must keep its text there; a caption placed
+            // beside its button (the bomb's, the power's) is not on it.
+            if (!label.Clipped && label.Backing is { } backing && Within(label.Box, backing.rectTransform.GetScreenRect())
+                && !Within(label.Ink, backing.rectTransform.GetScreenRect()))
+                yield return $"text spills off what it is drawn on: {label.Path} \"{label.Text.text}\" at {Show(label.Ink)} on {backing.gameObject.name} {Show(backing.rectTransform.GetScreenRect())}";
+            if (chinese && EnglishWord(label.Text.text) is { } word) yield return $"untranslated in Chinese: {label.Path} \"{label.Text.text}\" ({word})";
+        }
+        foreach (var button in screen.Buttons)
+        {
+            if (!button.Box.Overlaps(display)) continue;
+            if (!Within(button.Box, display)) yield return $"button cut by the screen's edge: {button.Path} at {Show(button.Box)}";
+            if (button.BackingBox is { } on && on.Overlaps(button.Box) && !Within(button.Box, on))
+                yield return $"button sticks out of its panel: {button.Path} at {Show(button.Box)} on {button.Backing!.gameObject.name} {Show(on)}";
+        }
+        foreach (var line in screen.OverlayLines)
+        {
+            if (!Within(line.Box, display)) yield return $"overlay text cut by the screen's edge: \"{line.Text}\" at {Show(line.Box)}";
+            if (line.Card is { } card && !Within(line.Box, card)) yield return $"overlay text spills off its card: \"{line.Text}\" at {Show(line.Box)} on {Show(card)}";
+        }
+        foreach (var fault in LooseButtons(screen)) yield return fault;
+        foreach (var fault in CoveredLabels(screen)) yield return fault;
+    }
+
+    /// <summary>A button drawn over a label of its own page that is not its own hides the label's text.</summary>
+    static IEnumerable<string> CoveredLabels(ScreenElements screen)
+    {
+        foreach (var button in screen.Buttons)
+            foreach (var label in screen.Labels)
+            {
+                if (label.Page != button.Page || label.Order > button.Order || label.Text.transform.IsChildOf(button.Button.transform)) continue;
+                var covered = Rect.Intersect(button.Box, label.Seen);
+                if (covered.width > 2f && covered.height > 2f)
+                    yield return $"button covers text: {button.Path} at {Show(button.Box)} over {label.Path} \"{label.Text.text}\" at {Show(label.Ink)}";
+            }
+    }
+
+    /// <summary>
+    /// On a page that lets the battle show through its backdrop, a button outside the page's panels seems to
+    /// float over the HUD below: every button of such a page lies on a panel of the page.
+    /// </summary>
+    static IEnumerable<string> LooseButtons(ScreenElements screen)
+    {
+        foreach (var (canvas, backdrop) in screen.Pages)
+        {
+            if (backdrop == null || backdrop.color.a >= CoveringBackdrop) continue;
+            foreach (var button in screen.Buttons)
+                if (button.Page == canvas && button.Backing == null)
+                    yield return $"button off its page's panels over a see-through backdrop: {button.Path} at {Show(button.Box)}";
+        }
+    }
+
+    /// <summary>An English word of three or more letters, unless it is a name the game keeps in every language.</summary>
+    static string? EnglishWord(string text)
+    {
+        foreach (Match m in Word().Matches(text))
+            if (!KeptNames.Contains(m.Value)) return m.Value;
+        return null;
+    }
+
+    /// <summary>The game's title and the guns' names, shown as they are in both languages.</summary>
+    static readonly HashSet<string> KeptNames = new(StringComparer.Ordinal) { "DUSKRUN", "Thunderbot" };
+
+    [GeneratedRegex("[A-Za-z]{3,}")]
+    private static partial Regex Word();
+
+    static bool Within(Rect inner, Rect outer)
+        => inner.xMin >= outer.xMin - Slack && inner.xMax <= outer.xMax + Slack && inner.yMin >= outer.yMin - Slack && inner.yMax <= outer.yMax + Slack;
+
+    static string Show(Rect r) => $"({r.xMin:0.#}, {r.yMin:0.#})-({r.xMax:0.#}, {r.yMax:0.#})";
+}
