@@ -45,7 +45,7 @@ public sealed class World : IDisposable
     public ResourceOverlay ResourceOverlay { get; } = new();
     /// <summary>This world's sky, fog and post effects, at the defaults in a new world.</summary>
     public RenderSettings RenderSettings { get; } = new();
-    /// <summary>The textures, render targets and custom meshes made in this world that are still live.</summary>
+    /// <summary>The textures, render targets and custom meshes made in this world that are still live, and those the backend holds copies of.</summary>
     public GpuResourceRegistry GpuResources { get; } = new();
     /// <summary>True while the whole game is suspended (an advert overlay): <see cref="Step"/> runs nothing.</summary>
     public bool Suspended { get; set; }
@@ -398,9 +398,11 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>Ends the world: its systems are told, and the backend lets go of its copies of the world's GPU resources.</summary>
     public void Dispose()
     {
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnWorldDisposed();
+        GpuResources.DropBackendCopies();
         if (t_current == this) t_current = null;
     }
 

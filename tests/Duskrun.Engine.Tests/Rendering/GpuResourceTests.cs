@@ -89,4 +89,38 @@ public class GpuResourceTests
         AssertLive(a.World, 0, 0, 0);
         AssertLive(b.World, 2, 0, 0);
     }
+
+    [Fact]
+    public void Disposing_a_world_drops_the_backend_copies_of_its_resources_once_and_leaves_the_resources_usable()
+    {
+        var gone = new TestWorld();
+        var (texture, target, mesh) = MakeOne();
+        var released = new Texture("released", 4, 4);
+        var uncopied = new Texture("never drawn", 4, 4);
+        var copies = new[] { new CountingCopy(), new CountingCopy(), new CountingCopy(), new CountingCopy() };
+        texture.BackendCopy = copies[0];
+        target.BackendCopy = copies[1];
+        mesh.BackendCopy = copies[2];
+        released.BackendCopy = copies[3];
+        released.Release();
+        using var other = new TestWorld();
+        var inOther = new Texture("other", 4, 4);
+        var otherCopy = new CountingCopy();
+        inOther.BackendCopy = otherCopy;
+
+        gone.Dispose();
+
+        Assert.All(copies, c => Assert.Equal(1, c.Releases));
+        Assert.Equal(0, otherCopy.Releases);
+        Assert.Same(otherCopy, inOther.BackendCopy);
+        Assert.Null(texture.BackendCopy);
+        Assert.Null(mesh.BackendCopy);
+        // The resources themselves stay: one drawn again gets a new copy, which a later release still tells to go.
+        Assert.False(texture.IsReleased || target.IsReleased || mesh.IsReleased || uncopied.IsReleased);
+        var again = new CountingCopy();
+        texture.BackendCopy = again;
+        texture.Release();
+        Assert.Equal(1, again.Releases);
+        Assert.Equal(1, copies[0].Releases);
+    }
 }
