@@ -98,4 +98,60 @@ public sealed class AnalyticsTests : IDisposable
         Assert.True(sink.Flush(TimeSpan.FromSeconds(30)));
         Assert.Contains(_log.Errors, e => e.StartsWith("analytics: an event was not recorded", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_writer_that_ended_when_idle_starts_again_for_the_next_event_and_a_flush_waits_for_it()
+    {
+        string path = Path.Combine(_dir, "a.jsonl");
+        using var sink = new JsonLinesAnalyticsSink(path, _log, idleLinger: TimeSpan.Zero);
+        for (int i = 0; i < 3; i++)
+        {
+            sink.Record(DateTimeOffset.UnixEpoch, "e" + i);
+            Assert.True(sink.Flush(TimeSpan.FromSeconds(30)));
+            Assert.Equal(i + 1, File.ReadAllLines(path).Length);
+            // Long enough for a writer with no linger to have ended.
+            Thread.Sleep(50);
+        }
+        Assert.Empty(_log.Errors);
+    }
+
+    /// <summary>
+    /// A world that is never disposed never closes its events file: once its events are written and the writer has
+    /// waited its while, nothing is left running that holds the sink (a writer thread still waiting would).
+    /// </summary>
+    [Fact]
+    public void The_sink_of_a_world_never_disposed_is_held_by_no_thread_once_its_events_are_written()
+    {
+        var sink = SinkOfAWorldNeverDisposed();
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (sink.IsAlive && DateTime.UtcNow < until)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Thread.Sleep(100);
+        }
+        Assert.False(sink.IsAlive, "the analytics writer of a world never disposed still holds its sink");
+    }
+
+    /// <summary>Starts a game world on a thread of its own, records an event, and lets the thread end with the world undisposed.</summary>
+    WeakReference SinkOfAWorldNeverDisposed()
+    {
+        WeakReference? sink = null;
+        bool flushed = false;
+        string dir = Directory.CreateDirectory(Path.Combine(_dir, "never disposed")).FullName;
+        var thread = new Thread(() =>
+        {
+            TestGame.Host(new EngineServices { Log = new MemoryLog(), DataDir = dir });
+            AnalyticsManager.init();
+            AnalyticsManager.LogEvent("win7");
+            var open = (JsonLinesAnalyticsSink)AnalyticsManager.sink!;
+            flushed = open.Flush(TimeSpan.FromSeconds(30));
+            sink = new WeakReference(open);
+        });
+        thread.Start();
+        thread.Join();
+        Assert.True(flushed);
+        Assert.Single(File.ReadAllLines(Path.Combine(dir, AnalyticsManager.FileName)));
+        return sink!;
+    }
 }
