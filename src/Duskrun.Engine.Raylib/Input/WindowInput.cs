@@ -58,7 +58,9 @@ internal sealed class WindowInput : IDisposable
         {
             for (int i = 1; i < _lastTouchCount; i++) input.SetFinger(i, false, _lastTouch[i]);
             _lastTouchCount = 0;
-            ReadButton(input, box.ToPicture(Raylib.GetMousePosition(), pictureWidth, pictureHeight));
+            var pointer = box.ToPicture(Raylib.GetMousePosition(), pictureWidth, pictureHeight);
+            ReadButton(input, pointer);
+            input.SetMouseWheel(Raylib.GetMouseWheelMove(), pointer);
         }
         ReadKeys(input);
         _pad.Read(input, _log);

@@ -48,6 +48,8 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
     public void MouseDown(float x, float y) { _fingerPos = new Vector2(x, y); World.Input.SetFinger(0, true, _fingerPos, mouse: true); }
     public void MouseMove(float x, float y) { _fingerPos = new Vector2(x, y); World.Input.SetFinger(0, true, _fingerPos, mouse: true); }
     public void MouseUp() => World.Input.SetFinger(0, false, _fingerPos, mouse: true);
+    /// <summary>The mouse's wheel turned by <paramref name="notches"/> (positive away from the user) with the pointer at (x, y).</summary>
+    public void MouseWheel(float x, float y, float notches) => World.Input.SetMouseWheel(notches, new Vector2(x, y));
 
     /// <summary>Presses a key for one frame and releases it in the next, so the release is seen as a key-up.</summary>
     public void TapKey(Key key)

@@ -44,6 +44,8 @@ public sealed class InputState
     readonly float[] _padAxis = new float[Enum.GetValues<PadAxis>().Length];
     int _touchCount;
     bool _frameBuilt;
+    float _wheel;
+    Vector2 _wheelPosition;
 
     /// <summary>The finger that keyboard and gamepad play put on the screen.</summary>
     public VirtualFinger virtualFinger { get; } = new();
@@ -84,6 +86,18 @@ public sealed class InputState
         if (down) lastDevice = InputDevice.Keyboard;
         if (down && !_keyDown[k] && !_keyWasDown[k]) _keyPressOrder[k] = ++_keyPresses;
         _keyDown[k] = Report(down, _keyDown[k], _keyWasDown[k], ref _keyLiftDue[k]);
+    }
+
+    /// <summary>
+    /// Reports a turn of the mouse's wheel by <paramref name="notches"/> (positive away from the user, to see what
+    /// lies above) with the pointer at <paramref name="position"/>; turns within one frame add up.
+    /// </summary>
+    public void SetMouseWheel(float notches, Vector2 position)
+    {
+        if (!float.IsFinite(notches) || notches == 0f) return;
+        lastDevice = InputDevice.Mouse;
+        _wheel += notches;
+        _wheelPosition = position;
     }
 
     /// <summary>A gamepad plugged in or pulled out; a pad that goes lets go of its buttons and stick.</summary>
@@ -155,6 +169,9 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => button == 0 && _fingerDown[0] && !_fingerWasDown[0];
     public bool GetMouseButtonUp(int button) => button == 0 && !_fingerDown[0] && _fingerWasDown[0];
     public Vector2 mousePosition => _fingerPos[0];
+    /// <summary>Notches the mouse's wheel turned in this frame (positive away from the user), and where the pointer was.</summary>
+    public float mouseWheel => _wheel;
+    public Vector2 mouseWheelPosition => _wheelPosition;
     /// <summary>True when finger <paramref name="id"/> was last put down by the mouse's button.</summary>
     public bool IsMouse(int id) => (uint)id < MaxFingers && _fingerIsMouse[id];
 
@@ -190,6 +207,7 @@ public sealed class InputState
         }
         Array.Clear(_keyPressOrder);
         _keyPresses = 0;
+        _wheel = 0f;
         for (int i = 0; i < _padDown.Length; i++)
         {
             _padWasDown[i] = _padDown[i];

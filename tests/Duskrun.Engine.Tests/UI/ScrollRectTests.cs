@@ -121,4 +121,77 @@ public class ScrollRectTests
         ui.Step(5);
         Assert.True(content.anchoredPosition.X < -50f);
     }
+
+    /// <summary>
+    /// A vertical list: an 800 x 600 viewport over fifteen rows of 200 (3000 in all) hanging from its top, the
+    /// list at its top; the wheel moves it <see cref="ScrollRect.scrollSensitivity"/> 150 a notch.
+    /// </summary>
+    static ScrollRect MakeList(UiFixture ui, out RectTransform content, out RectTransform[] rows)
+    {
+        var view = ui.Rect("list", offsetMin: new(-400, -300), offsetMax: new(400, 300));
+        var viewport = ui.Rect("Viewport", view, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        viewport.gameObject.AddComponent<Image>();
+        viewport.gameObject.AddComponent<Mask>();
+        content = ui.Rect("Content", viewport, new(0, 1), new(1, 1), new(0, -3000), Vector2.Zero, new(0.5f, 1f));
+        rows = new RectTransform[15];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            rows[i] = ui.Rect("row" + i, content, new(0, 1), new(1, 1), new(0, -200 * (i + 1)), new(0, -200 * i), new(0.5f, 1f));
+            rows[i].gameObject.AddComponent<Image>();
+        }
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.scrollSensitivity = 150f;
+        return scroll;
+    }
+
+    /// <summary>Turns of the wheel over the list (negative towards the user, to see what lies below), and the list's offset after each.</summary>
+    [Theory]
+    [InlineData(new[] { -1f }, new[] { 150f })]
+    [InlineData(new[] { -3f, 1f }, new[] { 450f, 300f })]
+    [InlineData(new[] { 2f }, new[] { 0f })]
+    [InlineData(new[] { -100f, -1f, 1f }, new[] { 2400f, 2400f, 2250f })]
+    public void The_wheel_over_the_list_moves_it_a_step_a_notch_and_stops_at_its_ends(float[] turns, float[] offsets)
+    {
+        using var ui = new UiFixture();
+        var scroll = MakeList(ui, out var content, out _);
+        ui.Step();
+        for (int i = 0; i < turns.Length; i++)
+        {
+            ui.Host.MouseWheel(270, 480, turns[i]);
+            ui.Step();
+            Assert.Equal(offsets[i], content.anchoredPosition.Y, 0.5f);
+        }
+        ui.Step(30);
+        Assert.Equal(offsets[^1], content.anchoredPosition.Y, 0.5f);
+    }
+
+    [Fact]
+    public void The_wheel_beside_the_list_leaves_it_where_it_is()
+    {
+        using var ui = new UiFixture();
+        MakeList(ui, out var content, out _);
+        ui.Step();
+        ui.Host.MouseWheel(10, 10, -2f);
+        ui.Step();
+        Assert.Equal(0f, content.anchoredPosition.Y);
+    }
+
+    /// <summary>Rows brought into view one after the other with a margin of 40, and the list's offset after each: the least move, within the list's ends.</summary>
+    [Theory]
+    [InlineData(new[] { 5, 0, 3, 2, 14 }, new[] { 640f, 0f, 240f, 240f, 2400f })]
+    [InlineData(new[] { 2, 1, 0 }, new[] { 40f, 40f, 0f })]
+    public void Scrolling_a_row_into_view_moves_the_list_the_least_that_shows_it_whole(int[] order, float[] offsets)
+    {
+        using var ui = new UiFixture();
+        var scroll = MakeList(ui, out var content, out var rows);
+        ui.Step();
+        for (int i = 0; i < order.Length; i++)
+        {
+            scroll.ScrollIntoView(rows[order[i]], 40f);
+            Assert.Equal(offsets[i], content.anchoredPosition.Y, 0.5f);
+        }
+        ui.Step(30);
+        Assert.Equal(offsets[^1], content.anchoredPosition.Y, 0.5f);
+    }
 }

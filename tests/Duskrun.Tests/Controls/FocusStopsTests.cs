@@ -48,7 +48,8 @@ public sealed class FocusStopsTests
     public void The_focus_stops_only_on_what_shows_on_the_sign_in_the_shop_and_the_win_page()
     {
         using var c = new ControlsFixture();
-        Assert.Contains("backBtn", Stops(c, 12));
+        // The days of the list are stops too, before the claim and close buttons.
+        Assert.Contains("backBtn", Stops(c, 60));
         c.TapKey(Key.Backspace);
 
         for (int i = 0; i < 24 && WorldSlot<FocusedButton>.Find?.current?.name != "shopBtn"; i++) c.TapKey(Key.Tab);
@@ -84,5 +85,34 @@ public sealed class FocusStopsTests
         c.TapKey(Key.Enter);
         Assert.Null(c.Host.World.ShownOverlay());
         Assert.False(c.Host.World.QuitRequested);
+    }
+
+    [Fact]
+    public void Tab_reaches_days_below_the_visible_part_of_the_sign_in_list_and_brings_each_into_view_with_its_ring()
+    {
+        using var c = new ControlsFixture();
+        var sign = Assert.IsType<zun.duskrun.uiPages.sign.SignPadScript>(ControlsFixture.Top);
+        var view = sign.scrollRect.viewport!;
+        for (int day = 1; day <= 20; day++)
+        {
+            c.TapKey(Key.Tab);
+            var focused = WorldSlot<FocusedButton>.Find?.current;
+            Assert.Same(sign.bars[day - 1].gameObject, focused);
+            var box = focused!.rectTransform!.GetScreenRect();
+            var shown = view.GetScreenRect();
+            Assert.True(shown.Contains(new System.Numerics.Vector2(box.xMin, box.yMin)) && shown.Contains(new System.Numerics.Vector2(box.xMax, box.yMax)),
+                $"day {day} at {box} is not wholly in the list's view {shown}");
+            Assert.True(sign.transform.FindDeep("focusRing")!.gameObject.activeInHierarchy, $"no ring on day {day}");
+        }
+
+        // The wheel takes the list back to its top: the focus stays on day 20, its ring hidden until it is seen again.
+        var at = view.GetScreenRect().center;
+        c.Host.MouseWheel(at.X, at.Y, 20f);
+        c.Host.Step(2);
+        Assert.Same(sign.bars[19].gameObject, WorldSlot<FocusedButton>.Find?.current);
+        Assert.False(sign.transform.FindDeep("focusRing")!.gameObject.activeInHierarchy);
+        c.TapKey(Key.Tab);
+        Assert.Same(sign.bars[20].gameObject, WorldSlot<FocusedButton>.Find?.current);
+        Assert.True(sign.transform.FindDeep("focusRing")!.gameObject.activeInHierarchy);
     }
 }

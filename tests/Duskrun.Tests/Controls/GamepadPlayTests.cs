@@ -99,7 +99,7 @@ public sealed class GamepadPlayTests
         using var c = new ControlsFixture();
         c.Host.ConnectPad(true);
         var sign = Assert.IsType<SignPadScript>(ControlsFixture.Top);
-        for (int i = 0; i < 10 && WorldSlot<FocusedButton>.Find?.current?.name != "backBtn"; i++) c.TapPad(PadButton.DpadDown);
+        for (int i = 0; i < 60 && WorldSlot<FocusedButton>.Find?.current?.name != "backBtn"; i++) c.TapPad(PadButton.DpadDown);
         Assert.Equal("backBtn", WorldSlot<FocusedButton>.Find?.current?.name);
         c.TapPad(PadButton.A);
         Assert.True(sign.closed);

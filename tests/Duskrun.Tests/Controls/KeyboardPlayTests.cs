@@ -169,13 +169,13 @@ public sealed class KeyboardPlayTests
         var ring = sign.transform.FindDeep("focusRing");
         Assert.NotNull(ring);
         Assert.True(ring!.gameObject.activeInHierarchy);
-        string first = Focused()!.name;
+        var first = Focused()!;
         AssertRingRound(ring);
         c.TapKey(Key.Tab);
-        Assert.NotEqual(first, Focused()!.name);
+        Assert.NotSame(first, Focused());
         AssertRingRound(ring);
-        // Tabbing on reaches the back button; Enter presses it.
-        for (int i = 0; i < 10 && Focused()!.name != "backBtn"; i++) c.TapKey(Key.Tab);
+        // Tabbing on, past the days of the list, reaches the back button; Enter presses it.
+        for (int i = 0; i < 60 && Focused()!.name != "backBtn"; i++) c.TapKey(Key.Tab);
         Assert.Equal("backBtn", Focused()!.name);
         AssertRingRound(ring);
         c.TapKey(Key.Enter);

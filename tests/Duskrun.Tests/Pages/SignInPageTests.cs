@@ -113,6 +113,64 @@ public class SignInPageTests : IDisposable
         Assert.Contains(_f.Log.Errors, l => l.StartsWith("sign-in refused", StringComparison.Ordinal));
     }
 
+    /// <summary>The days marked as today's, by index.</summary>
+    static int[] Marked(SignPadScript page) => page.bars.Where(b => b.todayMark.activeInHierarchy).Select(b => b._idx).ToArray();
+
+    /// <summary>Days claimed before, today's free and video claims used, and the day marked as today's (none: -1), in both languages.</summary>
+    [Theory]
+    [InlineData(0, 0, 0, 1, 0, "TODAY")]
+    [InlineData(20, 0, 0, 1, 20, "TODAY")]
+    [InlineData(20, 1, 0, 1, 20, "TODAY")]
+    [InlineData(20, 1, 1, 1, -1, "")]
+    [InlineData(54, 0, 0, 1, -1, "")]
+    [InlineData(8, 0, 0, 0, 8, "今天")]
+    public void The_day_a_claim_of_today_takes_is_marked_as_today_s_and_keeps_its_day_label(int claimed, int signed, int videoSigned, int enType, int marked, string word)
+    {
+        _f.Lib.setVal("enType", enType);
+        Claimed(claimed);
+        _f.Lib.setVal("signed", signed);
+        _f.Lib.setVal("nextSigned", videoSigned);
+        var page = Open();
+        Assert.Equal(marked < 0 ? Array.Empty<int>() : new[] { marked }, Marked(page));
+        if (marked < 0) return;
+        var day = page.bars[marked];
+        Assert.Equal(word, day.todayTf.text);
+        Assert.Equal(enType == 1 ? "Day " + (marked + 1) : "第 " + (marked + 1) + " 天", day.idxTf.text);
+        var view = page.scrollRect.viewport!.GetScreenRect();
+        Assert.True(view.Contains(day.gameObject.rectTransform!.GetScreenRect().center), "today's day is not in view");
+    }
+
+    [Fact]
+    public void Pressing_today_s_day_makes_the_free_claim_and_the_mark_moves_to_the_video_claim_s_day_which_a_press_does_not_take()
+    {
+        var page = Open();
+        _f.Tap(page.bars[3].gameObject);
+        Assert.Equal(0, _f.Lib.getVal("totalSigned"));
+        _f.Tap(page.bars[0].gameObject);
+        Assert.Equal((1, 1, 400), (_f.Saved("totalSigned"), _f.Saved("signed"), _f.Saved("coin")));
+        Assert.Equal(new[] { 1 }, Marked(page));
+        Assert.True(_f.Host.StepUntil(() => FlyIns == 0, 120));
+
+        // The day's second claim is the video's: only its button asks for one.
+        _f.Tap(page.bars[1].gameObject);
+        Assert.Equal(1, _f.Lib.getVal("totalSigned"));
+        Assert.False(PageAdverts.Showing);
+    }
+
+    [Fact]
+    public void The_wheel_over_the_list_moves_it_a_line_of_days_a_notch()
+    {
+        var page = Open();
+        _f.Host.Step();
+        var content = page.ctnTsf;
+        float top = content.anchoredPosition.Y;
+        var at = page.scrollRect.viewport!.GetScreenRect().center;
+        _f.Host.MouseWheel(at.X, at.Y, -2f);
+        _f.Host.Step();
+        Assert.Equal(top + 2f * 290f, content.anchoredPosition.Y, 0.5f);
+        Assert.Equal("Day 7", page.bars.First(b => page.scrollRect.viewport!.GetScreenRect().Contains(b.gameObject.rectTransform!.GetScreenRect().center)).idxTf.text);
+    }
+
     [Fact]
     public void Asking_for_the_open_page_brings_it_forward_so_a_claim_pays_once()
     {

@@ -8,7 +8,8 @@ namespace Duskrun.Engine;
 /// enter/exit as the finger moves between objects; down when it touches; begin-drag once it has moved
 /// <see cref="dragThreshold"/> pixels from the press (a press on something that does not drag is then released
 /// and cannot click); drag while it moves; and on release up, click (when released over the object that took
-/// the press), end-drag and exit. Game code asks <see cref="IsPointerOverUI"/> or <see cref="CurrentHit"/> to learn
+/// the press), end-drag and exit. A turn of the mouse's wheel goes, as a scroll event, to the first scroll handler
+/// up from the target under the pointer. Game code asks <see cref="IsPointerOverUI"/> or <see cref="CurrentHit"/> to learn
 /// that the UI took a finger: what a page covers never reaches the game below it.
 /// </summary>
 public sealed class EventSystem : IWorldSystem
@@ -23,6 +24,7 @@ public sealed class EventSystem : IWorldSystem
     }
 
     readonly Pointer[] _pointers = new Pointer[MaxPointers];
+    readonly PointerEventData _wheel = new();
     World? _world;
     CanvasRegistry? _registry;
 
@@ -85,6 +87,15 @@ public sealed class EventSystem : IWorldSystem
             ProcessDrag(d, log);
             if (touch.phase == TouchPhase.Ended) Release(p, hit, log);
         }
+        if (input.mouseWheel != 0f) Scroll(input, log);
+    }
+
+    void Scroll(InputState input, ILog log)
+    {
+        _wheel.position = input.mouseWheelPosition;
+        _wheel.scrollDelta = input.mouseWheel;
+        _wheel.pointerCurrentRaycast = UiRaycaster.Raycast(_registry!, _wheel.position);
+        UiEventDispatch.ExecuteHierarchy(_wheel.pointerCurrentRaycast.gameObject, _wheel, UiEventDispatch.Scroll, log);
     }
 
     void Press(Pointer p, GameObject? hit, ILog log)

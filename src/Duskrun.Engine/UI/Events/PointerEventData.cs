@@ -12,6 +12,8 @@ public sealed class PointerEventData
     public Vector2 position;
     /// <summary>Movement since the previous frame.</summary>
     public Vector2 delta;
+    /// <summary>Notches of the mouse's wheel in a scroll event (positive away from the user).</summary>
+    public float scrollDelta;
     /// <summary>Where the finger went down.</summary>
     public Vector2 pressPosition;
     /// <summary>The object that took the press (a down or click handler), or null.</summary>

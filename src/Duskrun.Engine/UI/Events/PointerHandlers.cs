@@ -1,7 +1,7 @@
 namespace Duskrun.Engine;
 
 // Pointer event interfaces. A component receives an event when it is enabled on an active object; down, up,
-// click and the drag events go to the first object up the parent chain from the hit that handles them
+// click, scroll and the drag events go to the first object up the parent chain from the hit that handles them
 // (every such component on that object is called); enter and exit go to each object entered or left.
 
 /// <summary>A finger went down on this object or a child.</summary>
@@ -27,6 +27,9 @@ public interface IDragHandler { void OnDrag(PointerEventData eventData); }
 
 /// <summary>The dragging finger was lifted.</summary>
 public interface IEndDragHandler { void OnEndDrag(PointerEventData eventData); }
+
+/// <summary>The mouse's wheel turned over this object or a child (<see cref="PointerEventData.scrollDelta"/>).</summary>
+public interface IScrollHandler { void OnScroll(PointerEventData eventData); }
 
 /// <summary>A finger went down on something this object drags for (sent before any drag; a scroll view stops its fling here).</summary>
 public interface IInitializePotentialDragHandler { void OnInitializePotentialDrag(PointerEventData eventData); }

@@ -12,6 +12,7 @@ internal static class UiEventDispatch
     public static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, d) => h.OnBeginDrag(d);
     public static readonly Action<IDragHandler, PointerEventData> Drag = static (h, d) => h.OnDrag(d);
     public static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, d) => h.OnEndDrag(d);
+    public static readonly Action<IScrollHandler, PointerEventData> Scroll = static (h, d) => h.OnScroll(d);
 
     /// <summary>Calls every enabled <typeparamref name="T"/> on the object; false when it has none.</summary>
     public static bool Execute<T>(GameObject? go, PointerEventData data, Action<T, PointerEventData> call, ILog log) where T : class

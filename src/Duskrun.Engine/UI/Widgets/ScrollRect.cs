@@ -19,9 +19,11 @@ public enum ScrollMovementType
 /// <see cref="decelerationRate"/> per second, and springs back inside the viewport (elastic) or stops at the edges
 /// (clamped). Unset parts are found by name: the child "Viewport" and its child "Content". Motion runs on
 /// unscaled time, so lists move while the game is paused. <see cref="onValueChanged"/> reports the normalised
-/// position after any frame in which the content moved.
+/// position after any frame in which the content moved. The mouse's wheel over it moves the content by
+/// <see cref="scrollSensitivity"/> a notch, and <see cref="ScrollIntoView"/> brings a part of the content into
+/// view; neither goes past the content's edges.
 /// </summary>
-public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public RectTransform? content;
     public RectTransform? viewport;
@@ -34,6 +36,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Fraction of the speed kept after one second of coasting.</summary>
     public float decelerationRate = 0.135f;
     public Vector2 velocity;
+    /// <summary>Layout units of the content one notch of the mouse's wheel moves it.</summary>
+    public float scrollSensitivity = 150f;
     public readonly UiEvent<Vector2> onValueChanged = new();
     public readonly UiEvent onBeginDrag = new();
     public readonly UiEvent onEndDrag = new();
@@ -90,6 +94,46 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => velocity = Vector2.Zero;
+
+    /// <summary>A wheel turned away from the user shows what lies above (or, on a list that only scrolls sideways, to the left).</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (content == null || _dragging) return;
+        velocity = Vector2.Zero;
+        float by = eventData.scrollDelta * scrollSensitivity;
+        Vector2 move = vertical ? new Vector2(0f, -by) : horizontal ? new Vector2(by, 0f) : Vector2.Zero;
+        MoveWithinEdges(move);
+    }
+
+    /// <summary>
+    /// Moves the content the least that shows <paramref name="target"/> (a part of the content) wholly in the
+    /// view, with <paramref name="margin"/> layout units of the view to spare round it where the content allows.
+    /// </summary>
+    public void ScrollIntoView(RectTransform target, float margin = 0f)
+    {
+        var viewRect = ViewRect;
+        if (content == null || viewRect == null || !target.IsChildOf(content)) return;
+        velocity = Vector2.Zero;
+        Rect view = viewRect.rect;
+        Rect t = target.rect;
+        Vector3 a = viewRect.InverseTransformPoint(target.TransformPoint(new Vector3(t.xMin, t.yMin, 0f)));
+        Vector3 b = viewRect.InverseTransformPoint(target.TransformPoint(new Vector3(t.xMax, t.yMax, 0f)));
+        Vector2 min = new(MathF.Min(a.X, b.X) - margin, MathF.Min(a.Y, b.Y) - margin);
+        Vector2 max = new(MathF.Max(a.X, b.X) + margin, MathF.Max(a.Y, b.Y) + margin);
+        Vector2 move = Vector2.Zero;
+        if (horizontal) move.X = max.X > view.xMax ? view.xMax - max.X : min.X < view.xMin ? view.xMin - min.X : 0f;
+        if (vertical) move.Y = max.Y > view.yMax ? view.yMax - max.Y : min.Y < view.yMin ? view.yMin - min.Y : 0f;
+        MoveWithinEdges(move);
+    }
+
+    /// <summary>Moves the content by <paramref name="move"/>, stopping at its edges.</summary>
+    void MoveWithinEdges(Vector2 move)
+    {
+        if (content == null || move == Vector2.Zero) return;
+        Vector2 position = content.anchoredPosition + move;
+        position += CalculateOffset(position - content.anchoredPosition);
+        SetContentPosition(position);
+    }
 
     public void OnBeginDrag(PointerEventData eventData)
     {

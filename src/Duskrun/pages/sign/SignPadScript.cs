@@ -10,7 +10,10 @@ namespace zun.duskrun.uiPages.sign;
 /// The daily sign-in page ("activeContents/SignPadPrefab"): the list of daily rewards with the claimed days
 /// ticked, scrolled so that the next day to claim is in view. Claims take the days in order: one free claim
 /// a day ("signBtn"), then one more for a rewarded video ("adBtn"); once both are used, or the whole list is
-/// claimed, no claim button is shown. The page exists once, so no two pages can pay the same claim.
+/// claimed, no claim button is shown. The day a claim offered now would take is marked as today's; pressing
+/// it makes the free claim when that is offered. The list scrolls with a drag or the mouse's wheel, one line of
+/// days a notch, and the keyboard's focus brings a day into view. The page exists once, so no two pages can
+/// pay the same claim.
 /// </summary>
 public class SignPadScript : ResultPage
 {
@@ -77,16 +80,29 @@ public class SignPadScript : ResultPage
         scrollRect.verticalNormalizedPosition = 1f - Math.Clamp(fromTop / hidden, 0f, 1f);
     }
 
-    /// <summary>The free claim while today's is unused, else the video claim while that is unused; nothing once both are used or no day is left.</summary>
+    /// <summary>
+    /// The free claim while today's is unused, else the video claim while that is unused; nothing once both are
+    /// used or no day is left. The day such a claim takes is marked as today's.
+    /// </summary>
     void showButtons()
     {
         var lib = GameManager.ins.libVal;
-        bool dayLeft = lib.getVal("totalSigned") < listLength;
+        int next = lib.getVal("totalSigned");
+        bool dayLeft = next < listLength;
         bool freeLeft = lib.getVal("signed") == 0;
         bool videoLeft = lib.getVal("nextSigned") == 0;
-        noBtnCtn.SetActive(dayLeft && (freeLeft || videoLeft));
+        bool offered = dayLeft && (freeLeft || videoLeft);
+        noBtnCtn.SetActive(offered);
         signBtn.SetActive(freeLeft);
         nextBtn.SetActive(!freeLeft && videoLeft);
+        for (int i = 0; i < bars.Count; i++) bars[i].setToday(offered && i == next);
+    }
+
+    /// <summary>A day of the list was pressed: today's day makes the free claim when it is offered; any other press does nothing.</summary>
+    public void dayPressed(int idx)
+    {
+        if (!isOpen || idx != GameManager.ins.libVal.getVal("totalSigned") || !signBtn.activeInHierarchy) return;
+        btnClicked(ClaimButton);
     }
 
     public override void btnClicked(string e)

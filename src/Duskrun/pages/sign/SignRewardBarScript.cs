@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Duskrun.Engine;
 using zun.assets;
@@ -11,7 +12,9 @@ namespace zun.duskrun.uiPages.sign;
 /// <summary>
 /// One day of the sign-in list: its day label, the reward (coins or materials with the amount, or the gun's
 /// picture) and the claimed background and tick. It listens to "totalSigned": when the claim just recorded
-/// is its own day, it shows itself claimed and pays its reward, so a claim pays the one day it took.
+/// is its own day, it shows itself claimed and pays its reward, so a claim pays the one day it took. The day
+/// a claim of today would take is marked: a bright frame, and a bright strip holding its day label, moved aside,
+/// and the word for today; pressing a day asks the page, which claims it when it is that day.
 /// </summary>
 public class SignRewardBarScript : Component
 {
@@ -23,6 +26,14 @@ public class SignRewardBarScript : Component
     public GameObject valueTf = null!;
     public Text idxTf = null!;
     public GameObject gunBg = null!;
+    /// <summary>Shown on the day a claim of today takes.</summary>
+    public GameObject todayMark = null!;
+    public Text todayTf = null!;
+    public Color labelColor = Color.white;
+    public Color todayLabelColor = Color.FromHex(0x1A1F2E);
+    /// <summary>Where the day label sits (x, width) on an ordinary day and on today's, beside the word for today.</summary>
+    public Vector2 labelSpan = new(0f, 280f);
+    public Vector2 todayLabelSpan = new(-62f, 156f);
     public int _value;
     public int _type;
     public int _idx;
@@ -35,6 +46,8 @@ public class SignRewardBarScript : Component
         _type = vType;
         _value = vValue;
         idxTf.text = PageLang.signInDay(vIdx + 1);
+        todayTf.text = PageLang.pick("TODAY", "今天");
+        setToday(false);
         if (vType == RewardPair.TYPE_GUN)
         {
             GameObject.Destroy(coinImg);
@@ -62,6 +75,22 @@ public class SignRewardBarScript : Component
     int gunId => GameManager.ins.main.cfg.guns_sign[_value];
 
     protected override void OnDestroy() => _subs.removeAll();
+
+    /// <summary>Marks this day as the one a claim of today takes, or clears the mark.</summary>
+    public void setToday(bool val)
+    {
+        todayMark.SetActive(val);
+        idxTf.color = val ? todayLabelColor : labelColor;
+        if (idxTf.transform is not RectTransform label) return;
+        var span = val ? todayLabelSpan : labelSpan;
+        label.anchoredPosition = new Vector2(span.X, label.anchoredPosition.Y);
+        label.sizeDelta = new Vector2(span.Y, label.sizeDelta.Y);
+    }
+
+    public bool isToday => todayMark.activeSelf;
+
+    /// <summary>Bound to the day's touch: the page decides whether it is a claim.</summary>
+    public void OnClicked() => GetComponentInParent<SignPadScript>()?.dayPressed(_idx);
 
     public void setDone(bool val)
     {

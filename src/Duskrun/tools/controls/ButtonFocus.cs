@@ -11,11 +11,15 @@ namespace zun.tools.controls;
 /// moves it along the page's pressable buttons; it goes away when the page does, when its button can no longer
 /// be pressed or when the screen is touched. The ring is the page's last child, laid over the button every
 /// frame: nothing of the page is drawn over it, and a dimmed button (a group's transparency) does not dim it.
+/// A button in a scroll view's list is scrolled into view as it takes the focus; while the list is scrolled
+/// (by the wheel or a drag) so that the button's middle is out of the view, the ring is hidden.
 /// </summary>
 public sealed class ButtonFocus
 {
     readonly List<Selectable> _found = new();
     readonly List<Selectable> _buttons = new();
+    /// <summary>Layout units of a list's view kept clear round a button scrolled into it, so that the whole ring shows.</summary>
+    const float ScrollMargin = 40f;
     ActiveContent? _page;
     Selectable? _focused;
     GameObject? _ring;
@@ -63,6 +67,7 @@ public sealed class ButtonFocus
     {
         _focused = button;
         FocusedButton.ofWorld().current = button.gameObject;
+        if (PressableButtons.scrollViewOf(button.transform) is { } list && button.gameObject.rectTransform is { } rect) list.ScrollIntoView(rect, ScrollMargin);
         if (GameObject.IsNull(_ring)) _ring = Resources.TryLoad(ResPath.FocusRing)?.Instantiate(_page!.transform, false);
         placeRing();
     }
@@ -72,8 +77,11 @@ public sealed class ButtonFocus
     {
         if (_focused == null || GameObject.IsNull(_ring) || _ring!.rectTransform is not { } ring || ring.parent is not RectTransform page) return;
         if (_focused.gameObject.rectTransform is not { } button) return;
-        if (ring.GetSiblingIndex() != page.childCount - 1) ring.SetAsLastSibling();
         var box = button.GetScreenRect();
+        bool seen = PressableButtons.scrollViewOf(button) is not { viewport: { } view } || view.GetScreenRect().Contains(box.center);
+        if (ring.gameObject.activeSelf != seen) ring.gameObject.SetActive(seen);
+        if (!seen) return;
+        if (ring.GetSiblingIndex() != page.childCount - 1) ring.SetAsLastSibling();
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(page, box.min, out var a)
             || !RectTransformUtility.ScreenPointToLocalPointInRectangle(page, box.max, out var b)) return;
         ring.anchorMin = ring.anchorMax = ring.pivot = new Vector2(0.5f, 0.5f);

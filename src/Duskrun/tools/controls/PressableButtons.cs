@@ -3,22 +3,40 @@ using Duskrun.Engine;
 
 namespace zun.tools.controls;
 
-/// <summary>What a finger could press on a page now: buttons that are shown, enabled, on the screen and not covered at their centre.</summary>
+/// <summary>
+/// What a finger could press on a page now: buttons that are shown, enabled, on the screen and not covered at
+/// their centre. A button in a scroll view's list counts while its list can be seen and pressed, wherever the
+/// list is scrolled: focusing it scrolls it into view.
+/// </summary>
 public static class PressableButtons
 {
     /// <summary>
     /// True when <paramref name="button"/> is shown, interactable, has its centre on the screen (a drawer slid
-    /// off it is hidden) and is the top-most thing under that centre.
+    /// off it is hidden) and is the top-most thing under that centre; for a button in a scroll view's list, when
+    /// the view is so.
     /// </summary>
     public static bool canPress(GameObject button)
     {
         if (GameObject.IsNull(button) || !button.activeInHierarchy || button.rectTransform is not { } rect) return false;
         var selectable = button.GetComponent<Selectable>();
         if (selectable != null && !selectable.IsInteractable()) return false;
-        var centre = rect.GetScreenRect().center;
+        var list = scrollViewOf(button.transform);
+        var shown = list?.viewport ?? rect;
+        var centre = shown.GetScreenRect().center;
         var screen = Platform.Screen;
         if (!(centre.X >= 0f && centre.Y >= 0f && centre.X < screen.Width && centre.Y < screen.Height)) return false;
-        return isTopmostAt(centre, button.transform);
+        return isTopmostAt(centre, list?.transform ?? button.transform);
+    }
+
+    /// <summary>The scroll view whose list holds <paramref name="t"/>, or null.</summary>
+    public static ScrollRect? scrollViewOf(Transform t)
+    {
+        for (Transform? up = t.parent; up != null; up = up.parent)
+        {
+            var scroll = up.gameObject.GetComponent<ScrollRect>();
+            if (scroll?.content != null && t.IsChildOf(scroll.content)) return scroll;
+        }
+        return null;
     }
 
     /// <summary>True when the top-most UI target at <paramref name="screen"/> is <paramref name="owner"/> or lies inside it.</summary>
@@ -30,7 +48,8 @@ public static class PressableButtons
 
     /// <summary>
     /// Fills <paramref name="into"/> with the pressable buttons under <paramref name="root"/>, in reading order:
-    /// rows from the top, left to right within a row.
+    /// rows from the top, left to right within a row; a scroll view's list stands where its view is, in the
+    /// order of the list.
     /// </summary>
     public static void collect(Transform root, List<Selectable> found, List<Selectable> into)
     {
@@ -43,8 +62,16 @@ public static class PressableButtons
 
     static int readingOrder(Selectable a, Selectable b)
     {
-        var ra = a.gameObject.rectTransform!.GetScreenRect();
-        var rb = b.gameObject.rectTransform!.GetScreenRect();
+        var listA = scrollViewOf(a.transform);
+        var listB = scrollViewOf(b.transform);
+        if (listA == listB) return readingOrder(a.gameObject.rectTransform!, b.gameObject.rectTransform!);
+        return readingOrder(listA?.viewport ?? a.gameObject.rectTransform!, listB?.viewport ?? b.gameObject.rectTransform!);
+    }
+
+    static int readingOrder(RectTransform a, RectTransform b)
+    {
+        var ra = a.GetScreenRect();
+        var rb = b.GetScreenRect();
         float rowTolerance = MathF.Min(ra.height, rb.height) * 0.5f;
         if (MathF.Abs(ra.center.Y - rb.center.Y) > rowTolerance) return ra.center.Y.CompareTo(rb.center.Y);
         return ra.center.X.CompareTo(rb.center.X);

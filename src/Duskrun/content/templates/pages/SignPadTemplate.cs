@@ -52,19 +52,29 @@ internal static class SignPadTemplate
         sr.viewport = viewport;
         sr.content = content;
         sr.horizontal = false;
+        // A notch of the wheel moves the list by one line of days.
+        sr.scrollSensitivity = grid.cell.Y;
         page.scrollRect = sr;
         page.ctnTsf = content;
     }
 
-    /// <summary>One day: its label, the reward picture with its amount or the gun on its well, and the claimed shade with the tick.</summary>
+    /// <summary>
+    /// One day, pressable: today's mark (a bright frame and a bright strip under the label), its label, the reward
+    /// picture with its amount or the gun on its well, and the claimed shade with the tick.
+    /// </summary>
     public static GameObject BuildRow()
     {
         var go = new GameObject("SignRewardBar", ui: true);
         go.rectTransform!.sizeDelta = RowSize;
-        UiKit.Panel(go.rectTransform!, Color.FromHex(0x2E3448), 28f);
+        var bg = UiKit.Panel(go.rectTransform!, Color.FromHex(0x2E3448), 28f);
+        bg.raycastTarget = true;
         var row = go.AddComponent<SignRewardBarScript>();
+        var button = go.AddComponent<Button>();
+        button.targetGraphic = bg;
+        button.onClick.AddListener(row.OnClicked);
         var t = go.transform;
-        row.idxTf = UiKit.Label(UiKit.Node("idxTf", t, new Vector2(0f, 100f), new Vector2(280f, 60f)), "", 46f, Color.white, LabelStyle.Fitted);
+        row.todayMark = TodayMark(t, out row.todayTf);
+        row.idxTf = UiKit.Label(UiKit.Node("idxTf", t, new Vector2(0f, 100f), new Vector2(280f, 60f)), "", 46f, row.labelColor, LabelStyle.Fitted);
         row.gunBg = UiKit.Panel(UiKit.Node("gunBg", t, new Vector2(0f, -20f), new Vector2(284f, 170f)), Color.FromHex(0x8C97B2), 22f).gameObject;
         row.coinImg = UiKit.Picture(UiKit.Node("coinImg", t, new Vector2(0f, 5f), new Vector2(120f, 120f)), PageIcons.coin).gameObject;
         row.mateImg = UiKit.Picture(UiKit.Node("mateImg", t, new Vector2(0f, 5f), new Vector2(120f, 120f)), PageIcons.mate).gameObject;
@@ -74,7 +84,35 @@ internal static class SignPadTemplate
         UiKit.Panel(done, new Color(0.02f, 0.03f, 0.06f, 0.6f), 28f);
         row.doneBg = done.gameObject;
         row.gouIcon = UiKit.Picture(UiKit.Node("gouIcon", t, new Vector2(0f, -10f), new Vector2(130f, 130f)), PageIcons.tick).gameObject;
-        foreach (var part in new[] { row.gunBg, row.coinImg, row.mateImg, row.gunImg, row.valueTf, row.doneBg, row.gouIcon }) part.SetActive(false);
+        foreach (var part in new[] { row.gunBg, row.coinImg, row.mateImg, row.gunImg, row.valueTf, row.doneBg, row.gouIcon, row.todayMark }) part.SetActive(false);
         return go;
+    }
+
+    /// <summary>
+    /// Today's mark: a frame in the title's colour just inside the day's edge and a strip of it under the day's
+    /// label, with the word for today at its right.
+    /// </summary>
+    static GameObject TodayMark(Transform row, out Text word)
+    {
+        const float Width = 12f;
+        var mark = UiKit.Stretch("todayMark", row);
+        foreach (var (name, min, max, offMin, offMax) in new[]
+        {
+            ("top", new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -Width), Vector2.Zero),
+            ("bottom", Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, Width)),
+            ("left", Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, new Vector2(Width, 0f)),
+            ("right", new Vector2(1f, 0f), Vector2.One, new Vector2(-Width, 0f), Vector2.Zero),
+        })
+        {
+            var bar = UiKit.Stretch(name, mark);
+            bar.anchorMin = min;
+            bar.anchorMax = max;
+            bar.offsetMin = offMin;
+            bar.offsetMax = offMax;
+            UiKit.Panel(bar, PageKit.TitleColor);
+        }
+        var strip = UiKit.Panel(UiKit.Node("strip", mark, new Vector2(0f, 100f), new Vector2(RowSize.X - 2f * Width, 64f)), PageKit.TitleColor, 16f);
+        word = UiKit.Label(UiKit.Node("todayTf", strip.transform, new Vector2(72f, 0f), new Vector2(120f, 56f)), "", 38f, Color.FromHex(0xC0392B), LabelStyle.Fitted);
+        return mark.gameObject;
     }
 }
