@@ -31,10 +31,11 @@ static partial class LayoutRules
         }
         foreach (var button in screen.Buttons)
         {
-            if (!button.Box.Overlaps(display)) continue;
-            if (!Within(button.Box, display)) yield return $"button cut by the screen's edge: {button.Path} at {Show(button.Box)}";
-            if (button.BackingBox is { } on && on.Overlaps(button.Box) && !Within(button.Box, on))
-                yield return $"button sticks out of its panel: {button.Path} at {Show(button.Box)} on {button.Backing!.gameObject.name} {Show(on)}";
+            // As for labels: a button in a list is seen only where its mask lets it through, and the mask cuts it, not the screen.
+            if (button.Seen.IsEmpty || !button.Seen.Overlaps(display)) continue;
+            if (!button.Clipped && !Within(button.Box, display)) yield return $"button cut by the screen's edge: {button.Path} at {Show(button.Box)}";
+            if (button.BackingBox is { } on && on.Overlaps(button.Seen) && !Within(button.Seen, on))
+                yield return $"button sticks out of its panel: {button.Path} at {Show(button.Seen)} on {button.Backing!.gameObject.name} {Show(on)}";
         }
         foreach (var line in screen.OverlayLines)
         {
@@ -52,7 +53,7 @@ static partial class LayoutRules
             foreach (var label in screen.Labels)
             {
                 if (label.Page != button.Page || label.Order > button.Order || label.Text.transform.IsChildOf(button.Button.transform)) continue;
-                var covered = Rect.Intersect(button.Box, label.Seen);
+                var covered = Rect.Intersect(button.Seen, label.Seen);
                 if (covered.width > 2f && covered.height > 2f)
                     yield return $"button covers text: {button.Path} at {Show(button.Box)} over {label.Path} \"{label.Text.text}\" at {Show(label.Ink)}";
             }

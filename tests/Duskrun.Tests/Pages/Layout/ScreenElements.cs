@@ -15,8 +15,16 @@ sealed record DrawnLabel(string Path, Text Text, Rect Ink, Rect Box, Image? Back
     public Rect Seen => Clip is { } clip ? Rect.Intersect(Ink, clip) : Ink;
 }
 
-/// <summary>A button that takes touches, in pixels: its box, the plain panel it is drawn on, its page and its place in the draw order.</summary>
-sealed record DrawnButton(string Path, Selectable Button, Rect Box, Image? Backing, Rect? BackingBox, Canvas Page, int Order);
+/// <summary>
+/// A button that takes touches, in pixels: its box, the plain panel it is drawn on, the masks' area it is clipped
+/// to (a day of a scrolling list), its page and its place in the draw order.
+/// </summary>
+sealed record DrawnButton(string Path, Selectable Button, Rect Box, Image? Backing, Rect? BackingBox, Rect? Clip, Canvas Page, int Order)
+{
+    public bool Clipped => Clip != null;
+    /// <summary>The part of the button the masks let through.</summary>
+    public Rect Seen => Clip is { } clip ? Rect.Intersect(Box, clip) : Box;
+}
 
 /// <summary>A line of text of the overlay on screen (an advert, a dialog), in pixels, and the card it is written on, if any.</summary>
 sealed record OverlayLine(string Text, Rect Box, Rect? Card);
@@ -50,7 +58,7 @@ sealed class ScreenElements
                 {
                     var backing = Backing(button.transform.parent);
                     read.Buttons.Add(new DrawnButton(PathOf(button.transform), button, image.rectTransform.GetScreenRect(), backing,
-                        backing?.rectTransform.GetScreenRect(), canvas, order));
+                        backing?.rectTransform.GetScreenRect(), MaskClip(button.transform), canvas, order));
                 }
             }
         }
@@ -125,11 +133,17 @@ sealed class ScreenElements
         float inkTop = top - (lineHeight - fs) * 0.5f, inkBottom = top - block + (lineHeight - fs) * 0.5f;
         float left = column == 0 ? local.xMin : column == 1 ? local.center.X - width * 0.5f : local.xMax - width;
         var ink = Bounds(Rect.MinMaxRect(left, inkBottom, left + width, inkTop), toScreen);
+        return new DrawnLabel(PathOf(rt), text, ink, Bounds(local, toScreen), Backing(rt.parent), MaskClip(rt), page, order);
+    }
+
+    /// <summary>The screen area the masks above <paramref name="t"/> let through, or null when none is above it.</summary>
+    static Rect? MaskClip(Transform t)
+    {
         Rect? clip = null;
-        for (var t = rt.parent; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<Mask>() != null && t is RectTransform mask)
+        for (var up = t.parent; up != null; up = up.parent)
+            if (up.gameObject.GetComponent<Mask>() != null && up is RectTransform mask)
                 clip = clip is { } inner ? Rect.Intersect(inner, mask.GetScreenRect()) : mask.GetScreenRect();
-        return new DrawnLabel(PathOf(rt), text, ink, Bounds(local, toScreen), Backing(rt.parent), clip, page, order);
+        return clip;
     }
 
     static Rect Bounds(Rect local, Matrix3x2 toScreen)
