@@ -44,6 +44,30 @@ static partial class LayoutRules
         }
         foreach (var fault in LooseButtons(screen)) yield return fault;
         foreach (var fault in CoveredLabels(screen)) yield return fault;
+        foreach (var fault in TextOverText(screen)) yield return fault;
+    }
+
+    /// <summary>
+    /// A label written straight on a see-through backdrop (on no panel of its page) must not fall on the text of
+    /// the pages beneath, which shows through and mixes with it.
+    /// </summary>
+    static IEnumerable<string> TextOverText(ScreenElements screen)
+    {
+        foreach (var (canvas, backdrop) in screen.Pages)
+        {
+            if (backdrop == null || backdrop.color.a >= CoveringBackdrop) continue;
+            foreach (var label in screen.Labels)
+            {
+                if (label.Page != canvas || label.Backing != null) continue;
+                foreach (var below in screen.Labels)
+                {
+                    if (below.Page == canvas || below.Order > label.Order) continue;
+                    var mixed = Rect.Intersect(label.Seen, below.Seen);
+                    if (mixed.width > 2f && mixed.height > 2f)
+                        yield return $"text over the text of the page beneath: {label.Path} \"{label.Text.text}\" at {Show(label.Seen)} over {below.Path} \"{below.Text.text}\"";
+                }
+            }
+        }
     }
 
     /// <summary>A button drawn over a label of its own page that is not its own hides the label's text.</summary>

@@ -6,7 +6,7 @@ using zun.assets;
 
 namespace zun.content.templates.pages;
 
-/// <summary>The coin fly-in page: a clear cover that takes every touch, the amount in the middle and the coin counter at the top.</summary>
+/// <summary>The coin fly-in page: a clear cover that takes every touch, the coin counter at the top and the amount under it.</summary>
 internal static class GetCoinPadTemplate
 {
     public static GameObject Build()
@@ -20,7 +20,8 @@ internal static class GetCoinPadTemplate
         total.gameObject.AddComponent<LibValTextScript>().valueKey = "coin";
 
         var start = UiKit.Node("sg", root.transform, new Vector2(0f, 0f), new Vector2(10f, 10f));
-        var amount = UiKit.Label(UiKit.Node("coinTf", root.transform, new Vector2(0f, 180f), new Vector2(700f, 160f)), "", 130f, PageKit.TitleColor, LabelStyle.Fitted);
+        // Under the counter, in the sky above the more-games panel and the upgrade bar, whose counters would show through it.
+        var amount = UiKit.Label(UiKit.Node("coinTf", root.transform, new Vector2(0f, 720f), new Vector2(700f, 160f)), "", 130f, PageKit.TitleColor, LabelStyle.Fitted);
         var coins = UiKit.Stretch("coinCtn", root.transform);
 
         page.tg = target.gameObject;

@@ -16,7 +16,8 @@ internal static class TreasureBoxPadTemplate
 {
     const string Chest = "panel/chest";
     const string Lid = Chest + "/lid";
-    static readonly Vector3 ChestAt = new(0f, 170f, 0f);
+    /// <summary>High enough that the glow of the opening stays above the hint, low enough that the lifted lid stays in the panel.</summary>
+    static readonly Vector3 ChestAt = new(0f, 220f, 0f);
     static readonly Vector3 LidAt = new(0f, 95f, 0f);
     const float OpenSeconds = 1.5f;
 
@@ -51,9 +52,9 @@ internal static class TreasureBoxPadTemplate
     /// <summary>The golden glow behind the chest: hidden until the page's timeline swells it as the lid lifts.</summary>
     static TimelinePlayer Burst(Transform panel)
     {
-        var glow = UiKit.Node("burst", panel, new Vector2(ChestAt.X, ChestAt.Y), new Vector2(620f, 620f));
-        UiKit.Panel(glow, new Color(1f, 0.78f, 0.15f, 0.6f), 310f);
-        UiKit.Panel(UiKit.Node("core", glow, Vector2.Zero, new Vector2(360f, 360f)), new Color(1f, 0.95f, 0.7f, 0.6f), 180f);
+        var glow = UiKit.Node("burst", panel, new Vector2(ChestAt.X, ChestAt.Y), new Vector2(520f, 520f));
+        UiKit.Panel(glow, new Color(1f, 0.78f, 0.15f, 0.6f), 260f);
+        UiKit.Panel(UiKit.Node("core", glow, Vector2.Zero, new Vector2(300f, 300f)), new Color(1f, 0.95f, 0.7f, 0.6f), 150f);
         glow.localScale = Vector3.Zero;
         var timeline = glow.gameObject.AddComponent<TimelinePlayer>();
         timeline.clip = new AnimationClip("chestBurst", 0.6f).Scale("", KeyInterpolation.Smooth,
