@@ -38,22 +38,49 @@ internal sealed unsafe class FontAtlas
     /// <summary>Rasterises <paramref name="codepoints"/> of a font file at <paramref name="size"/> pixels; null when the file is not a font Raylib can read.</summary>
     public static FontAtlas? Build(byte[] font, int size, int[] codepoints)
     {
+        var glyphs = Rasterise(font, size, codepoints);
+        return glyphs == null ? null : FromGlyphs(glyphs, codepoints.Length, size);
+    }
+
+    /// <summary>The glyphs of <paramref name="codepoints"/> of a font file, rasterised at <paramref name="size"/> pixels as Raylib does (one grey byte a pixel); null when the file is not a font Raylib can read. Free them with <c>UnloadFontData</c>.</summary>
+    public static GlyphInfo* Rasterise(byte[] font, int size, int[] codepoints)
+    {
         if (font.Length == 0 || codepoints.Length == 0) return null;
-        GlyphInfo* glyphs;
         fixed (byte* data = font)
         fixed (int* points = codepoints)
-            glyphs = Raylib.LoadFontData(data, font.Length, size, points, codepoints.Length, FontType.Default);
-        if (glyphs == null) return null;
+            return Raylib.LoadFontData(data, font.Length, size, points, codepoints.Length, FontType.Default);
+    }
+
+    /// <summary>Packs <paramref name="count"/> rasterised glyphs, whose block (<c>MemAlloc</c>'d, as Raylib's own) the atlas then owns; null, with the glyphs freed, when packing fails.</summary>
+    public static FontAtlas? FromGlyphs(GlyphInfo* glyphs, int count, int size)
+    {
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, GlyphPadding, 0);
         if (atlas.Data == null || recs == null)
         {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.UnloadFontData(glyphs, count);
             if (recs != null) Raylib.MemFree(recs);
             return null;
         }
-        return new FontAtlas(size, codepoints.Length, glyphs, recs, WithHalvings(atlas));
+        return new FontAtlas(size, count, glyphs, recs, WithHalvings(atlas));
     }
+
+    /// <summary>The glyphs, until <see cref="Upload"/> hands them to the font.</summary>
+    internal ReadOnlySpan<GlyphInfo> Glyphs => _glyphs == null ? default : new ReadOnlySpan<GlyphInfo>(_glyphs, _count);
+
+    /// <summary>A copy of the glyph of <paramref name="codepoint"/> (its place, advance and grey picture), until <see cref="Upload"/>; null when the atlas has none.</summary>
+    internal GlyphCopy? CopyGlyph(int codepoint)
+    {
+        foreach (var g in Glyphs)
+        {
+            if (g.Value != codepoint) continue;
+            var pixels = g.Image.Data == null ? Array.Empty<byte>() : new ReadOnlySpan<byte>(g.Image.Data, g.Image.Width * g.Image.Height).ToArray();
+            return new GlyphCopy(g.OffsetX, g.OffsetY, g.AdvanceX, g.Image.Width, g.Image.Height, pixels);
+        }
+        return null;
+    }
+
+    internal sealed record GlyphCopy(int OffsetX, int OffsetY, int AdvanceX, int Width, int Height, byte[] Pixels);
 
     /// <summary>The atlas (grey and alpha, two bytes a pixel) followed by each halving down to one pixel, in one block as Raylib uploads mipmaps.</summary>
     static RlImage WithHalvings(RlImage atlas)

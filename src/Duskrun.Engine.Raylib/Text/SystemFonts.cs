@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Duskrun.Engine.RaylibBackend;
 
@@ -15,36 +14,19 @@ internal static class SystemFonts
         return faces.Count > 0 ? faces[0] : null;
     }
 
-    /// <summary>The faces that cover Chinese, in fontconfig's order of preference for bold Chinese text; empty when the system has none.</summary>
-    public static IReadOnlyList<FontFace> ChineseFaces()
-    {
+    /// <summary>The faces that cover Chinese, regular and bold, in fontconfig's order of preference; empty lists when the system has none.</summary>
+    public static ChineseFaces FindChineseFaces()
         // fc-match always answers with something; only fc-list tells whether a Chinese font exists.
-        var listed = Faces(Run("fc-list", "-f", FaceFormat, ":lang=zh"));
-        var faces = new List<FontFace>();
-        foreach (var face in Faces(Run("fc-match", "-s", "-f", FaceFormat, ":lang=zh:bold")))
-            if (listed.Contains(face)) faces.Add(face);
-        foreach (var face in listed)
-            if (!faces.Contains(face)) faces.Add(face);
-        return faces;
-    }
+        => ChineseFaces.Choose(Run("fc-list", "-f", "%{file}\t%{index}\t%{weight}\n", ":lang=zh"),
+            Run("fc-match", "-s", "-f", FaceFormat, ":lang=zh"), Run("fc-match", "-s", "-f", FaceFormat, ":lang=zh:bold"), File.Exists);
 
     static List<FontFace> Faces(string? lines)
     {
         var faces = new List<FontFace>();
         if (lines == null) return faces;
         foreach (var line in lines.Split('\n'))
-            if (Parse(line) is { } face && !faces.Contains(face)) faces.Add(face);
+            if (FontconfigLine.Parse(line, File.Exists) is { } entry && !faces.Contains(entry.Face)) faces.Add(entry.Face);
         return faces;
-    }
-
-    /// <summary>A "file TAB index" line of fontconfig's, when the file exists.</summary>
-    static FontFace? Parse(string line)
-    {
-        var parts = line.Split('\t', StringSplitOptions.TrimEntries);
-        if (parts[0].Length == 0 || !File.Exists(parts[0])) return null;
-        int index = parts.Length > 1 && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int i) ? i : 0;
-        // The high bits number the named instances of a variable font; the face is in the low ones.
-        return new FontFace(parts[0], index & 0xFFFF);
     }
 
     static string? Run(string program, params string[] args)

@@ -179,14 +179,14 @@ internal sealed class UiPainter
         if (string.IsNullOrEmpty(it.text) || it.fontSize <= 0f) return;
         var entry = _codepoints.Get(it.text);
         var at = new Vector2(it.rect.xMin, it.rect.yMin);
-        if (it.shadowColor.a > 0f) _fonts.Draw(entry, at + it.shadowOffset, it.fontSize, Convert.ToRaylib(it.shadowColor));
+        if (it.shadowColor.a > 0f) _fonts.Draw(entry, at + it.shadowOffset, it.fontSize, Convert.ToRaylib(it.shadowColor), it.bold);
         if (it.outlineSize > 0f && it.outlineColor.a > 0f)
         {
             var outline = Convert.ToRaylib(it.outlineColor);
             Span<Vector2> offsets = stackalloc Vector2[OutlineOffsets.Most];
             int count = OutlineOffsets.Fill(it.outlineSize, offsets);
-            for (int k = 0; k < count; k++) _fonts.Draw(entry, at + offsets[k], it.fontSize, outline);
+            for (int k = 0; k < count; k++) _fonts.Draw(entry, at + offsets[k], it.fontSize, outline, it.bold);
         }
-        _fonts.Draw(entry, at, it.fontSize, Convert.ToRaylib(it.color));
+        _fonts.Draw(entry, at, it.fontSize, Convert.ToRaylib(it.color), it.bold);
     }
 }
