@@ -6,7 +6,8 @@ namespace Duskrun.Engine.RaylibBackend;
 
 /// <summary>
 /// Draws the UI's flat draw items, in order, onto the current target (whose pixels are the UI's screen
-/// pixels). Clip boxes become scissor rectangles; render-target pictures are flipped upright here.
+/// pixels). Clip boxes become scissor rectangles; render-target pictures are flipped upright here; outlined and
+/// shadowed lines are shown from their pictures (<see cref="LabelPictures"/>), made before the frame is drawn.
 /// </summary>
 internal sealed class UiPainter
 {
@@ -18,6 +19,7 @@ internal sealed class UiPainter
     readonly Codepoints _codepoints;
     Rect _scissor;
     bool _scissorOn;
+    bool _premultiplied;
 
     public UiPainter(GpuTextures textures, FontSet fonts, Codepoints codepoints)
     {
@@ -28,13 +30,14 @@ internal sealed class UiPainter
     {
         // Colours blend as usual, but the picture's alpha only ever grows: an opaque frame stays opaque under
         // translucent items, so the window and a screenshot show the colours the canvas gave it.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        BlendAsCanvas();
         var full = new Rect(0f, 0f, width, height);
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var it = ref items[i];
             SetClip(it.clip, full);
+            // Label pictures hold premultiplied colour and are shown so; everything else blends as the canvas does.
+            if (_premultiplied && it.kind != UiDrawKind.Text) BlendAsCanvas();
             switch (it.kind)
             {
                 case UiDrawKind.Solid: Solid(it); break;
@@ -46,6 +49,14 @@ internal sealed class UiPainter
         }
         if (_scissorOn) { Raylib.EndScissorMode(); _scissorOn = false; }
         Raylib.EndBlendMode();
+        _premultiplied = false;
+    }
+
+    void BlendAsCanvas()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        _premultiplied = false;
     }
 
     void SetClip(in Rect clip, in Rect full)
@@ -177,16 +188,16 @@ internal sealed class UiPainter
     void Text(in UiDrawItem it)
     {
         if (string.IsNullOrEmpty(it.text) || it.fontSize <= 0f) return;
-        var entry = _codepoints.Get(it.text);
-        var at = new Vector2(it.rect.xMin, it.rect.yMin);
-        if (it.shadowColor.a > 0f) _fonts.Draw(entry, at + it.shadowOffset, it.fontSize, Convert.ToRaylib(it.shadowColor), it.bold);
-        if (it.outlineSize > 0f && it.outlineColor.a > 0f)
+        if (LabelPictures.Ready(it.picture))
         {
-            var outline = Convert.ToRaylib(it.outlineColor);
-            Span<Vector2> offsets = stackalloc Vector2[OutlineOffsets.Most];
-            int count = OutlineOffsets.Fill(it.outlineSize, offsets);
-            for (int k = 0; k < count; k++) _fonts.Draw(entry, at + offsets[k], it.fontSize, outline, it.bold);
+            if (!_premultiplied) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            _premultiplied = true;
+            LabelPictures.Show(it);
+            return;
         }
-        _fonts.Draw(entry, at, it.fontSize, Convert.ToRaylib(it.color), it.bold);
+        if (_premultiplied) BlendAsCanvas();
+        var outline = it.outlineSize > 0f && it.outlineColor.a > 0f ? Convert.ToRaylib(it.outlineColor) : default;
+        LabelLayers.Draw(_fonts, _codepoints.Get(it.text), new Vector2(it.rect.xMin, it.rect.yMin), it.fontSize, it.bold, Convert.ToRaylib(it.color),
+            Convert.ToRaylib(it.shadowColor), it.shadowOffset, outline, it.outlineSize);
     }
 }

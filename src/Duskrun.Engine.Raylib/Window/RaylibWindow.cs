@@ -23,6 +23,7 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
     readonly SceneRenderer _scene;
     readonly PostEffects _post;
     readonly UiPainter _uiPainter;
+    readonly LabelPictures _labels;
     readonly RaylibAudioStream? _audio;
     World? _attached;
     UiRenderer? _ui;
@@ -102,6 +103,7 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
         _scene = new SceneRenderer(_meshes, _textures, TracesRoundParts);
         _post = new PostEffects();
         _uiPainter = new UiPainter(_textures, _fonts, _codepoints);
+        _labels = new LabelPictures(_fonts, _codepoints);
         // Without a sound card this fails with only a warning; the game then runs silent with the same timing.
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) _audio = new RaylibAudioStream(new AudioMixer());
@@ -228,6 +230,12 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
         float boardBlur = SceneRenderer.FindBoardBlur(registry);
         bool direct = PostEffects.Idle(settings, boardBlur);
         PassTimer?.Begin();
+        // The canvas is laid out first, so that the label pictures it needs are made before any pass draws into the
+        // frame picture, which the software renderer would otherwise store and load again around them.
+        var items = _ui != null ? _ui.Build() : default;
+        var overlay = world.ShownOverlay();
+        _labels.Make(items);
+        if (overlay != null) _labels.Make(overlay.DrawItems);
         _scene.DrawCameras(registry, settings, world.FindSystem<ParticleSystemSet>(), direct ? _framePicture : _scenePicture, opaqueScreen: direct);
         if (!direct)
         {
@@ -237,9 +245,8 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
             _post.Apply(_scenePicture, settings, boardBlur);
         }
         PassTimer?.SceneDone();
-        if (_ui != null) _uiPainter.Paint(_ui.Build(), _screen.Width, _screen.Height);
+        _uiPainter.Paint(items, _screen.Width, _screen.Height);
         // An overlay (an advert) covers the frozen game while it suspends the world.
-        var overlay = world.ShownOverlay();
         if (overlay != null) _uiPainter.Paint(overlay.DrawItems, _screen.Width, _screen.Height);
         PassTimer?.CanvasDone();
         Raylib.EndTextureMode();
@@ -269,6 +276,7 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
         _post.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
+        _labels.Dispose();
         _fonts.Dispose();
         _input.Dispose();
         _audio?.Dispose();

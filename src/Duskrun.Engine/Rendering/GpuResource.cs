@@ -1,7 +1,7 @@
 namespace Duskrun.Engine;
 
 /// <summary>
-/// Something a backend keeps a copy of on the GPU: a texture, a render target or a custom mesh. It is counted
+/// Something a backend keeps a copy of on the GPU: a texture, a render target, a custom mesh or a label's picture. It is counted
 /// in the <see cref="GpuResourceRegistry"/> of the world it was made in, and lives until <see cref="Release"/>
 /// (usually called by its owner, see <see cref="GpuResourceOwner"/>), which tells the backend to drop its copy.
 /// A released resource is not drawn again: the backend shows nothing for it (a texture as plain white). When

@@ -1,10 +1,10 @@
 namespace Duskrun.Engine;
 
 /// <summary>
-/// How many textures, render targets and custom meshes made in one world are still live (not released): what a
-/// backend holds GPU copies of at most, observable without one; and which of them a backend holds a copy of, so
-/// that those copies go when the world is disposed. Resources may be made and released on worker threads, so the
-/// counts are kept with atomic steps and the copies under a lock.
+/// How many textures, render targets, custom meshes and label pictures made in one world are still live (not
+/// released): what a backend holds GPU copies of at most, observable without one; and which of them a backend holds
+/// a copy of, so that those copies go when the world is disposed. Resources may be made and released on worker
+/// threads, so the counts are kept with atomic steps and the copies under a lock.
 /// </summary>
 public sealed class GpuResourceRegistry
 {
@@ -14,6 +14,7 @@ public sealed class GpuResourceRegistry
     public int LiveTextures => Live(GpuResourceKind.Texture);
     public int LiveRenderTargets => Live(GpuResourceKind.RenderTarget);
     public int LiveMeshes => Live(GpuResourceKind.Mesh);
+    public int LiveLabels => Live(GpuResourceKind.Label);
 
     public int Live(GpuResourceKind kind) => Volatile.Read(ref _live[(int)kind]);
 

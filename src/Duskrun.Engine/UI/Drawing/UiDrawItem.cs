@@ -24,7 +24,7 @@ namespace Duskrun.Engine;
 /// rect.x and its top at rect.y at <see cref="fontSize"/> pixels (rect.height equals fontSize, rect.width is the
 /// width measured through the text metrics); plus <see cref="bold"/>, the outline (drawn first, copies of the text offset by outlineSize around it in up to eight
 /// directions, when outlineSize &gt; 0) and the shadow (drawn before everything else at shadowOffset, when its
-/// colour alpha &gt; 0).</item>
+/// colour alpha &gt; 0); an outlined or shadowed line also carries its <see cref="picture"/>.</item>
 /// </list>
 /// </summary>
 public struct UiDrawItem
@@ -68,4 +68,11 @@ public struct UiDrawItem
     /// <summary>Drop-shadow colour (group alpha applied) and offset in screen pixels; no shadow when the alpha is 0.</summary>
     public Color shadowColor;
     public Vector2 shadowOffset;
+    /// <summary>
+    /// For an outlined or shadowed line: the picture of the line with its shadow and outline (made when its look
+    /// changes), to be shown at the line's place multiplied by <see cref="pictureFade"/> instead of drawing the copies.
+    /// </summary>
+    public LabelPicture? picture;
+    /// <summary>The alpha of the groups and the tint over the label, which fades its <see cref="picture"/>.</summary>
+    public float pictureFade;
 }

@@ -7,7 +7,8 @@ namespace Duskrun.Engine;
 /// with <see cref="bestFit"/>, shrinks the font one unit at a time (not below <see cref="minFontSize"/>) until the
 /// text fits its rectangle. Lines are laid out again only when the text, a setting or the rectangle size changes.
 /// Labels do not catch pointers by default (<see cref="Graphic.raycastTarget"/> is false), so text drawn over a
-/// touch area does not block it.
+/// touch area does not block it. An outlined or shadowed label is drawn from a picture per line (<see cref="LabelPicture"/>),
+/// made again only when the line's look changes, and released with the label.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -29,6 +30,8 @@ public sealed class Text : Graphic
     public Vector2 shadowOffset = new(3f, -3f);
 
     readonly List<string> _lines = new();
+    /// <summary>The pictures of the lines, by line, once the label is drawn outlined or shadowed.</summary>
+    readonly List<LabelPicture> _pictures = new();
     readonly List<float> _widths = new();
     string? _laidText;
     float _laidFontSize = float.NaN, _laidWidth, _laidHeight, _laidMin, _resolvedSize;
@@ -91,8 +94,11 @@ public sealed class Text : Graphic
         EnsureLayout(local.size);
         if (_lines.Count == 0) return;
         Color c = DrawColor(state.alpha);
-        Color outline = outlineColor; outline.a *= state.alpha * tint.a;
-        Color shadow = shadowColor; shadow.a *= state.alpha * tint.a;
+        // The groups and the button's tint fade the whole label; its picture is made without that fade.
+        float fade = state.alpha * tint.a;
+        Color outline = outlineColor; outline.a *= fade;
+        Color shadow = shadowColor; shadow.a *= fade;
+        bool pictured = (outlineSize > 0f && outlineColor.a > 0f) || shadowColor.a > 0f;
         float lineHeight = _resolvedSize * lineSpacing;
         float blockHeight = _lines.Count * lineHeight;
         int row = (int)alignment / 3, column = (int)alignment % 3;
@@ -116,6 +122,25 @@ public sealed class Text : Graphic
             it.outlineSize = outlineSize * pixelScale;
             it.shadowColor = shadow;
             it.shadowOffset = shadowPixels;
+            if (!pictured) continue;
+            var picture = PictureOf(i);
+            Color unfaded = color * tint;
+            unfaded.a = color.a;
+            picture.Show(line, it.fontSize, bold, unfaded, outlineColor, it.outlineSize, shadowColor, shadowPixels);
+            it.picture = picture;
+            it.pictureFade = fade;
         }
+    }
+
+    LabelPicture PictureOf(int line)
+    {
+        while (_pictures.Count <= line) _pictures.Add(new LabelPicture());
+        return _pictures[line];
+    }
+
+    protected internal override void OnDestroy()
+    {
+        for (int i = 0; i < _pictures.Count; i++) _pictures[i].Release();
+        _pictures.Clear();
     }
 }
