@@ -22,7 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     const int CullFront = 0, CullBack = 1;
 
     struct Blended { public MeshRenderer Renderer; public DrawStyle Style; public float Distance; public int Lights; }
-    struct Traced { public Matrix4x4 Model; public DrawStyle Style; public int Shape; public int Lights; }
+    struct Traced { public Matrix4x4 Model; public DrawStyle Style; public int Shape; public int Lights; public int Order; }
     struct Solid { public Raylib_cs.Mesh Mesh; public Matrix4x4 Model; public DrawStyle Style; public int Lights; public float Distance; public int Order; }
 
     readonly GpuMeshes _meshes;
@@ -37,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     bool _rimLight;
     readonly List<Blended> _blended = new();
     readonly List<Traced> _traced = new();
+    readonly TracedInstances _instances = new();
     readonly List<Solid> _solids = new();
     readonly Engine.Mesh[] _hulls = { TracedHulls.Build(ShaderSources.TracedSphere), TracedHulls.Build(ShaderSources.TracedCylinder) };
     readonly Engine.Mesh _plane = Engine.Mesh.Primitive(PrimitiveShape.Plane);
@@ -196,7 +197,7 @@ internal sealed class SceneRenderer : IDisposable
                 int traced = TracedShape(r.mesh.shape, style);
                 if (traced >= 0)
                 {
-                    _traced.Add(new Traced { Model = model, Style = style, Shape = traced, Lights = lights });
+                    _traced.Add(new Traced { Model = model, Style = style, Shape = traced, Lights = lights, Order = _traced.Count });
                     continue;
                 }
                 // The mesh's own units on screen: the world's pixels per unit times the model's largest scale.
@@ -224,31 +225,76 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The traced parts of this camera, each on the inside faces of its hull (<see cref="TracedHulls"/>), so that a
-    /// hull the eye is in still draws what lies in front of it.
+    /// hull the eye is in still draws what lies in front of it. Parts of one look (shape, shading, lights; their
+    /// colours may differ) are drawn in one instanced call: they write their own depth, so the order they are drawn
+    /// in shades no pixel more.
     /// </summary>
     unsafe void DrawTraced(Vector3 engineEye)
     {
         if (_traced.Count == 0) return;
-        var shaders = _tracedShaders!;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         _tracedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
         _tracedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        for (int i = 0; i < _traced.Count; i++)
+        _traced.Sort(static (a, b) => CompareLooks(a, b));
+        for (int start = 0, end; start < _traced.Count; start = end)
         {
-            var t = _traced[i];
-            // A part squashed flat has no inside to trace, and nothing to show.
-            if (!Matrix4x4.Invert(t.Model, out var toLocal) || !_meshes.TryGet(_hulls[t.Shape], out var hull, out _)) continue;
-            var shape = t.Shape == ShaderSources.TracedCylinder ? ShadingFeatures.Cylinder : ShadingFeatures.None;
-            var shader = Prepare(shaders, t.Style, t.Lights, shape);
-            shader.SetLocalEye(Vector3.Transform(engineEye, toLocal));
-            _tracedMaterial.Shader = shader.Shader;
-            Raylib.DrawMesh(hull, _tracedMaterial, Convert.ModelToRaylib(t.Model));
-            DrawCalls++;
+            end = start + 1;
+            while (end < _traced.Count && CompareLooks(_traced[start], _traced[end], byOrder: false) == 0) end++;
+            if (end - start == 1) DrawTracedPart(_traced[start], engineEye);
+            else DrawTracedLook(start, end);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         _traced.Clear();
+    }
+
+    /// <summary>Orders traced parts by their look, then (with <paramref name="byOrder"/>) as they were found.</summary>
+    static int CompareLooks(in Traced a, in Traced b, bool byOrder = true)
+    {
+        int c = a.Shape.CompareTo(b.Shape);
+        if (c == 0) c = a.Lights.CompareTo(b.Lights);
+        if (c == 0) c = a.Style.Unlit.CompareTo(b.Style.Unlit);
+        if (c == 0) c = a.Style.Rim.CompareTo(b.Style.Rim);
+        if (c == 0) c = a.Style.Invert.CompareTo(b.Style.Invert);
+        if (c == 0) c = a.Style.Color.W.CompareTo(b.Style.Color.W);
+        if (c == 0) c = a.Style.Tint.X.CompareTo(b.Style.Tint.X);
+        if (c == 0) c = a.Style.Tint.Y.CompareTo(b.Style.Tint.Y);
+        if (c == 0) c = a.Style.Tint.Z.CompareTo(b.Style.Tint.Z);
+        if (c == 0) c = a.Style.Tint.W.CompareTo(b.Style.Tint.W);
+        if (c == 0 && byOrder) c = a.Order.CompareTo(b.Order);
+        return c;
+    }
+
+    static ShadingFeatures ShapeOf(in Traced t) => t.Shape == ShaderSources.TracedCylinder ? ShadingFeatures.Cylinder : ShadingFeatures.None;
+
+    void DrawTracedPart(in Traced t, Vector3 engineEye)
+    {
+        // A part squashed flat has no inside to trace, and nothing to show.
+        if (!Matrix4x4.Invert(t.Model, out var toLocal) || !_meshes.TryGet(_hulls[t.Shape], out var hull, out _)) return;
+        var shader = Prepare(_tracedShaders!, t.Style, t.Lights, ShapeOf(t));
+        shader.SetLocalEye(Vector3.Transform(engineEye, toLocal));
+        _tracedMaterial.Shader = shader.Shader;
+        Raylib.DrawMesh(hull, _tracedMaterial, Convert.ModelToRaylib(t.Model));
+        DrawCalls++;
+    }
+
+    /// <summary>The traced parts from <paramref name="start"/> to before <paramref name="end"/>, all of one look, in one call.</summary>
+    unsafe void DrawTracedLook(int start, int end)
+    {
+        var first = _traced[start];
+        if (!_meshes.TryGet(_hulls[first.Shape], out var hull, out _)) return;
+        _instances.Clear();
+        for (int i = start; i < end; i++)
+        {
+            var t = _traced[i];
+            if (Matrix4x4.Invert(t.Model, out _)) _instances.Add(t.Model, t.Style.Color);
+        }
+        if (_instances.Count == 0) return;
+        var shader = Prepare(_tracedShaders!, first.Style, first.Lights, ShapeOf(first) | ShadingFeatures.Instanced);
+        _tracedMaterial.Shader = shader.Shader;
+        fixed (Matrix4x4* models = _instances.Models) Raylib.DrawMeshInstanced(hull, _tracedMaterial, models, _instances.Count);
+        DrawCalls++;
     }
 
     void CollectStatic(Camera cam, in CameraView view)

@@ -24,8 +24,11 @@ internal sealed class SceneShader : IDisposable
 
     public static SceneShader Meshes(ShadingFeatures features) => new(ShaderSources.LitVertex, ShaderSources.LitFragment, features);
 
-    /// <summary>Round parts traced on their hulls; these have no texture.</summary>
-    public static SceneShader TracedRounds(ShadingFeatures features) => new(ShaderSources.TracedVertex, ShaderSources.TracedFragment, features & ~ShadingFeatures.Textured);
+    /// <summary>Round parts traced on their hulls; these have no texture. With <see cref="ShadingFeatures.Instanced"/>, many parts of one look in one call.</summary>
+    public static SceneShader TracedRounds(ShadingFeatures features)
+        => features.HasFlag(ShadingFeatures.Instanced)
+            ? new(ShaderSources.TracedInstancedVertex, ShaderSources.TracedFragment, features & ~ShadingFeatures.Textured)
+            : new(ShaderSources.TracedVertex, ShaderSources.TracedFragment, features & ~ShadingFeatures.Textured);
 
     SceneShader(string vertex, string fragment, ShadingFeatures features)
     {
@@ -38,8 +41,10 @@ internal sealed class SceneShader : IDisposable
         _localEye = Loc("localEye");
         unsafe
         {
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
-            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
+            // An instanced draw takes each instance's model from the attribute at the model's location.
+            bool instanced = features.HasFlag(ShadingFeatures.Instanced);
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced ? ShaderLoader.AttributeLocation(Shader, "instanceTransform") : Loc("matModel");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = instanced ? -1 : Loc("matNormal");
         }
     }
 

@@ -20,4 +20,10 @@ internal static class ShaderLoader
         byte[] n = Encoding.UTF8.GetBytes(name + "\0");
         fixed (byte* p = n) return Raylib.GetShaderLocation(shader, (sbyte*)p);
     }
+
+    public static unsafe int AttributeLocation(Shader shader, string name)
+    {
+        byte[] n = Encoding.UTF8.GetBytes(name + "\0");
+        fixed (byte* p = n) return Raylib.GetShaderLocationAttrib(shader, (sbyte*)p);
+    }
 }

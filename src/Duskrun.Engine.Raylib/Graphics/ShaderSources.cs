@@ -91,6 +91,7 @@ internal static class ShaderSources
     {
         (ShadingFeatures.Lit, "LIT"), (ShadingFeatures.PointLights, "POINT_LIGHTS"), (ShadingFeatures.Fog, "FOG"),
         (ShadingFeatures.Rim, "RIM"), (ShadingFeatures.Textured, "TEXTURED"), (ShadingFeatures.Cylinder, "CYLINDER"),
+        (ShadingFeatures.Instanced, "INSTANCED"),
     };
 
     /// <summary>The source with the defines of <paramref name="features"/> after its version line.</summary>
@@ -154,15 +155,60 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// Traced round parts of one look drawn in one instanced call: each instance's model comes as an attribute, with its
+    /// colour in the bottom row that an affine model leaves 0 (<see cref="TracedInstances"/>), and the eye in the
+    /// part's space and the normal matrix are worked out here from it instead of per draw on the CPU.
+    /// </summary>
+    public const string TracedInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 viewPos;
+        out vec3 localPosition;
+        out vec3 worldPosition;
+        out vec4 clipPosition;
+        flat out vec4 clipEye;
+        flat out vec3 instanceEye;
+        flat out vec3 instanceColor;
+        flat out mat3 instanceNormal;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            instanceColor = vec3(model[0][3], model[1][3], model[2][3]);
+            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0;
+            instanceEye = vec3(inverse(model) * vec4(viewPos, 1.0));
+            instanceNormal = transpose(inverse(mat3(model)));
+            localPosition = vertexPosition;
+            worldPosition = vec3(model * vec4(vertexPosition, 1.0));
+            clipPosition = mvp * vec4(worldPosition, 1.0);
+            clipEye = mvp * vec4(viewPos, 1.0);
+            gl_Position = clipPosition;
+        }
+        """;
+
     public const string TracedFragment = """
         #version 330
         in vec3 localPosition;
         in vec3 worldPosition;
         in vec4 clipPosition;
         flat in vec4 clipEye;
-        uniform mat4 matNormal;
         uniform vec4 baseColor;
+        #ifdef INSTANCED
+        flat in vec3 instanceEye;
+        flat in vec3 instanceColor;
+        flat in mat3 instanceNormal;
+        #define LOCAL_EYE instanceEye
+        #define BASE_COLOR vec4(instanceColor, baseColor.a)
+        #define TO_WORLD_NORMAL(n) (instanceNormal * (n))
+        #else
+        uniform mat4 matNormal;
         uniform vec3 localEye;
+        #define LOCAL_EYE localEye
+        #define BASE_COLOR baseColor
+        #define TO_WORLD_NORMAL(n) vec3(matNormal * vec4(n, 0.0))
+        #endif
         out vec4 finalColor;
         """ + Shading + """
         // The nearest hit in front of the eye along eye + t * ray, or -1.0; its outward normal in n.
@@ -199,12 +245,12 @@ internal static class ShaderSources
         }
         void main()
         {
-            vec3 ray = localPosition - localEye;
+            vec3 ray = localPosition - LOCAL_EYE;
             vec3 n;
         #ifdef CYLINDER
-            float t = traceCylinder(localEye, ray, n);
+            float t = traceCylinder(LOCAL_EYE, ray, n);
         #else
-            float t = traceSphere(localEye, ray, n);
+            float t = traceSphere(LOCAL_EYE, ray, n);
         #endif
             if (t <= 0.0) discard;
             // The part's model, view and projection are affine in its own space, so the hit's world and clip
@@ -212,8 +258,8 @@ internal static class ShaderSources
             vec4 clip = mix(clipEye, clipPosition, t);
             gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
             vec3 position = mix(viewPos, worldPosition, t);
-            vec3 normal = normalize(vec3(matNormal * vec4(n, 0.0)));
-            finalColor = shade(baseColor, position, normal);
+            vec3 normal = normalize(TO_WORLD_NORMAL(n));
+            finalColor = shade(BASE_COLOR, position, normal);
         }
         """;
 
