@@ -284,7 +284,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var first = _traced[start];
         if (!_meshes.TryGet(_hulls[first.Shape], out var hull, out _)) return;
-        _instances.Clear();
+        _instances.Clear(_traced.Capacity);
         for (int i = start; i < end; i++)
         {
             var t = _traced[i];

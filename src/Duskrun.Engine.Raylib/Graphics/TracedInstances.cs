@@ -4,21 +4,25 @@ namespace Duskrun.Engine.RaylibBackend;
 
 /// <summary>
 /// The instance data of one instanced draw of traced parts (<see cref="ShaderSources.TracedInstancedVertex"/>): each
-/// part's model in Raylib's layout, its colour in the bottom row, which an affine model leaves 0. The buffer grows to
-/// the largest draw and is then reused.
+/// part's model in Raylib's layout, its colour in the bottom row, which an affine model leaves 0. The buffer is as long
+/// as the list of traced parts can be, so that it grows only when that list has grown, and is reused.
 /// </summary>
 internal sealed class TracedInstances
 {
-    Matrix4x4[] _models = new Matrix4x4[64];
+    Matrix4x4[] _models = Array.Empty<Matrix4x4>();
 
     public int Count { get; private set; }
     public Matrix4x4[] Models => _models;
 
-    public void Clear() => Count = 0;
+    /// <summary>Starts a draw of at most <paramref name="most"/> parts.</summary>
+    public void Clear(int most)
+    {
+        Count = 0;
+        if (_models.Length < most) _models = new Matrix4x4[most];
+    }
 
     public void Add(in Matrix4x4 engineModel, Vector4 color)
     {
-        if (Count == _models.Length) Array.Resize(ref _models, _models.Length * 2);
         var model = Convert.ModelToRaylib(engineModel);
         model.M41 = color.X;
         model.M42 = color.Y;
