@@ -254,14 +254,17 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
         PassTimer?.PresentDone();
     }
 
-    /// <summary>Shows the frame picture letterboxed in the window.</summary>
+    /// <summary>Shows the frame picture letterboxed in the window: copied as it is when it has the letterboxed size (render scale 1), else scaled.</summary>
     internal void Present()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         int w = _framePicture.Texture.Width, h = _framePicture.Texture.Height;
-        Raylib.DrawTexturePro(_framePicture.Texture, new Rectangle(0, 0, w, -h),
-            new Rectangle(_box.X, _box.Y, _box.Width, _box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        // The bars beside a letterboxed picture are cleared; a picture that fills the window covers it all.
+        if (_box.Width != Raylib.GetScreenWidth() || _box.Height != Raylib.GetScreenHeight()) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (w == _box.Width && h == _box.Height) FrameBlit.ToWindow(_framePicture, _box.X, _box.Y);
+        else
+            Raylib.DrawTexturePro(_framePicture.Texture, new Rectangle(0, 0, w, -h),
+                new Rectangle(_box.X, _box.Y, _box.Width, _box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 
