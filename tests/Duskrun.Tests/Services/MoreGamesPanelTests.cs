@@ -71,6 +71,17 @@ public sealed class MoreGamesPanelTests : IDisposable
         Assert.Equal(before, live.LiveTextures);
     }
 
+    /// <summary>The start screen is drawn at the end of the frame its HUD is made in, before the panel's own start runs.</summary>
+    [Fact]
+    public void The_start_screen_shows_no_empty_slot_or_caption_in_the_frame_its_hud_opens()
+    {
+        _f.StartGame();
+        Assert.True(_f.Host.StepUntil(() => GameObject.Find("moreGames") != null, 600), "the start screen never opened");
+        var panel = GameObject.Find("moreGames")!.GetComponent<MoreGamesManager>()!;
+        Assert.All(panel.moreGamesList, s => Assert.False(s.gameObject.activeInHierarchy));
+        Assert.False(panel.caption!.activeInHierarchy);
+    }
+
     [Fact]
     public void A_panel_destroyed_before_the_catalogue_arrives_takes_no_part_in_it()
     {

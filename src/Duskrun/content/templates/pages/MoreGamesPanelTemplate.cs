@@ -35,6 +35,8 @@ internal static class MoreGamesPanelTemplate
             button.onClick.AddListener(() => panel.OnClick(id));
             panel.moreGamesList[i] = icon;
         }
+        // Hidden from the start: the panel's own start hides them only after the frame it was made in is drawn.
+        panel.SetListActive(false);
         return panel;
     }
 
