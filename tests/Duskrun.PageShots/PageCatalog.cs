@@ -5,6 +5,7 @@ using zun.assets;
 using zun.duskrun.uiPages;
 using zun.duskrun.uiPages.gochaBox;
 using zun.duskrun.uiPages.inHudpad;
+using zun.duskrun.uiPages.shop;
 using zun.activeContent;
 using zun.message;
 
@@ -33,6 +34,8 @@ static class PageCatalog
         new("getcoin", 20, "the coin reward flying to the counter", run => run.Game.main.createGetCoinPad(300, new Vector3(Platform.Screen.Width * 0.5f, Platform.Screen.Height * 0.5f, 0f))),
         new("nocoin", 60, "the not-enough-coins page", run => Open(run, ResPath.NoCoinPadPrefab)),
         new("shop", 90, "the gun shop with a bought gun in hand and coins to spend", OpenShop),
+        new("shopbuy", 90, "the gun shop with a locked gun for sale chosen: its buy button and price", OpenShop, run => { if (run.FramesOpen == 2) Shop(run).buyBar.bars[2].OnClicked(); }),
+        new("shopsign", 90, "the gun shop with a locked sign-in gun chosen: the day that earns it", OpenShop, run => { if (run.FramesOpen == 2) Shop(run).signBar.bars[0].OnClicked(); }),
         new("sign", 90, "the daily sign-in of a fresh save, the first day to claim", _ => { }) { KeepsSignIn = true },
         new("signed", 90, "the daily sign-in with ten days claimed and today's video claim offered", OpenSigned),
         new("chest", 90, "the treasure chest dropped in battle", OpenChest),
@@ -100,6 +103,8 @@ static class PageCatalog
         run.Game.libVal.setVal("currGun", 5);
         Open(run, ResPath.ShopPadPrefab);
     }
+
+    static ShopPadScript Shop(ShotRun run) => (ShopPadScript)run.Game.acMng.acs[^1];
 
     /// <summary>Ten days claimed (the first gun among them), today's free claim used: the video claim is offered.</summary>
     static void OpenSigned(ShotRun run)

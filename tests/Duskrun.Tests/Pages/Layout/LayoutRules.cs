@@ -13,7 +13,8 @@ static partial class LayoutRules
     /// <summary>A backdrop at least this opaque hides the battle: the page may place its buttons anywhere on it.</summary>
     const float CoveringBackdrop = 0.9f;
 
-    public static IEnumerable<string> Check(ScreenElements screen, Rect display, bool chinese)
+    /// <param name="keptNames">Names shown as they are in every language (the game's title, the guns' names).</param>
+    public static IEnumerable<string> Check(ScreenElements screen, Rect display, bool chinese, IReadOnlySet<string> keptNames)
     {
         foreach (var label in screen.Labels)
         {
@@ -27,7 +28,7 @@ static partial class LayoutRules
             if (!label.Clipped && label.Backing is { } backing && Within(label.Box, backing.rectTransform.GetScreenRect())
                 && !Within(label.Ink, backing.rectTransform.GetScreenRect()))
                 yield return $"text spills off what it is drawn on: {label.Path} \"{label.Text.text}\" at {Show(label.Ink)} on {backing.gameObject.name} {Show(backing.rectTransform.GetScreenRect())}";
-            if (chinese && EnglishWord(label.Text.text) is { } word) yield return $"untranslated in Chinese: {label.Path} \"{label.Text.text}\" ({word})";
+            if (chinese && EnglishWord(label.Text.text, keptNames) is { } word) yield return $"untranslated in Chinese: {label.Path} \"{label.Text.text}\" ({word})";
         }
         foreach (var button in screen.Buttons)
         {
@@ -98,16 +99,19 @@ static partial class LayoutRules
         }
     }
 
-    /// <summary>An English word of three or more letters, unless it is a name the game keeps in every language.</summary>
-    static string? EnglishWord(string text)
+    /// <summary>An English word of three or more letters, unless it is part of a name the game keeps in every language.</summary>
+    static string? EnglishWord(string text, IReadOnlySet<string> keptNames)
     {
         foreach (Match m in Word().Matches(text))
-            if (!KeptNames.Contains(m.Value)) return m.Value;
+        {
+            bool kept = false;
+            foreach (string name in keptNames)
+                foreach (Match part in Word().Matches(name))
+                    kept |= part.Value == m.Value;
+            if (!kept) return m.Value;
+        }
         return null;
     }
-
-    /// <summary>The game's title and the guns' names, shown as they are in both languages.</summary>
-    static readonly HashSet<string> KeptNames = new(StringComparer.Ordinal) { "DUSKRUN", "Thunderbot" };
 
     [GeneratedRegex("[A-Za-z]{3,}")]
     private static partial Regex Word();

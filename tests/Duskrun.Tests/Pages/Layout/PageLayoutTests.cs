@@ -1,5 +1,6 @@
 using Duskrun.Engine;
 using Duskrun.PageShots;
+using zun;
 
 namespace Duskrun.Tests.Pages.Layout;
 
@@ -20,7 +21,9 @@ public class PageLayoutTests
             using var page = new PageOnScreen(c.Shot, c.Chinese);
             string where = c.Shot.Name + (c.Chinese ? " cn" : " en") + ": ";
             var display = new Rect(0f, 0f, PageOnScreen.Width, PageOnScreen.Height);
-            return LayoutRules.Check(ScreenElements.Read(page.World), display, c.Chinese).Select(f => where + f).ToList();
+            var keptNames = new HashSet<string>(StringComparer.Ordinal) { "DUSKRUN" };
+            foreach (var gun in GameManager.ins.main.cfg.gunInfo) keptNames.Add((string)gun["code"]);
+            return LayoutRules.Check(ScreenElements.Read(page.World), display, c.Chinese, keptNames).Select(f => where + f).ToList();
         }).SelectMany(f => f).ToList();
         Assert.True(faults.Count == 0, faults.Count + " layout faults:\n" + string.Join("\n", faults));
     }
