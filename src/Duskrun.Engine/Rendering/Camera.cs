@@ -35,16 +35,11 @@ public sealed class Camera : Component
     /// World point to screen pixels; z is the depth along the camera's forward, negative when the point is
     /// behind the camera (then x and y are not meaningful and callers must test z).
     /// </summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        Vector3 p = Vector3.Transform(world - transform.position, Quaternion.Inverse(transform.rotation));
-        float z = p.Z;
-        if (z <= 1e-5f) return new Vector3(float.NaN, float.NaN, z <= 0f ? z : -1e-5f);
-        float t = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
-        float ndcX = p.X / (z * t * aspect);
-        float ndcY = p.Y / (z * t);
-        return new Vector3((0.5f + 0.5f * ndcX) * pixelWidth, (0.5f - 0.5f * ndcY) * pixelHeight, z);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => screenProjection.Project(world);
+
+    /// <summary>The camera as it stands now, read once to project many points with <see cref="ScreenProjection.Project"/>.</summary>
+    public ScreenProjection screenProjection
+        => new(transform.position, Quaternion.Inverse(transform.rotation), MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad), aspect, pixelWidth, pixelHeight);
 
     /// <summary>Ray from the camera through a screen pixel.</summary>
     public Ray ScreenPointToRay(Vector2 screen)

@@ -14,13 +14,23 @@ public static class RectTransformUtility
     /// </summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, out Vector2 localPoint)
     {
-        if (!rect.TryGetLocalToScreen(out var toScreen) || !Matrix3x2.Invert(toScreen, out var toLocal))
+        if (!TryGetScreenToLocal(rect, out var toLocal))
         {
             localPoint = default;
             return false;
         }
         localPoint = Vector2.Transform(screenPoint, toLocal);
         return true;
+    }
+
+    /// <summary>
+    /// What takes screen points into <paramref name="rect"/>'s local coordinates, for many points at once; false
+    /// when <see cref="ScreenPointToLocalPointInRectangle"/> is.
+    /// </summary>
+    public static bool TryGetScreenToLocal(RectTransform rect, out Matrix3x2 toLocal)
+    {
+        toLocal = default;
+        return rect.TryGetLocalToScreen(out var toScreen) && Matrix3x2.Invert(toScreen, out toLocal);
     }
 
     /// <summary>True when the screen point lies on the rectangle (edges included).</summary>

@@ -73,18 +73,10 @@ public class BaseEnimyScript : BattleObject
     }
 
     /// <summary>The aim point projected by the scene camera into the local space of the UI rectangle <paramref name="ctnTransform"/>; NaN when behind the camera.</summary>
-    public virtual Vector3 getScreenPosi(Transform ctnTransform) => projectToRect(getWorldPosi(), ctnTransform);
+    public Vector3 getScreenPosi(Transform ctnTransform) => getScreenPosi(new RectProjection(masterScene, ctnTransform));
 
-    /// <summary>A world point as the scene camera shows it, in the local coordinates of a UI rectangle (z 0); NaN when behind the camera or off any canvas.</summary>
-    protected Vector3 projectToRect(Vector3 worldPoint, Transform ctnTransform)
-    {
-        var cam = WorldBarPlacement.sceneCamera(masterScene);
-        if (cam == null || ctnTransform is not RectTransform rect) return new Vector3(float.NaN, float.NaN, 0f);
-        Vector3 screen = cam.WorldToScreenPoint(worldPoint);
-        if (screen.Z <= 0f || !RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(screen.X, screen.Y), out var local))
-            return new Vector3(float.NaN, float.NaN, 0f);
-        return new Vector3(local.X, local.Y, 0f);
-    }
+    /// <summary>The aim point through a projection taken once for the frame's many enemies.</summary>
+    public Vector3 getScreenPosi(in RectProjection view) => view.Project(getWorldPosi());
 
     public virtual Vector3 getWorldPosi() => transform.position;
 

@@ -68,13 +68,14 @@ public partial class Player
     public void checkAimables()
     {
         var frame = aimFrame();
+        var view = new RectProjection(masterScene, frame);
         _candidates.Clear();
         var list = masterScene.aimables;
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var e = list[i];
             if (GameObject.IsNull(e) || !e.isAimable()) continue;
-            if (inReach(e.getScreenPosi(frame))) _candidates.Add(e);
+            if (inReach(e.getScreenPosi(view))) _candidates.Add(e);
         }
         var underReticle = enemyUnderReticle(frame);
         if (underReticle != null && !_candidates.Contains(underReticle)) _candidates.Add(underReticle);

@@ -112,7 +112,6 @@ public partial class HumanEnimyScript : BaseEnimyScript
     }
 
     public override Vector3 getWorldPosi() => aimTg.transform.position;
-    public override Vector3 getScreenPosi(Transform ctnTransform) => projectToRect(aimTg.transform.position, ctnTransform);
     public override Vector3 getHpBarPosiInScene() => hpBarTg.transform.position;
     public override bool isAimable() => !die;
     public override void beenAimed() => beingAimed = true;
