@@ -39,7 +39,7 @@ using var window = new RaylibWindow(options, log);
 bool saved;
 using (var world = new World(new EngineServices
 {
-    Log = log, Screen = window.Screen, TextMetrics = window.TextMetrics, DataDir = dataDir,
+    Log = log, Screen = window.Screen, TextMetrics = window.TextMetrics, WindowMode = window, DataDir = dataDir,
     Prefs = new FilePreferenceStore(dataDir, log), Random = new SeededRandom(3),
     SystemLanguage = chinese ? "Chinese (Simplified)" : "English",
 }))

@@ -25,7 +25,7 @@ public static class WindowRun
         using (window)
         {
             bool saved = true;
-            using (var world = new World(ServicesFactory.Create(options, prefs, log, window.Screen, window.TextMetrics)))
+            using (var world = new World(ServicesFactory.Create(options, prefs, log, window.Screen, window.TextMetrics, window)))
             {
                 var driver = new FrameDriver(window, world);
                 var bot = GameComposition.Build(world, options);

@@ -11,7 +11,7 @@ namespace Duskrun.Engine.RaylibBackend;
 /// the fixed step), its foreground the window's focus, its frame cap the target frame rate. One per process;
 /// every call on the thread that made it.
 /// </summary>
-public sealed class RaylibWindow : IFrameHost, IDisposable
+public sealed class RaylibWindow : IFrameHost, IWindowMode, IDisposable
 {
     readonly ILog _log;
     readonly WindowScreen _screen = new();
@@ -118,7 +118,8 @@ public sealed class RaylibWindow : IFrameHost, IDisposable
 
     /// <summary>
     /// Covers the monitor the window is on without borders, or goes back to the windowed size and place it had.
-    /// The picture stays letterboxed, now in the monitor's size. F11 and Alt+Enter do this in <see cref="ReadInput"/>.
+    /// The picture stays letterboxed, now in the monitor's size. F11 and Alt+Enter do this in <see cref="ReadInput"/>,
+    /// the game's settings switch through <see cref="IWindowMode"/>.
     /// </summary>
     public void ToggleFullscreen()
     {

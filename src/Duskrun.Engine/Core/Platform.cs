@@ -16,6 +16,8 @@ public static class Platform
     public static IVibration Vibration => S.Vibration;
     public static IUrlOpener UrlOpener => S.UrlOpener;
     public static ITextMetrics TextMetrics => S.TextMetrics;
+    /// <summary>The window's fullscreen switch, or null when there is no window.</summary>
+    public static IWindowMode? WindowMode => S.WindowMode;
     public static string SystemLanguage => S.SystemLanguage;
     /// <summary>The current world's data folder; a world made without one has none, and asking is an error saying so.</summary>
     public static string DataDir => S.DataDir ?? throw new InvalidOperationException("this world has no data folder: its services were made without one");

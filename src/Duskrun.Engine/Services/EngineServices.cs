@@ -17,6 +17,8 @@ public sealed class EngineServices
     /// <summary>Opens web addresses in the desktop's browser; the default only records them.</summary>
     public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
     public ITextMetrics TextMetrics { get; init; } = new FixedTextMetrics();
+    /// <summary>The window's fullscreen switch; null when the world runs without a window (headless, tests).</summary>
+    public IWindowMode? WindowMode { get; init; }
     /// <summary>English name of the device's language, such as "English (United States)" or "Chinese (Simplified, China)".</summary>
     public string SystemLanguage { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.EnglishName;
     /// <summary>

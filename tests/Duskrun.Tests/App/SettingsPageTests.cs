@@ -89,4 +89,52 @@ public sealed class SettingsPageTests
             Assert.Equal(deviceEnType == 1 ? "System" : "跟随系统", page.languageTf.text);
         }
     }
+
+    /// <summary>A window's fullscreen as the game sees it: switched by the page, or by F11 behind the game's back.</summary>
+    sealed class RecordingWindowMode : IWindowMode
+    {
+        public bool Fullscreen { get; set; }
+        public int Toggles;
+
+        public void ToggleFullscreen()
+        {
+            Toggles++;
+            Fullscreen = !Fullscreen;
+        }
+    }
+
+    static string? Focused => WorldSlot<zun.tools.FocusedButton>.Find?.current?.name;
+
+    [Fact]
+    public void The_fullscreen_switch_toggles_the_window_from_the_keyboard_and_follows_F11_while_the_page_is_open()
+    {
+        var window = new RecordingWindowMode();
+        using var f = new FrameworkFixture(windowMode: window);
+        var page = OpenSettings(f);
+        Assert.True(page.fullscreenRow.activeInHierarchy);
+        Assert.Equal("Off", page.fullscreenTf.text);
+        for (int i = 0; i < 20 && Focused != SettingsPadScript.FullscreenButton; i++) { f.Host.TapKey(Key.Tab); f.Host.Step(); }
+        Assert.Equal(SettingsPadScript.FullscreenButton, Focused);
+        f.Host.TapKey(Key.Enter);
+        f.Host.Step();
+        Assert.Equal((1, true, "On"), (window.Toggles, window.Fullscreen, page.fullscreenTf.text));
+
+        // F11 goes back to the window: the switch says so at the next frame.
+        window.Fullscreen = false;
+        f.Host.Step();
+        Assert.Equal("Off", page.fullscreenTf.text);
+        Assert.Equal(1, window.Toggles);
+    }
+
+    [Fact]
+    public void Without_a_window_the_fullscreen_switch_is_hidden_and_the_focus_never_reaches_it()
+    {
+        using var f = new FrameworkFixture();
+        var page = OpenSettings(f);
+        Assert.False(page.fullscreenRow.activeInHierarchy);
+        var stops = new HashSet<string?>();
+        for (int i = 0; i < 20; i++) { f.Host.TapKey(Key.Tab); f.Host.Step(); stops.Add(Focused); }
+        Assert.Contains(SettingsPadScript.InvertButton, stops);
+        Assert.DoesNotContain(SettingsPadScript.FullscreenButton, stops);
+    }
 }

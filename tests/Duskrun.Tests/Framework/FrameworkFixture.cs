@@ -18,13 +18,15 @@ sealed class FrameworkFixture : IDisposable
     public int NewDays;
 
     /// <param name="withDataFolder">False makes the world without a data folder, as a host that passes none would.</param>
-    public FrameworkFixture(IPreferenceStore? prefs = null, string language = "English (United States)", int seed = 1, bool withDataFolder = true)
+    /// <param name="windowMode">The window's fullscreen switch, as a window host gives it; none by default, as headless.</param>
+    public FrameworkFixture(IPreferenceStore? prefs = null, string language = "English (United States)", int seed = 1, bool withDataFolder = true,
+        IWindowMode? windowMode = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         Host = TestGame.Host(new EngineServices
         {
             Log = Log, Prefs = Prefs, Clock = Clock, Screen = Screen, Random = new SeededRandom(seed), Seed = seed, SystemLanguage = language,
-            DataDir = withDataFolder ? DataDir : null,
+            DataDir = withDataFolder ? DataDir : null, WindowMode = windowMode,
         });
     }
 

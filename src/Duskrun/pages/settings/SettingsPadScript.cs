@@ -10,9 +10,11 @@ namespace zun.duskrun.uiPages.settings;
 
 /// <summary>
 /// The settings page ("activeContents/SettingsPadPrefab"), opened from the settings drawer: music and effects
-/// volume, the language (follow the system, English, 中文), the keyboard aim speed, the mouse speed and the
-/// stick's inversion. Each row's "-" and "+" (or its one button) change the setting, which is applied and saved
-/// at once; "backBtn" closes the page.
+/// volume, the language (follow the system, English, 中文), the keyboard aim speed, the mouse speed, the
+/// stick's inversion and, in a window, fullscreen. Each row's "-" and "+" (or its one button) change the setting,
+/// which is applied and saved at once; "backBtn" closes the page. Fullscreen is the window's: the switch goes
+/// the way F11 does and the window keeps it as it keeps F11's (in "window.json" when it closes); without a
+/// window (headless) its row is hidden.
 /// </summary>
 public class SettingsPadScript : ResultPage
 {
@@ -26,6 +28,7 @@ public class SettingsPadScript : ResultPage
     public const string KeySpeedDown = "keySpeedDown", KeySpeedUp = "keySpeedUp";
     public const string MouseSpeedDown = "mouseSpeedDown", MouseSpeedUp = "mouseSpeedUp";
     public const string InvertButton = "invertBtn";
+    public const string FullscreenButton = "fullscreenBtn";
 
     const int VolumeStep = 10, KeySpeedStep = 25, MouseSpeedStep = 10;
 
@@ -35,8 +38,22 @@ public class SettingsPadScript : ResultPage
     public Text keySpeedTf = null!;
     public Text mouseSpeedTf = null!;
     public Text invertTf = null!;
+    public GameObject fullscreenRow = null!;
+    public Text fullscreenTf = null!;
 
-    public override void baseInit(object? info) => show();
+    bool _shownFullscreen;
+
+    public override void baseInit(object? info)
+    {
+        fullscreenRow.SetActive(Platform.WindowMode != null);
+        show();
+    }
+
+    /// <summary>F11 or Alt+Enter may switch the window while the page is open: the switch follows.</summary>
+    protected override void Update()
+    {
+        if (Platform.WindowMode is { } window && window.Fullscreen != _shownFullscreen) show();
+    }
 
     public override void btnClicked(string e)
     {
@@ -44,6 +61,10 @@ public class SettingsPadScript : ResultPage
         switch (e)
         {
             case BackButton: close(); return;
+            case FullscreenButton:
+                Platform.WindowMode?.ToggleFullscreen();
+                show();
+                return;
             case MusicDown: step(PlayerVolumes.MusicKey, PlayerVolumes.percent(PlayerVolumes.MusicKey), -VolumeStep, 0, PlayerVolumes.Full); break;
             case MusicUp: step(PlayerVolumes.MusicKey, PlayerVolumes.percent(PlayerVolumes.MusicKey), VolumeStep, 0, PlayerVolumes.Full); break;
             case EffectsDown: step(PlayerVolumes.EffectsKey, PlayerVolumes.percent(PlayerVolumes.EffectsKey), -VolumeStep, 0, PlayerVolumes.Full); break;
@@ -76,7 +97,9 @@ public class SettingsPadScript : ResultPage
         keySpeedTf.text = percentText(keySpeed);
         mouseSpeedTf.text = percentText(mouseSpeed);
         bool english = GameManager.ins.main.textsInEnglish;
-        invertTf.text = ControlSettings.invertStickY() ? (english ? "On" : "开") : (english ? "Off" : "关");
+        invertTf.text = onOff(ControlSettings.invertStickY(), english);
+        _shownFullscreen = Platform.WindowMode?.Fullscreen == true;
+        fullscreenTf.text = onOff(_shownFullscreen, english);
         languageTf.text = LanguageSetting.choice() switch
         {
             LanguageSetting.English => "English",
@@ -84,6 +107,8 @@ public class SettingsPadScript : ResultPage
             _ => english ? "System" : "跟随系统",
         };
     }
+
+    static string onOff(bool on, bool english) => on ? (english ? "On" : "开") : (english ? "Off" : "关");
 
     static string percentText(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
 }

@@ -4,10 +4,13 @@ using zun.duskrun.uiPages.settings;
 
 namespace zun.content.templates.pages;
 
-/// <summary>The settings page: a panel of rows, each a name in both languages, its value and its buttons, and a back button.</summary>
+/// <summary>
+/// The settings page: a panel of rows, each a name in both languages, its value and its buttons, and a back
+/// button. The last row, the window's fullscreen, sits in a node of its own, which the page hides without a window.
+/// </summary>
 internal static class SettingsPadTemplate
 {
-    const float RowStep = 140f, FirstRow = 390f;
+    const float RowStep = 125f, FirstRow = 390f;
 
     public static GameObject Build()
     {
@@ -22,6 +25,9 @@ internal static class SettingsPadTemplate
         page.keySpeedTf = stepperRow(panel, page, 3, "Key aim speed", "键盘瞄准速度", SettingsPadScript.KeySpeedDown, SettingsPadScript.KeySpeedUp);
         page.mouseSpeedTf = stepperRow(panel, page, 4, "Mouse speed", "鼠标速度", SettingsPadScript.MouseSpeedDown, SettingsPadScript.MouseSpeedUp);
         page.invertTf = choiceRow(panel, page, 5, "Invert stick", "摇杆反转", SettingsPadScript.InvertButton);
+        var fullscreen = UiKit.Stretch("fullscreenRow", panel);
+        page.fullscreenRow = fullscreen.gameObject;
+        page.fullscreenTf = choiceRow(fullscreen, page, 6, "Fullscreen", "全屏", SettingsPadScript.FullscreenButton);
 
         PageKit.Button(SettingsPadScript.BackButton, panel, new Vector2(0f, -510f), new Vector2(460f, 130f), PageKit.NeutralColor, "Back", "返回",
             () => page.btnClicked(SettingsPadScript.BackButton), 60f);
