@@ -12,6 +12,10 @@ static partial class LayoutRules
     const float Slack = 0.5f;
     /// <summary>A backdrop at least this opaque hides the battle: the page may place its buttons anywhere on it.</summary>
     const float CoveringBackdrop = 0.9f;
+    /// <summary>The smallest font size, in layout units, that still reads at 360 × 640: about 9 pixels.</summary>
+    const float SmallestFont = 31f;
+    /// <summary>The least contrast ratio of a text's colour against its panel, or of its outline against the text.</summary>
+    const float LeastContrast = 3f;
 
     /// <param name="keptNames">Names shown as they are in every language (the game's title, the guns' names).</param>
     public static IEnumerable<string> Check(ScreenElements screen, Rect display, bool chinese, IReadOnlySet<string> keptNames)
@@ -28,6 +32,8 @@ static partial class LayoutRules
             if (!label.Clipped && label.Backing is { } backing && Within(label.Box, backing.rectTransform.GetScreenRect())
                 && !Within(label.Ink, backing.rectTransform.GetScreenRect()))
                 yield return $"text spills off what it is drawn on: {label.Path} \"{label.Text.text}\" at {Show(label.Ink)} on {backing.gameObject.name} {Show(backing.rectTransform.GetScreenRect())}";
+            if (label.Text.resolvedFontSize < SmallestFont) yield return $"text too small to read at 360 × 640: {label.Path} \"{label.Text.text}\" at size {label.Text.resolvedFontSize:0.#}";
+            if (!screen.IsShadowCopy(label) && Unreadable(label, screen.Beneath(label)) is { } why) yield return $"text hard to read: {label.Path} \"{label.Text.text}\" {why}";
             if (chinese && EnglishWord(label.Text.text, keptNames) is { } word) yield return $"untranslated in Chinese: {label.Path} \"{label.Text.text}\" ({word})";
         }
         foreach (var button in screen.Buttons)
@@ -98,6 +104,33 @@ static partial class LayoutRules
                     yield return $"button off its page's panels over a see-through backdrop: {button.Path} at {Show(button.Box)}";
         }
     }
+
+    /// <summary>
+    /// Why a label does not stand out, or null: on a panel its colour must contrast with the panel's unless its
+    /// outline contrasts with the text; straight over the battle (no panel) it needs an outline or a shadow.
+    /// </summary>
+    static string? Unreadable(DrawnLabel label, DrawnPanel? beneath)
+    {
+        var text = label.Text;
+        bool outlined = text.outlineSize > 0f && text.outlineColor.a > 0.5f && Contrast(text.outlineColor, text.color) >= LeastContrast;
+        if (beneath != null)
+        {
+            float ratio = Contrast(text.color, beneath.Image.color);
+            return ratio >= LeastContrast || outlined ? null : $"(contrast {ratio:0.0} against {beneath.Image.gameObject.name}, no outline)";
+        }
+        return outlined || text.shadowColor.a > 0.3f ? null : "(over the battle with neither outline nor shadow)";
+    }
+
+    /// <summary>The contrast ratio of two colours, from their relative luminance (1 to 21).</summary>
+    static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    static float Luminance(Color c) => 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+
+    static float Linear(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 
     /// <summary>An English word of three or more letters, unless it is part of a name the game keeps in every language.</summary>
     static string? EnglishWord(string text, IReadOnlySet<string> keptNames)

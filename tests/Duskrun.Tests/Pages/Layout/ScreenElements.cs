@@ -26,6 +26,9 @@ sealed record DrawnButton(string Path, Selectable Button, Rect Box, Image? Backi
     public Rect Seen => Clip is { } clip ? Rect.Intersect(Box, clip) : Box;
 }
 
+/// <summary>A visible plain (pictureless) image short of the whole screen: a panel, a strip, a button's face.</summary>
+sealed record DrawnPanel(Image Image, Rect Box, Canvas Page, int Order);
+
 /// <summary>A line of text of the overlay on screen (an advert, a dialog), in pixels, and the card it is written on, if any.</summary>
 sealed record OverlayLine(string Text, Rect Box, Rect? Card);
 
@@ -34,6 +37,7 @@ sealed class ScreenElements
 {
     public readonly List<DrawnLabel> Labels = new();
     public readonly List<DrawnButton> Buttons = new();
+    public readonly List<DrawnPanel> Panels = new();
     public readonly List<(Canvas Canvas, Image? Backdrop)> Pages = new();
     public readonly List<OverlayLine> OverlayLines = new();
 
@@ -54,7 +58,9 @@ sealed class ScreenElements
                 order++;
                 if (!Visible(graphic)) continue;
                 if (graphic is Text { text.Length: > 0 } text) read.Labels.Add(Drawn(text, canvas, order));
-                else if (graphic is Image image && image.GetComponent<Selectable>() is { } button && button.IsInteractable())
+                if (graphic is Image { sprite: null } plain && !IsFullScreen(plain.rectTransform, canvas))
+                    read.Panels.Add(new DrawnPanel(plain, plain.rectTransform.GetScreenRect(), canvas, order));
+                if (graphic is Image image && image.GetComponent<Selectable>() is { } button && button.IsInteractable())
                 {
                     var backing = Backing(button.transform.parent);
                     read.Buttons.Add(new DrawnButton(PathOf(button.transform), button, image.rectTransform.GetScreenRect(), backing,
@@ -64,6 +70,25 @@ sealed class ScreenElements
         }
         if (world.ShownOverlay() is { } overlay) read.ReadOverlay(overlay.DrawItems);
         return read;
+    }
+
+    /// <summary>The panel drawn last before <paramref name="label"/> under the middle of its text, on its own page: what the text is read against.</summary>
+    public DrawnPanel? Beneath(DrawnLabel label)
+    {
+        DrawnPanel? beneath = null;
+        var middle = label.Seen.center;
+        foreach (var panel in Panels)
+            if (panel.Page == label.Page && panel.Order < label.Order && panel.Box.Contains(middle) && (beneath == null || panel.Order > beneath.Order))
+                beneath = panel;
+        return beneath;
+    }
+
+    /// <summary>Whether <paramref name="label"/> is the drop shadow of another: a label with the same text drawn over it.</summary>
+    public bool IsShadowCopy(DrawnLabel label)
+    {
+        foreach (var other in Labels)
+            if (other.Order > label.Order && other.Text.text == label.Text.text && other.Ink.Overlaps(label.Ink)) return true;
+        return false;
     }
 
     /// <summary>The overlay's text lines, each with the smallest rounded card that holds its centre (the advert's card, the dialog's, a button).</summary>
