@@ -10,8 +10,6 @@ internal sealed record ChineseFaces(IReadOnlyList<FontFace> Regular, IReadOnlyLi
     /// <summary>Fontconfig's weight of a bold face; semibold lies below it, extra bold, heavy and black above.</summary>
     public const int BoldWeight = 200;
 
-    public static readonly ChineseFaces None = new(Array.Empty<FontFace>(), Array.Empty<FontFace>());
-
     /// <summary>
     /// Chooses from fontconfig's answers: <paramref name="listed"/>, "file TAB index TAB weight" lines of the
     /// faces that cover Chinese (fc-list), and the order fontconfig prefers for regular and for bold Chinese text

@@ -57,6 +57,7 @@ public sealed class AdsManager
 
         var sim = AdSimulation.Current;
         sim.Configure(settings.networks);
+        sim.words = AdTexts.current;
         VendorAdsSdk.DeclarePlacement(ids.vendorInterstitialPlacementId, AdFormat.Interstitial);
         VendorAdsSdk.DeclarePlacement(ids.vendorRewardedPlacementId, AdFormat.Rewarded);
 

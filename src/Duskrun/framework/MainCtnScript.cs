@@ -60,6 +60,9 @@ public class MainCtnScript : Component
     /// <summary>Whether texts show in English ("enType" 1) rather than Chinese.</summary>
     public bool textsInEnglish => GameManager.ins.libVal.getVal("enType") == 1;
 
+    /// <summary>Whether "enType" asks for Chinese texts (0); false while the game has not set it.</summary>
+    public static bool textsInChinese => GameManager.exists && GameManager.ins.libVal?.lib.TryGetValue("enType", out int enType) == true && enType == 0;
+
     public static bool isChineseDevice => Platform.SystemLanguage.Contains("Chinese", StringComparison.Ordinal);
 
     /// <summary>

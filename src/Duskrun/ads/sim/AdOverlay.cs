@@ -49,11 +49,13 @@ public sealed class AdOverlay : IOverlay
         _duration = settings.showSeconds;
         _outcome = settings.outcome;
         _networkLabel = NetworkName(network);
-        _formatLabel = format switch { AdFormat.Splash => "Splash advert", AdFormat.Interstitial => "Interstitial", _ => "Rewarded video" };
-        string waiting = format == AdFormat.Rewarded ? "Reward in " : "Ends in ";
-        _doneLabel = format == AdFormat.Rewarded ? "Reward earned - close" : "Close";
+        var words = sim.words();
+        _formatLabel = words.FormatName(format);
+        bool rewarded = format == AdFormat.Rewarded;
+        string before = rewarded ? words.RewardInBefore : words.EndsInBefore, after = rewarded ? words.RewardInAfter : words.EndsInAfter;
+        _doneLabel = rewarded ? words.RewardEarned : words.Close;
         _countdownLabels = new string[(int)MathF.Ceiling(_duration) + 1];
-        for (int i = 0; i < _countdownLabels.Length; i++) _countdownLabels[i] = waiting + i.ToString(CultureInfo.InvariantCulture) + " s";
+        for (int i = 0; i < _countdownLabels.Length; i++) _countdownLabels[i] = before + i.ToString(CultureInfo.InvariantCulture) + after;
         _cardColor = network switch
         {
             AdNetworkKind.AdMob => Color.FromHex(0x2F6FD6),
@@ -115,10 +117,11 @@ public sealed class AdOverlay : IOverlay
         _items.Set((int)Item.Card, UiDrawKind.RoundedRect, card, _cardColor, full).cornerRadius = unit * 0.04f;
 
         _items.CentredLine((int)Item.Network, _networkLabel, unit * 0.1f, card.y + card.height * 0.16f, w * 0.5f, TextColor, full, true);
-        _items.CentredLine((int)Item.Format, _formatLabel, unit * 0.055f, card.y + card.height * 0.4f, w * 0.5f, TextColor, full, false);
+        // Every line bold: the Latin font has no other weight, so a regular Chinese line would look thin beside its digits.
+        _items.CentredLine((int)Item.Format, _formatLabel, unit * 0.055f, card.y + card.height * 0.4f, w * 0.5f, TextColor, full, true);
         float left = MathF.Max(0f, _duration - elapsed);
         string countdown = countdownOver ? _doneLabel : _countdownLabels[Math.Min((int)MathF.Ceiling(left), _countdownLabels.Length - 1)];
-        _items.CentredLine((int)Item.Countdown, countdown, unit * 0.05f, card.y + card.height * 0.62f, w * 0.5f, TextColor, full, false);
+        _items.CentredLine((int)Item.Countdown, countdown, unit * 0.05f, card.y + card.height * 0.62f, w * 0.5f, TextColor, full, true);
 
         var bar = new Rect(card.x + card.width * 0.1f, card.y + card.height * 0.82f, card.width * 0.8f, unit * 0.02f);
         _items.Set((int)Item.BarBack, UiDrawKind.Solid, bar, BarBackColor, full);
@@ -137,5 +140,6 @@ public sealed class AdOverlay : IOverlay
         x.bold = true;
     }
 
-    public override string ToString() => $"{_networkLabel} {_formatLabel}";
+    /// <summary>The network and the format, in English whatever the advert shows (for the log).</summary>
+    public override string ToString() => $"{_networkLabel} {AdOverlayWords.English.FormatName(format)}";
 }

@@ -37,6 +37,9 @@ public sealed class AdSimulation : IWorldSystem
 
     public void Configure(AdSimulationSettings value) => settings = value;
 
+    /// <summary>The words of the adverts, asked for as each one opens, so that a change of language shows in the next advert.</summary>
+    public Func<AdOverlayWords> words { get; set; } = () => AdOverlayWords.English;
+
     /// <summary>The slot of one network and format (created on first use).</summary>
     public SimAdSlot Slot(AdNetworkKind network, AdFormat format)
     {
