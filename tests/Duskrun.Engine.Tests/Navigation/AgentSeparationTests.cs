@@ -1,6 +1,7 @@
 using System.Numerics;
 using Duskrun.Engine;
 using Duskrun.Engine.Tests.Core;
+using Duskrun.Engine.Tests.Ordering;
 
 namespace Duskrun.Engine.Tests.Navigation;
 
@@ -8,6 +9,7 @@ namespace Duskrun.Engine.Tests.Navigation;
 /// The navigation step looks only at the pairs of agents its grid says may touch, yet must move every agent to the
 /// bit as the plain loop over every pair does: the oracle here is that loop, run on a copy of the same crowd.
 /// </summary>
+[RunsLong]
 public class AgentSeparationTests
 {
     public sealed record Crowd(string Name, int Count, Func<int, Vector3> Place, Func<int, Vector3?> Destination, float ParentScale = 1f);

@@ -1,8 +1,10 @@
 using Duskrun.App;
 using Duskrun.Engine.RaylibBackend;
+using Duskrun.Engine.Tests.Ordering;
 
 namespace Duskrun.Engine.Tests.Window;
 
+[RunsLong]
 public class CommandLineParserTests
 {
     [Fact]

@@ -1,5 +1,8 @@
+using Duskrun.Engine.Tests.Ordering;
+
 namespace Duskrun.Engine.Tests.Window;
 
+[RunsLong]
 public class MixdownTests
 {
     /// <summary>Gated loudness of each second of a recording, in dBFS.</summary>

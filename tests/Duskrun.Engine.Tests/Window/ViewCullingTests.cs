@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duskrun.Engine.RaylibBackend;
+using Duskrun.Engine.Tests.Ordering;
 
 namespace Duskrun.Engine.Tests.Window;
 
@@ -7,6 +8,7 @@ namespace Duskrun.Engine.Tests.Window;
 /// The window skips meshes whose bounding sphere lies outside the camera's view. Whatever the drawing would put
 /// on screen must survive that test; what the camera cannot see must not.
 /// </summary>
+[RunsLong]
 public class ViewCullingTests : IDisposable
 {
     readonly World _world = new(new EngineServices { Log = new MemoryLog() });

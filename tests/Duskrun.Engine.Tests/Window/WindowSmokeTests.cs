@@ -1,6 +1,9 @@
+using Duskrun.Engine.Tests.Ordering;
+
 namespace Duskrun.Engine.Tests.Window;
 
 /// <summary>Real windows under the current display, from runs that all start together (<see cref="WindowRuns"/>).</summary>
+[RunsLong]
 public class WindowSmokeTests : IClassFixture<WindowRuns>
 {
     readonly WindowRuns _runs;

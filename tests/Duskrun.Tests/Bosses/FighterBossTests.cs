@@ -9,10 +9,12 @@ using zun.duskrun.battle.enimies;
 using zun.mbt;
 using zun.message;
 using zun.tools;
+using Duskrun.Engine.Tests.Ordering;
 
 namespace Duskrun.Tests.Bosses;
 
 /// <summary>The fighter bosses on their real templates in the first battle, the waves off and the battle running.</summary>
+[RunsLong]
 public sealed class FighterBossTests : IDisposable
 {
     readonly BattleFixture _b = new();

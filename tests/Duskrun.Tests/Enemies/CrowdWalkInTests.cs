@@ -1,6 +1,7 @@
 using System.Globalization;
 using Duskrun.Bench;
 using zun.duskrun.battle.enimies;
+using Duskrun.Engine.Tests.Ordering;
 
 namespace Duskrun.Tests.Enemies;
 
@@ -8,6 +9,7 @@ namespace Duskrun.Tests.Enemies;
 /// Three hundred soldiers walking in on a seeded run end where they ended when the fixture was recorded, to the
 /// bit: the walk, the way agents push each other apart and the order things start in decide every position.
 /// </summary>
+[RunsLong]
 public sealed class CrowdWalkInTests
 {
     const int CrowdSize = 300;

@@ -1,6 +1,7 @@
 using Duskrun.Engine;
 using zun.assets;
 using zun.duskrun.battle.enimies;
+using Duskrun.Engine.Tests.Ordering;
 using Xunit.Abstractions;
 
 namespace Duskrun.Tests.Levels;
@@ -8,20 +9,14 @@ namespace Duskrun.Tests.Levels;
 /// <summary>
 /// The boss levels played by the bot with the boosted soldier from fresh data folders: each boss comes, fights
 /// (the cowboy with its split copy, the magic boss with its balls) and is beaten, and no level is won before 20 s
-/// of battle.
+/// of battle. Each level takes seconds, so they are shared among the classes below, which run side by side.
 /// </summary>
-public sealed class BossLevelTests
+public abstract class BossLevelTests
 {
     readonly ITestOutputHelper _out;
-    public BossLevelTests(ITestOutputHelper output) => _out = output;
+    protected BossLevelTests(ITestOutputHelper output) => _out = output;
 
-    [Theory]
-    [InlineData(6, "GuardBoss")]
-    [InlineData(12, "DaggerBoss")]
-    [InlineData(18, "CowboyBoss")]
-    [InlineData(24, "MagicBoss")]
-    [InlineData(30, "ThiefBoss")]
-    public void The_fighter_boss_level_is_fought_and_won(int level, string boss)
+    protected void CheckFighterLevel(int level, string boss)
     {
         using var run = new BoostedLevelRun(level);
         int balls = 0;
@@ -41,8 +36,7 @@ public sealed class BossLevelTests
         Assert.Empty(run.B.UnexpectedErrors());
     }
 
-    [Fact]
-    public void The_giant_level_36_is_fought_and_won_and_the_beaten_giant_leaves_no_health_to_carry_over()
+    protected void CheckGiantLevel()
     {
         using var run = new BoostedLevelRun(36);
         run.Play(300f);
@@ -53,4 +47,30 @@ public sealed class BossLevelTests
         Assert.Equal(-1, zun.GameManager.ins.libVal.getVal(BigHumanBossScript.LastBossHpKey));
         Assert.Empty(run.B.UnexpectedErrors());
     }
+}
+
+[RunsLong]
+public sealed class EarlyFighterBossLevelTests(ITestOutputHelper output) : BossLevelTests(output)
+{
+    [Theory]
+    [InlineData(6, "GuardBoss")]
+    [InlineData(12, "DaggerBoss")]
+    [InlineData(18, "CowboyBoss")]
+    public void The_fighter_boss_level_is_fought_and_won(int level, string boss) => CheckFighterLevel(level, boss);
+}
+
+[RunsLong]
+public sealed class LateFighterBossLevelTests(ITestOutputHelper output) : BossLevelTests(output)
+{
+    [Theory]
+    [InlineData(24, "MagicBoss")]
+    [InlineData(30, "ThiefBoss")]
+    public void The_fighter_boss_level_is_fought_and_won(int level, string boss) => CheckFighterLevel(level, boss);
+}
+
+[RunsLong]
+public sealed class GiantBossLevelTests(ITestOutputHelper output) : BossLevelTests(output)
+{
+    [Fact]
+    public void The_giant_level_36_is_fought_and_won_and_the_beaten_giant_leaves_no_health_to_carry_over() => CheckGiantLevel();
 }

@@ -4,6 +4,7 @@ using Duskrun.Tests.Framework;
 using zun;
 using zun.duskrun.battle;
 using Xunit.Abstractions;
+using Duskrun.Engine.Tests.Ordering;
 
 namespace Duskrun.Tests.Levels;
 
@@ -11,6 +12,7 @@ namespace Duskrun.Tests.Levels;
 /// Levels 1 to 100, each started as the app starts it with --level N and --autoplay on a fresh data folder and
 /// played for a short stretch: no template, effect or tree is missing and no exception is caught.
 /// </summary>
+[RunsLong]
 public sealed class SoakTests
 {
     const int Frames = 60 * 30;

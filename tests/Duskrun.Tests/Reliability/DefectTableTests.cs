@@ -1,6 +1,7 @@
 using System.Text;
 using Duskrun.Engine;
 using Duskrun.Engine.Tests.Window;
+using Duskrun.Engine.Tests.Ordering;
 
 namespace Duskrun.Tests.Reliability;
 
@@ -11,6 +12,7 @@ namespace Duskrun.Tests.Reliability;
 /// run side by side, started together when the first row is checked.
 /// </summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+[RunsLong]
 public sealed class DefectTableTests
 {
     /// <summary>

@@ -16,9 +16,10 @@ namespace Duskrun.Tests.Reliability;
 /// Every reader of text that comes from outside the program, fed valid samples mutated byte by byte and
 /// random bytes: each input is read or refused with a log line, nothing throws out of the reader, what
 /// was saved before is never lost, and no input keeps a reader busy for good. A reader is one row of
-/// <see cref="Readers"/>; CsCheck prints the seed of a failing case, to replay it.
+/// <see cref="Readers"/>; CsCheck prints the seed of a failing case, to replay it. The rows take seconds each, so
+/// they are shared among a few classes (<see cref="ParserPart"/>), which run side by side.
 /// </summary>
-public sealed class ParserPropertyTests : IDisposable
+public abstract class ParserPropertyTests : IDisposable
 {
     const int MutatedCases = 2000, RandomCases = 1000;
     // A hang guard, not a speed figure: a case takes milliseconds, but a machine busy with other builds can stall
@@ -29,7 +30,7 @@ public sealed class ParserPropertyTests : IDisposable
     readonly FrameworkFixture _f = new(new MemoryPreferenceStore());
     MemoryLog Log => _f.Log;
 
-    public ParserPropertyTests() => _f.StartManager();
+    protected ParserPropertyTests() => _f.StartManager();
 
     public void Dispose()
     {
@@ -37,33 +38,33 @@ public sealed class ParserPropertyTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    /// <summary>A reader: its name, valid inputs to mutate, and the check of one input.</summary>
-    sealed record Reader(string Name, Func<ParserPropertyTests, byte[][]> Samples, Action<ParserPropertyTests, byte[]> Check);
+    /// <summary>A reader: its name, the class its row runs in, valid inputs to mutate, and the check of one input.</summary>
+    sealed record Reader(string Name, ParserPart Part, Func<ParserPropertyTests, byte[][]> Samples, Action<ParserPropertyTests, byte[]> Check);
 
     static readonly Reader[] Readers =
     {
-        new("value-store XML", t => t.SaveSamples(), (t, b) => t.CheckSavedValues(b)),
-        new("prefs.json", t => t.PrefsSamples(), (t, b) => t.CheckPrefs(b)),
-        new("ads.json", t => t.AdsSamples(), (t, b) => t.CheckAds(b)),
-        new("services.json", t => t.ServicesSamples(), (t, b) => t.CheckServices(b)),
-        new("catalogue JSON", _ => CatalogueSamples(), (t, b) => t.CheckCatalogue(b)),
-        new("behavior-tree XML", _ => TreeSamples(), (t, b) => t.CheckTree(b)),
-        new("catalogue icon", _ => IconSamples(), (_, b) => CheckIcon(b)),
-        new("command line", _ => new[] { "--headless --frames 600 --data-dir /tmp/d --seed -5 --size 540x960 --level 3 --autoplay --screenshot a.png"u8.ToArray() }, (_, b) => CheckCommandLine(b)),
-        new("report options", _ => new[] { "--report balance --levels 1-60 --seeds 3 --out /tmp/r --bot spend,plain"u8.ToArray(), "--report longplay --levels 1-12 --seeds 2"u8.ToArray() }, (_, b) => CheckReportOptions(b)),
-        new("--preview", _ => new[] { "scene14g:up:gun3"u8.ToArray(), "guns"u8.ToArray() }, (_, b) => CheckPreview(b)),
+        new("value-store XML", ParserPart.Saves, t => t.SaveSamples(), (t, b) => t.CheckSavedValues(b)),
+        new("prefs.json", ParserPart.Saves, t => t.PrefsSamples(), (t, b) => t.CheckPrefs(b)),
+        new("ads.json", ParserPart.Settings, t => t.AdsSamples(), (t, b) => t.CheckAds(b)),
+        new("services.json", ParserPart.Settings, t => t.ServicesSamples(), (t, b) => t.CheckServices(b)),
+        new("catalogue JSON", ParserPart.Downloads, _ => CatalogueSamples(), (t, b) => t.CheckCatalogue(b)),
+        new("behavior-tree XML", ParserPart.TreesAndArguments, _ => TreeSamples(), (t, b) => t.CheckTree(b)),
+        new("catalogue icon", ParserPart.Downloads, _ => IconSamples(), (_, b) => CheckIcon(b)),
+        new("command line", ParserPart.TreesAndArguments, _ => new[] { "--headless --frames 600 --data-dir /tmp/d --seed -5 --size 540x960 --level 3 --autoplay --screenshot a.png"u8.ToArray() }, (_, b) => CheckCommandLine(b)),
+        new("report options", ParserPart.TreesAndArguments, _ => new[] { "--report balance --levels 1-60 --seeds 3 --out /tmp/r --bot spend,plain"u8.ToArray(), "--report longplay --levels 1-12 --seeds 2"u8.ToArray() }, (_, b) => CheckReportOptions(b)),
+        new("--preview", ParserPart.TreesAndArguments, _ => new[] { "scene14g:up:gun3"u8.ToArray(), "guns"u8.ToArray() }, (_, b) => CheckPreview(b)),
     };
 
-    public static TheoryData<string> ReaderNames()
+    /// <summary>The rows of one class.</summary>
+    protected static TheoryData<string> NamesOf(ParserPart part)
     {
         var names = new TheoryData<string>();
-        foreach (var r in Readers) names.Add(r.Name);
+        foreach (var r in Readers) if (r.Part == part) names.Add(r.Name);
         return names;
     }
 
-    [Theory]
-    [MemberData(nameof(ReaderNames))]
-    public void Random_and_mutated_input_is_read_or_refused_with_a_line_and_loses_nothing(string name)
+    /// <summary>Random and mutated input is read or refused with a line and loses nothing: one row, run by the theory of its class.</summary>
+    protected void CheckReader(string name)
     {
         var reader = Readers.Single(r => r.Name == name);
         var samples = reader.Samples(this);
@@ -241,14 +242,14 @@ public sealed class ParserPropertyTests : IDisposable
     }
 
     /// <summary>
-    /// Decoded on a thread of its own, so that a decoder that never ends fails the case instead of hanging the
+    /// Decoded on another thread, so that a decoder that never ends fails the case instead of hanging the
     /// test.
     /// </summary>
     static void CheckIcon(byte[] input)
     {
-        // Decoded at the samples' own size: the decoder is under test, not the resizing after it.
-        var decoding = Task.Factory.StartNew(() => IconImage.Decode(input, IconSide, IconSide),
-            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // Decoded at the samples' own size: the decoder is under test, not the resizing after it. A pool thread is
+        // reused from case to case, where a thread started for each of the thousands of cases costs more than the decoding.
+        var decoding = Task.Run(() => IconImage.Decode(input, IconSide, IconSide));
         Assert.True(decoding.Wait(HangGuard), $"the icon decoder took over {HangGuard.TotalSeconds} s on {Convert.ToBase64String(input)}");
         if (decoding.Result is { } pixels) Assert.Equal(IconSide * IconSide * 4, pixels.Length);
     }

@@ -1,9 +1,11 @@
 using Duskrun.App;
 using zun.tools.report;
+using Duskrun.Engine.Tests.Ordering;
 
 namespace Duskrun.Tests.Report;
 
 /// <summary>The balance report as the command line runs it, with its worker processes.</summary>
+[RunsLong]
 public sealed class BalanceReportTests : IDisposable
 {
     readonly string _root = Directory.CreateTempSubdirectory("duskrun-report-test-").FullName;

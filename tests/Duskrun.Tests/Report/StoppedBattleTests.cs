@@ -7,6 +7,7 @@ using zun.mbt;
 using zun.message;
 using zun.tools.report;
 using Duskrun.App;
+using Duskrun.Engine.Tests.Ordering;
 
 namespace Duskrun.Tests.Report;
 
@@ -15,6 +16,7 @@ namespace Duskrun.Tests.Report;
 /// with no die action, so once the soldier has shot it dead it stays among the enemies the level needs dead,
 /// as a boss stuck in a move would. The run gives the battle up by its bound and names what was left.
 /// </summary>
+[RunsLong]
 public sealed class StoppedBattleTests
 {
     const float Bound = 20f;
