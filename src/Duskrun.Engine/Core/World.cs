@@ -196,7 +196,7 @@ public sealed class World : IDisposable
         Time.time += Time.deltaTime;
         Time.frameCount++;
 
-        Input.BeginFrame();
+        Input.BeginFrame(Services.Screen.Width, Services.Screen.Height);
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnInput();
 
         RunPendingStarts();

@@ -46,6 +46,7 @@ public sealed class InputState
     bool _frameBuilt;
     float _wheel;
     Vector2 _wheelPosition;
+    int _screenWidth, _screenHeight;
 
     /// <summary>The finger that keyboard and gamepad play put on the screen.</summary>
     public VirtualFinger virtualFinger { get; } = new();
@@ -127,8 +128,20 @@ public sealed class InputState
     /// <summary>True when the finger is down or was down in the last frame, so that its state still has to be told.</summary>
     internal bool IsFingerReported(int id) => _fingerDown[id] || _fingerWasDown[id];
 
-    /// <summary>Begins a frame: the virtual finger joins the reported touches.</summary>
-    internal void BeginFrame() => virtualFinger.Report(this);
+    /// <summary>
+    /// Begins a frame on a screen of <paramref name="width"/> x <paramref name="height"/> pixels: the virtual finger
+    /// joins the reported touches. When the screen's pixels changed size since the last frame (a lowered render
+    /// scale), the virtual finger keeps its place on the screen: its position is scaled with them, as the window
+    /// already reports the pointer in the new pixels.
+    /// </summary>
+    internal void BeginFrame(int width, int height)
+    {
+        if (_screenWidth > 0 && _screenHeight > 0 && (width != _screenWidth || height != _screenHeight))
+            virtualFinger.Rescale((float)width / _screenWidth, (float)height / _screenHeight);
+        _screenWidth = width;
+        _screenHeight = height;
+        virtualFinger.Report(this);
+    }
 
     /// <summary>
     /// The state a report leaves for this frame: a release of a press made in this same frame keeps the press

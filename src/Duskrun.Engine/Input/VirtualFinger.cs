@@ -25,6 +25,9 @@ public sealed class VirtualFinger
 
     public void Lift() => isDown = false;
 
+    /// <summary>Scales the position with the screen's pixels, so that the finger stays on the same spot of the picture.</summary>
+    internal void Rescale(float x, float y) => position = new Vector2(position.X * x, position.Y * y);
+
     internal void Report(InputState input)
     {
         if (isDown || input.IsFingerReported(FingerId)) input.SetFinger(FingerId, isDown, position);
