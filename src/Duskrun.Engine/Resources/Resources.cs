@@ -5,9 +5,10 @@ namespace Duskrun.Engine;
 /// <summary>
 /// Resources addressed by path, as an engine's asset folder would be: object templates built in code, named
 /// scenes, assets made on first use (pictures, sound folders) and text resources embedded in assemblies
-/// (logical name = path, such as "mbt/playerAI"). The registry is filled once when the game's content boots
-/// and a path cannot be registered twice; a world's <see cref="ResourceOverlay"/> can stand in for or hide a
-/// path for that world only. Lookups ask the current world's overlay first.
+/// (logical name = path, such as "mbt/playerAI"). The registry is filled once, while the game's content boots
+/// (<see cref="Boot"/>), and never changes after; a path cannot be registered twice. A world's
+/// <see cref="ResourceOverlay"/> can stand in for or hide a path for that world only. Lookups ask the current
+/// world's overlay first.
 /// A missing resource fails one of two ways, chosen by the caller: Load, LoadAsset and LoadText (and
 /// Instantiate) throw a <see cref="MissingResourceException"/> naming the path, for what the caller cannot do
 /// without; TryLoad, TryLoadAsset and TryLoadText log an error line naming the path at every miss and give
@@ -15,48 +16,50 @@ namespace Duskrun.Engine;
 /// </summary>
 public static class Resources
 {
-    static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Action> Scenes = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Lazy<object>> Assets = new(StringComparer.Ordinal);
-    static readonly List<Assembly> TextAssemblies = new();
-    static readonly object Lock = new();
+    /// <summary>The registered resources: none until the content boots, then the one table it made.</summary>
+    static volatile ResourceTable? s_table;
+    static readonly object BootLock = new();
+    /// <summary>The table being filled, on the thread running the boot only.</summary>
+    [ThreadStatic] static ResourceTable.Builder? t_booting;
 
     static ResourceOverlay? Overlay => World.Current?.ResourceOverlay;
 
     // ---- registration (the content boot) ----
 
-    public static void RegisterTemplate(string path, Func<GameObject> build)
+    /// <summary>
+    /// Runs <paramref name="register"/>, whose registrations make the table every world reads from then on. It
+    /// runs once per process: a second boot is refused, and nothing can be registered outside one.
+    /// </summary>
+    public static void Boot(Action register)
     {
-        lock (Lock) AddOnce(Templates, path, new Template(path, build));
+        lock (BootLock)
+        {
+            if (s_table != null) throw new InvalidOperationException("the content has booted already: resources are registered once per process");
+            var table = new ResourceTable.Builder();
+            t_booting = table;
+            try { register(); }
+            finally { t_booting = null; }
+            s_table = table.Build();
+        }
     }
+
+    static ResourceTable.Builder Booting => t_booting ?? throw new InvalidOperationException("resources are registered only while the content boots");
+
+    public static void RegisterTemplate(string path, Func<GameObject> build) => Booting.AddTemplate(path, build);
 
     /// <summary>Registers a scene builder under a name; the builder creates the scene's top-level objects.</summary>
-    public static void RegisterScene(string name, Action build)
-    {
-        lock (Lock) AddOnce(Scenes, name, build);
-    }
+    public static void RegisterScene(string name, Action build) => Booting.AddScene(name, build);
 
     /// <summary>Registers an asset made on first use and kept for the process (a picture, a folder of clips).</summary>
-    public static void RegisterAsset<T>(string path, Func<T> make) where T : class
-    {
-        lock (Lock) AddOnce(Assets, path, new Lazy<object>(() => make(), LazyThreadSafetyMode.ExecutionAndPublication));
-    }
+    public static void RegisterAsset<T>(string path, Func<T> make) where T : class => Booting.AddAsset(path, make);
 
     /// <summary>Makes the embedded text resources of <paramref name="assembly"/> loadable by path.</summary>
-    public static void RegisterTextAssembly(Assembly assembly)
-    {
-        lock (Lock) if (!TextAssemblies.Contains(assembly)) TextAssemblies.Add(assembly);
-    }
-
-    static void AddOnce<T>(Dictionary<string, T> table, string path, T value)
-    {
-        if (!table.TryAdd(path, value)) throw new InvalidOperationException($"resource path \"{path}\" is registered twice");
-    }
+    public static void RegisterTextAssembly(Assembly assembly) => Booting.AddTextAssembly(assembly);
 
     // ---- lookups ----
 
     /// <summary>Every registered template path, in no particular order (the world's overlay aside).</summary>
-    public static IReadOnlyCollection<string> TemplatePaths { get { lock (Lock) return Templates.Keys.ToArray(); } }
+    public static IReadOnlyCollection<string> TemplatePaths => s_table?.Templates.Keys ?? (IReadOnlyCollection<string>)Array.Empty<string>();
 
     public static bool HasTemplate(string path) => FindTemplate(path) != null;
 
@@ -64,7 +67,7 @@ public static class Resources
     {
         var overlay = Overlay;
         if (overlay != null && overlay.TryGetTemplate(path, out var own)) return own;
-        lock (Lock) return Templates.TryGetValue(path, out var t) ? t : null;
+        return s_table is { } table && table.Templates.TryGetValue(path, out var t) ? t : null;
     }
 
     /// <summary>The template at <paramref name="path"/>.</summary>
@@ -83,7 +86,7 @@ public static class Resources
     {
         var overlay = Overlay;
         if (overlay != null && overlay.TryGetScene(name, out var own)) return own;
-        lock (Lock) return Scenes.TryGetValue(name, out var s) ? s : null;
+        return s_table is { } table && table.Scenes.TryGetValue(name, out var s) ? s : null;
     }
 
     /// <summary>Whether an asset is at <paramref name="path"/>, without making it.</summary>
@@ -91,16 +94,14 @@ public static class Resources
     {
         var overlay = Overlay;
         if (overlay != null && overlay.TryGetAsset(path, out var own)) return own != null;
-        lock (Lock) return Assets.ContainsKey(path);
+        return s_table?.Assets.ContainsKey(path) == true;
     }
 
     static object? FindAsset(string path)
     {
         var overlay = Overlay;
         if (overlay != null && overlay.TryGetAsset(path, out var own)) return own;
-        Lazy<object>? entry;
-        lock (Lock) Assets.TryGetValue(path, out entry);
-        return entry?.Value;
+        return s_table is { } table && table.Assets.TryGetValue(path, out var entry) ? entry.Value : null;
     }
 
     /// <summary>The asset at <paramref name="path"/>, made on first use.</summary>
@@ -124,9 +125,7 @@ public static class Resources
     {
         var overlay = Overlay;
         if (overlay != null && overlay.TryGetText(path, out var own)) return own;
-        Assembly[] assemblies;
-        lock (Lock) assemblies = TextAssemblies.ToArray();
-        foreach (var asm in assemblies)
+        foreach (var asm in s_table?.TextAssemblies ?? Array.Empty<Assembly>())
         {
             using var s = asm.GetManifestResourceStream(path);
             if (s == null) continue;

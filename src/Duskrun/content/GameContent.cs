@@ -21,15 +21,11 @@ public static class GameContent
 {
     public const string EntryObjectName = "MainCtn";
 
-    static readonly object Lock = new();
-    static bool _registered;
-
-    /// <summary>Registers all of the game's resources; later calls find them registered and do nothing.</summary>
-    public static void Register()
+    /// <summary>The content boot, run by the first call of <see cref="Register"/> and by none after.</summary>
+    static readonly Lazy<bool> Registration = new(static () =>
     {
-        lock (Lock)
+        Resources.Boot(static () =>
         {
-            if (_registered) return;
             Resources.RegisterTextAssembly(typeof(GameContent).Assembly);
             Resources.RegisterAsset(ResPath.SoundFolder, () => SoundBank.all);
             FrameworkTemplates.Register();
@@ -39,9 +35,12 @@ public static class GameContent
             BattleTemplates.Register();
             EffectTemplates.Register();
             ItemTemplates.Register();
-            _registered = true;
-        }
-    }
+        });
+        return true;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Registers all of the game's resources; later calls find them registered and do nothing.</summary>
+    public static void Register() => _ = Registration.Value;
 
     /// <summary>
     /// Starts synthesizing the sound bank and readying the settings files' JSON readers on worker threads, so

@@ -53,8 +53,7 @@ public class MutableStaticsTests
     {
         ["Duskrun.Engine.Mesh.Primitives"] = SharedMeshes,
         ["Duskrun.Engine.Mesh.RoundedBoxes"] = SharedMeshes,
-        ["Duskrun.Engine.Resources.*"] = "the registry of content, filled under its lock when the game registers, then read by every world",
-        ["zun.content.GameContent._registered"] = "set once under a lock when the content is registered, which every world shares",
+        ["Duskrun.Engine.Resources.s_table"] = "the registered content: set once, under a lock, to the table the content boot made, which never changes after and every world reads",
         ["Duskrun.Engine.Layers._names"] = "written once under a lock and refused any other table, so a layer means the same in every world",
         ["Duskrun.Engine.AudioClip._lastId"] = "an interlocked counter: clip ids stay distinct across threads",
         ["Duskrun.Engine.SystemIndex._count"] = "an interlocked counter numbering system types, the same numbers for every world",
