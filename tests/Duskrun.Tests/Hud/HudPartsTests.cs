@@ -137,6 +137,22 @@ public sealed class HudPartsTests : IDisposable
         Assert.False(bar._open);
     }
 
+    /// <summary>The drawer slides over the right part of the controls line: the line hides while it is out, so it is never seen cut.</summary>
+    [Fact]
+    public void The_controls_line_hides_while_the_drawer_is_out_and_comes_back_when_it_closes()
+    {
+        var line = _f.Find("controlsHint");
+        Assert.True(line.activeInHierarchy);
+        _f.Tap(_f.ScreenCentre(_f.Find("pauseBtn")));
+        Assert.False(line.activeInHierarchy);
+        _f.Host.Step(90);
+        Assert.False(Part<PauseBarScript>()._open);
+        Assert.True(line.activeInHierarchy);
+        _f.Tap(_f.ScreenCentre(_f.Find("pauseBtn")));
+        _f.Tap(_f.ScreenCentre(_f.Find("pauseBtn")));
+        Assert.True(line.activeInHierarchy);
+    }
+
     [Fact]
     public void The_keyboard_focus_on_a_drawer_switch_keeps_the_drawer_open_and_leaving_it_lets_it_close()
     {

@@ -35,6 +35,11 @@ public sealed class PauseBarScript : Component
     public RectTransform gear = null!;
     public TimeBasedCounter ctr = new(CloseDelay, 0f, false);
     public bool _open;
+    /// <summary>
+    /// The line the open drawer slides over (the start screen's controls hint): hidden while the drawer is out, so
+    /// the drawer never shows it cut in two.
+    /// </summary>
+    public GameObject? coveredWhileOpen;
 
     readonly MessageSubscriptions _subs = new();
 
@@ -57,8 +62,7 @@ public sealed class PauseBarScript : Component
         {
             case PauseButton:
                 bool open = !ator.GetBool(IsOpenParam);
-                ator.SetBool(IsOpenParam, open);
-                _open = open;
+                setOpen(open);
                 // Each opening gets its full second; what an earlier opening counted does not carry over.
                 if (open) ctr.ct = 0f;
                 break;
@@ -100,8 +104,14 @@ public sealed class PauseBarScript : Component
         bound = union(boundArea.GetScreenRect(), gear.GetScreenRect());
         if ((Input.GetMouseButton(0) && bound.Contains(Input.mousePosition)) || focusInside()) ctr.ct = 0f;
         if (!ctr.countToTime(Time.unscaledDeltaTime)) return;
-        _open = false;
-        ator.SetBool(IsOpenParam, false);
+        setOpen(false);
+    }
+
+    void setOpen(bool open)
+    {
+        _open = open;
+        ator.SetBool(IsOpenParam, open);
+        coveredWhileOpen?.SetActive(!open);
     }
 
     static Rect union(Rect a, Rect b)

@@ -51,7 +51,26 @@ static partial class LayoutRules
         }
         foreach (var fault in LooseButtons(screen)) yield return fault;
         foreach (var fault in CoveredLabels(screen)) yield return fault;
+        foreach (var fault in CutLabels(screen)) yield return fault;
         foreach (var fault in TextOverText(screen)) yield return fault;
+    }
+
+    /// <summary>
+    /// A panel drawn over part of a label of its own page cuts the text in two. A panel that covers all of it (the
+    /// shade of a claimed day, an opened box's face over its lid) hides it on purpose, and one smaller than a
+    /// letter of it (a badge, a pointer, a health bar) only marks it.
+    /// </summary>
+    static IEnumerable<string> CutLabels(ScreenElements screen)
+    {
+        foreach (var panel in screen.Panels)
+            foreach (var label in screen.Labels)
+            {
+                if (label.Page != panel.Page || label.Order > panel.Order || label.Text.transform.IsChildOf(panel.Image.transform)) continue;
+                if (panel.Box.width < label.Seen.height || panel.Box.height < label.Seen.height) continue;
+                var covered = Rect.Intersect(panel.Box, label.Seen);
+                if (covered.width > 2f && covered.height > 2f && !Within(label.Seen, panel.Box))
+                    yield return $"panel cuts across text: {panel.Image.gameObject.name} at {Show(panel.Box)} over {label.Path} \"{label.Text.text}\" at {Show(label.Seen)}";
+            }
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ sealed record DrawnButton(string Path, Selectable Button, Rect Box, Image? Backi
     public Rect Seen => Clip is { } clip ? Rect.Intersect(Box, clip) : Box;
 }
 
-/// <summary>A visible plain (pictureless) image short of the whole screen: a panel, a strip, a button's face.</summary>
+/// <summary>A visible plain (pictureless) image short of the whole screen (a panel, a strip, a button's face): the part of it its masks let through.</summary>
 sealed record DrawnPanel(Image Image, Rect Box, Canvas Page, int Order);
 
 /// <summary>A line of text of the overlay on screen (an advert, a dialog), in pixels, and the card it is written on, if any.</summary>
@@ -59,7 +59,11 @@ sealed class ScreenElements
                 if (!Visible(graphic)) continue;
                 if (graphic is Text { text.Length: > 0 } text) read.Labels.Add(Drawn(text, canvas, order));
                 if (graphic is Image { sprite: null } plain && !IsFullScreen(plain.rectTransform, canvas))
-                    read.Panels.Add(new DrawnPanel(plain, plain.rectTransform.GetScreenRect(), canvas, order));
+                {
+                    var box = plain.rectTransform.GetScreenRect();
+                    if (MaskArea(plain.rectTransform) is { } clip) box = Rect.Intersect(box, clip);
+                    if (!box.IsEmpty) read.Panels.Add(new DrawnPanel(plain, box, canvas, order));
+                }
                 if (graphic is Image image && image.GetComponent<Selectable>() is { } button && button.IsInteractable())
                 {
                     var backing = Backing(button.transform.parent);
@@ -167,6 +171,16 @@ sealed class ScreenElements
         Rect? clip = null;
         for (var up = t.parent; up != null; up = up.parent)
             if (up.gameObject.GetComponent<Mask>() != null && up is RectTransform mask)
+                clip = clip is { } inner ? Rect.Intersect(inner, mask.GetScreenRect()) : mask.GetScreenRect();
+        return clip;
+    }
+
+    /// <summary>The screen area the masks above <paramref name="rt"/> let through, or null when none is above it.</summary>
+    static Rect? MaskArea(RectTransform rt)
+    {
+        Rect? clip = null;
+        for (var t = rt.parent; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Mask>() != null && t is RectTransform mask)
                 clip = clip is { } inner ? Rect.Intersect(inner, mask.GetScreenRect()) : mask.GetScreenRect();
         return clip;
     }

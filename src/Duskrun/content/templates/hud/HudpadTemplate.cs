@@ -45,11 +45,11 @@ public static class HudpadTemplate
         hud.battleUI = buildBars(t);
         hud.lvTf = UiKit.Label(UiKit.Node("lvTf", t, Bottom, new Vector2(-130f, LevelRowY), new Vector2(280f, 80f)), "LV:1", 72f, TextWhite, LabelStyle.Shadowed, TextAnchor.MiddleRight);
         buildKeyBar(t);
-        hud.prepareBar = buildPrepareBar(t);
+        hud.prepareBar = buildPrepareBar(t, out var controlsHint);
         hud.aimHint = buildAimHint(t);
         hud.bombBtn = buildBombButton(t, hud);
         hud.powBtn = buildPowerButton(t, hud, canvas);
-        buildPauseBar(t);
+        buildPauseBar(t, controlsHint);
         hud.aimField = buildReticle(t);
         flash<HurtImageScript>(t, "hurtImage", Color.FromHex(0xD01818), HudIcons.vignette);
         flash<WhiteScreenScript>(t, "whiteScreen", Color.white, null);
@@ -126,13 +126,13 @@ public static class HudpadTemplate
     }
 
     /// <summary>The upgrade bar's place: until the first touch it tells the player how to start.</summary>
-    static GameObject buildPrepareBar(Transform t)
+    static GameObject buildPrepareBar(Transform t, out GameObject controlsHint)
     {
         var rt = UiKit.Node("prepareBar", t, Bottom, new Vector2(0f, 560f), new Vector2(1060f, 300f), new Vector2(0.5f, 0f));
         UiKit.Panel(rt, PanelDark, 48f);
         UiKit.DualLabel(UiKit.Node("startHint", rt, Top, new Vector2(0f, -40f), new Vector2(1000f, 120f)), "TOUCH TO START", "点击开始", 96f, HintGold, LabelStyle.Shadowed);
         UiKit.DualLabel(UiKit.Node("startSubHint", rt, Top, new Vector2(0f, -170f), new Vector2(1000f, 80f)), "Upgrade first, or touch anywhere to begin", "先升级，或点击任意处开始", 50f, TextWhite, LabelStyle.ShadowedFitted);
-        buildControlsHint(rt);
+        controlsHint = buildControlsHint(rt);
         // The upgrade bar sits just above the hints and goes with them when the level starts.
         Resources.Instantiate(ResPath.PrepareBarPrefab, rt, false).rectTransform!.anchoredPosition = new Vector2(0f, 350f);
         return rt.gameObject;
@@ -142,12 +142,13 @@ public static class HudpadTemplate
     /// How to play with the device last used, just under the start hints, between the bomb and power buttons. Its
     /// strip ends short of the settings gear, which would otherwise hide the end of the line.
     /// </summary>
-    static void buildControlsHint(RectTransform prepareBar)
+    static GameObject buildControlsHint(RectTransform prepareBar)
     {
         var rt = UiKit.Node("controlsHint", prepareBar, Bottom, new Vector2(-65f, -60f), new Vector2(990f, 84f));
         UiKit.Panel(rt, PanelDark, 42f);
         var hint = rt.gameObject.AddComponent<ControlsHintScript>();
         hint.label = UiKit.Label(UiKit.Stretch("controlsHintTf", rt), ControlsHintScript.MouseEn, 44f, HintGold, LabelStyle.Fitted);
+        return rt.gameObject;
     }
 
     /// <summary>What the next hold does, shown from the first touch until the soldier first aims.</summary>
@@ -213,12 +214,16 @@ public static class HudpadTemplate
         return hint;
     }
 
-    /// <summary>The gear over the power button; it slides out a drawer with the music, sound and vibration switches.</summary>
-    static void buildPauseBar(Transform t)
+    /// <summary>
+    /// The gear over the power button; it slides out a drawer with the music, sound and vibration switches, over the
+    /// right part of <paramref name="controlsHint"/>, which hides while the drawer is out.
+    /// </summary>
+    static void buildPauseBar(Transform t, GameObject controlsHint)
     {
         // Hung from its top right corner, as the drawer's animated local positions expect.
         var rt = UiKit.Node("pauseBar", t, BottomRight, new Vector2(0f, 568f), new Vector2(760f, 230f), TopRight);
         var bar = rt.gameObject.AddComponent<PauseBarScript>();
+        bar.coveredWhileOpen = controlsHint;
         var openAt = new Vector3(-200f, -40f, 0f);
         var closedAt = new Vector3(DrawerWidth + 60f, -40f, 0f);
 
