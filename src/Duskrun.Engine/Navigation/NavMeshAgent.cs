@@ -57,7 +57,18 @@ public sealed class NavMeshAgent : Component
 
     /// <summary>Walking, with the object at <paramref name="position"/>: it has somewhere to go, is not stopped, and is not there yet.</summary>
     internal bool IsMovingFrom(Vector3 position)
-        => hasPath && !_isStopped && System.PathLength(position, _destination) > stoppingDistance + ArrivalTolerance;
+    {
+        if (!hasPath || _isStopped) return false;
+        float arrival = stoppingDistance + ArrivalTolerance;
+        // The way is never shorter than the straight line to the destination, so from clearly beyond arrival the
+        // way's corner (found by sampling the line) is not needed. The factor is well over the few float roundings
+        // by which the two sums of lengths can stray, so the answer is the one the way's length gives.
+        if (Vec.HorizontalDistance(position, _destination) * StraightLineShare > arrival) return true;
+        return System.PathLength(position, _destination) > arrival;
+    }
+
+    /// <summary>How much of the straight line a way is sure to be at least, its lengths rounded as floats.</summary>
+    const float StraightLineShare = 0.99999f;
 
     NavigationSystem System => _system ??= world.GetSystem<NavigationSystem>();
 
