@@ -1,22 +1,35 @@
 using Duskrun.Engine.RaylibBackend;
+using Duskrun.Engine.Tests.Ordering;
 
 namespace Duskrun.Engine.Tests.Window;
 
-/// <summary>The app's window closed and opened again on one data folder, under the current display.</summary>
-[Collection(FocusTakingWindows.Name)]
+/// <summary>
+/// The app's window closed and opened again on one data folder. Its windows take the input focus (a window going
+/// fullscreen focuses itself), and a window that loses the focus pauses its game, so they open on a display of
+/// their own: the smoke runs on the shared display, which compare frames a pause would shift, never see them.
+/// </summary>
+[RunsLong]
 public class WindowRestartTests : IDisposable
 {
     readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("duskrun-window-restart-");
     readonly Dictionary<string, string> _env;
+    readonly PrivateDisplay? _display;
 
     public WindowRestartTests()
     {
         var home = Directory.CreateDirectory(Path.Combine(_dir.FullName, "home"));
         File.WriteAllText(Path.Combine(home.FullName, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
         _env = new Dictionary<string, string> { ["HOME"] = home.FullName };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        _display = new PrivateDisplay();
+        _env["DISPLAY"] = _display.Name;
     }
 
-    public void Dispose() => _dir.Delete(true);
+    public void Dispose()
+    {
+        _display?.Dispose();
+        _dir.Delete(true);
+    }
 
     /// <summary>
     /// The window opens as the last one closed: its size and place come back, --size still sets the size, and a
