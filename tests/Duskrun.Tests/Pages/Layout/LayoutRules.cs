@@ -17,7 +17,7 @@ static partial class LayoutRules
     /// <summary>The least contrast ratio of a text's colour against its panel, or of its outline against the text.</summary>
     const float LeastContrast = 3f;
 
-    /// <param name="keptNames">Names shown as they are in every language (the game's title, the guns' names).</param>
+    /// <param name="keptNames">Names shown as they are in every language (the game's title, the guns' and the advert networks' names).</param>
     public static IEnumerable<string> Check(ScreenElements screen, Rect display, bool chinese, IReadOnlySet<string> keptNames)
     {
         foreach (var label in screen.Labels)
@@ -48,6 +48,7 @@ static partial class LayoutRules
         {
             if (!Within(line.Box, display)) yield return $"overlay text cut by the screen's edge: \"{line.Text}\" at {Show(line.Box)}";
             if (line.Card is { } card && !Within(line.Box, card)) yield return $"overlay text spills off its card: \"{line.Text}\" at {Show(line.Box)} on {Show(card)}";
+            if (chinese && EnglishWord(line.Text, keptNames) is { } word) yield return $"untranslated in Chinese: overlay line \"{line.Text}\" ({word})";
         }
         foreach (var fault in LooseButtons(screen)) yield return fault;
         foreach (var fault in CoveredLabels(screen)) yield return fault;

@@ -1,3 +1,4 @@
+using AdSdk;
 using Duskrun.Engine;
 using Duskrun.PageShots;
 using zun;
@@ -23,6 +24,7 @@ public class PageLayoutTests
             var display = new Rect(0f, 0f, PageOnScreen.Width, PageOnScreen.Height);
             var keptNames = new HashSet<string>(StringComparer.Ordinal) { "DUSKRUN" };
             foreach (var gun in GameManager.ins.main.cfg.gunInfo) keptNames.Add((string)gun["code"]);
+            foreach (var network in Enum.GetValues<AdNetworkKind>()) keptNames.Add(AdOverlay.NetworkName(network));
             return LayoutRules.Check(ScreenElements.Read(page.World), display, c.Chinese, keptNames).Select(f => where + f).ToList();
         }).SelectMany(f => f).ToList();
         Assert.True(faults.Count == 0, faults.Count + " layout faults:\n" + string.Join("\n", faults));
