@@ -2,6 +2,7 @@ using Duskrun.Engine;
 using zun;
 using zun.activeContent;
 using zun.duskrun.uiPages;
+using zun.duskrun.uiPages.inHudpad;
 using zun.duskrun.uiPages.shop;
 using zun.tools;
 
@@ -114,5 +115,41 @@ public sealed class FocusStopsTests
         c.TapKey(Key.Tab);
         Assert.Same(sign.bars[20].gameObject, WorldSlot<FocusedButton>.Find?.current);
         Assert.True(sign.transform.FindDeep("focusRing")!.gameObject.activeInHierarchy);
+    }
+
+    static string? FocusedName => WorldSlot<FocusedButton>.Find?.current?.name;
+
+    [Fact]
+    public void After_Enter_on_the_gear_Tab_goes_into_the_drawer_it_opened_whose_settings_button_Enter_then_presses()
+    {
+        using var c = new ControlsFixture();
+        c.TapKey(Key.Backspace);
+        for (int i = 0; i < 24 && FocusedName != PauseBarScript.PauseButton; i++) c.TapKey(Key.Tab);
+        Assert.Equal(PauseBarScript.PauseButton, FocusedName);
+        c.TapKey(Key.Enter);
+        // The drawer slides out from under the gear.
+        c.Host.Step(30);
+        c.TapKey(Key.Tab);
+        Assert.Equal(PauseBarScript.SettingsButton, FocusedName);
+        c.TapKey(Key.Enter);
+        Assert.True(c.Host.StepUntil(() => ControlsFixture.Top is zun.duskrun.uiPages.settings.SettingsPadScript, 60), "Enter on the drawer's settings button did not open the settings page");
+    }
+
+    [Fact]
+    public void After_Enter_on_a_locked_gun_in_the_shop_Tab_goes_to_the_buy_button_it_brought_up()
+    {
+        using var c = new ControlsFixture();
+        c.TapKey(Key.Backspace);
+        for (int i = 0; i < 24 && FocusedName != "shopBtn"; i++) c.TapKey(Key.Tab);
+        c.TapKey(Key.Enter);
+        Assert.True(c.Host.StepUntil(() => ControlsFixture.Top is ShopPadScript, 120), "Enter on the focused Guns did not open the shop");
+        var shop = (ShopPadScript)ControlsFixture.Top!;
+        c.Host.Step(30);
+        var locked = shop.buyBar.bars[2].gameObject;
+        for (int i = 0; i < 30 && WorldSlot<FocusedButton>.Find?.current != locked; i++) c.TapKey(Key.Tab);
+        c.TapKey(Key.Enter);
+        Assert.True(shop.buyBar.buyBtn.activeInHierarchy);
+        c.TapKey(Key.Tab);
+        Assert.Equal(GoodsBar_Buy_Script.BuyButton, FocusedName);
     }
 }

@@ -12,12 +12,16 @@ namespace zun.tools.controls;
 /// be pressed or when the screen is touched. The ring is the page's last child, laid over the button every
 /// frame: nothing of the page is drawn over it, and a dimmed button (a group's transparency) does not dim it.
 /// A button in a scroll view's list is scrolled into view as it takes the focus; while the list is scrolled
-/// (by the wheel or a drag) so that the button's middle is out of the view, the ring is hidden.
+/// (by the wheel or a drag) so that the button's middle is out of the view, the ring is hidden. A press that
+/// brings up buttons of its own (the gear's drawer, the buy button of a chosen gun) sends the next Tab to the
+/// first of them, wherever they stand in the reading order.
 /// </summary>
 public sealed class ButtonFocus
 {
     readonly List<Selectable> _found = new();
     readonly List<Selectable> _buttons = new();
+    /// <summary>The page's pressable buttons when the focused one was last pressed; empty when no press is pending.</summary>
+    readonly List<Selectable> _beforePress = new();
     /// <summary>Layout units of a list's view kept clear round a button scrolled into it, so that the whole ring shows.</summary>
     const float ScrollMargin = 40f;
     ActiveContent? _page;
@@ -42,24 +46,54 @@ public sealed class ButtonFocus
         int n = _buttons.Count;
         int at = _focused == null ? -1 : _buttons.IndexOf(_focused);
         int next = at < 0 ? (step > 0 ? 0 : n - 1) : ((at + step) % n + n) % n;
+        if (step > 0 && firstBroughtUp() is int brought) next = brought;
+        _beforePress.Clear();
         show(_buttons[next]);
         _buttons.Clear();
     }
 
-    /// <summary>Drops the focus once <paramref name="top"/> is no longer its page or its button cannot be pressed.</summary>
+    /// <summary>Presses the focused button as a tap would, noting what could be pressed before it.</summary>
+    public void press(ILog log)
+    {
+        if (_focused == null || _page == null) return;
+        PressableButtons.collect(_page.transform, _found, _beforePress);
+        _found.Clear();
+        ButtonPress.Tap(_focused.gameObject, log);
+    }
+
+    /// <summary>The index in the page's buttons of the first one the last press brought up, or null.</summary>
+    int? firstBroughtUp()
+    {
+        if (_beforePress.Count == 0) return null;
+        for (int i = 0; i < _buttons.Count; i++)
+            if (!_beforePress.Contains(_buttons[i])) return i;
+        return null;
+    }
+
+    /// <summary>
+    /// Drops the focus once <paramref name="top"/> is no longer its page or its button cannot be pressed (a claim
+    /// button hidden by its own press: what that press brought up still takes the next Tab).
+    /// </summary>
     public void follow(ActiveContent? top)
     {
         if (_focused == null) return;
-        if (top != _page || !PressableButtons.canPress(_focused.gameObject)) clear();
+        if (top != _page) clear();
+        else if (!PressableButtons.canPress(_focused.gameObject)) unfocus();
     }
 
     public void clear()
+    {
+        unfocus();
+        _beforePress.Clear();
+        _page = null;
+    }
+
+    void unfocus()
     {
         if (!GameObject.IsNull(_ring)) GameObject.Destroy(_ring!);
         _ring = null;
         _focused = null;
         FocusedButton.ofWorld().current = null;
-        _page = null;
     }
 
     /// <summary>Focuses <paramref name="button"/>; the ring only shows it, so without its template (logged) the focus still works.</summary>

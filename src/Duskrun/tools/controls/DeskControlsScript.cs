@@ -42,9 +42,9 @@ public sealed class DeskControlsScript : Component
 
         int step = MenuKeys.FocusStep(input);
         if (step != 0) _focus.move(top, step);
-        if (MenuKeys.Submitted(input) && _focus.focused is { } focused)
+        if (MenuKeys.Submitted(input) && _focus.focused != null)
         {
-            ButtonPress.Tap(focused, Platform.Log);
+            _focus.press(Platform.Log);
             return;
         }
         if (hud != null) battle(hud, input);
