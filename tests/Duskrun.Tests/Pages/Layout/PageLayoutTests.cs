@@ -2,12 +2,15 @@ using AdSdk;
 using Duskrun.Engine;
 using Duskrun.PageShots;
 using zun;
+using zun.tools.controls;
 
 namespace Duskrun.Tests.Pages.Layout;
 
 /// <summary>Every page of the picture set, in English and in Chinese, laid out as the window shows it.</summary>
 public class PageLayoutTests
 {
+    static readonly Rect Display = new(0f, 0f, PageOnScreen.Width, PageOnScreen.Height);
+
     [Fact]
     public void Every_page_keeps_its_text_in_its_boxes_and_its_buttons_on_screen_and_on_their_panels_in_both_languages()
     {
@@ -21,12 +24,34 @@ public class PageLayoutTests
         {
             using var page = new PageOnScreen(c.Shot, c.Chinese);
             string where = c.Shot.Name + (c.Chinese ? " cn" : " en") + ": ";
-            var display = new Rect(0f, 0f, PageOnScreen.Width, PageOnScreen.Height);
-            var keptNames = new HashSet<string>(StringComparer.Ordinal) { "DUSKRUN" };
-            foreach (var gun in GameManager.ins.main.cfg.gunInfo) keptNames.Add((string)gun["code"]);
-            foreach (var network in Enum.GetValues<AdNetworkKind>()) keptNames.Add(AdOverlay.NetworkName(network));
-            return LayoutRules.Check(ScreenElements.Read(page.World), display, c.Chinese, keptNames).Select(f => where + f).ToList();
+            return LayoutRules.Check(ScreenElements.Read(page.World), Display, c.Chinese, KeptNames()).Select(f => where + f).ToList();
         }).SelectMany(f => f).ToList();
         Assert.True(faults.Count == 0, faults.Count + " layout faults:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>The start screen shows the controls of the device used last; the keyboard's line is the longest.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_start_screen_keeps_its_layout_with_the_controls_line_of_every_device(bool chinese)
+    {
+        using var page = new PageOnScreen(PageCatalog.Find("start")!, chinese);
+        var hint = page.World.FindObject("controlsHint")!.GetComponent<ControlsHintScript>()!;
+        var faults = new List<string>();
+        foreach (var device in Enum.GetValues<InputDevice>())
+        {
+            hint.label.text = ControlsHintScript.textFor(device, !chinese);
+            faults.AddRange(LayoutRules.Check(ScreenElements.Read(page.World), Display, chinese, KeptNames()).Select(f => device + ": " + f));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>What stays as it is in Chinese: the game's title, the guns' and the advert networks' names, and the keys' letters.</summary>
+    static HashSet<string> KeptNames()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal) { "DUSKRUN", "WASD" };
+        foreach (var gun in GameManager.ins.main.cfg.gunInfo) names.Add((string)gun["code"]);
+        foreach (var network in Enum.GetValues<AdNetworkKind>()) names.Add(AdOverlay.NetworkName(network));
+        return names;
     }
 }
