@@ -26,6 +26,9 @@ public class SignRewardBarScript : Component
     public GameObject valueTf = null!;
     public Text idxTf = null!;
     public GameObject gunBg = null!;
+    public int _value;
+    public int _type;
+    public int _idx;
     /// <summary>Shown on the day a claim of today takes.</summary>
     public GameObject todayMark = null!;
     public Text todayTf = null!;
@@ -34,9 +37,6 @@ public class SignRewardBarScript : Component
     /// <summary>Where the day label sits (x, width) on an ordinary day and on today's, beside the word for today.</summary>
     public Vector2 labelSpan = new(0f, 280f);
     public Vector2 todayLabelSpan = new(-62f, 156f);
-    public int _value;
-    public int _type;
-    public int _idx;
 
     readonly MessageSubscriptions _subs = new();
 
