@@ -7,7 +7,7 @@ namespace Duskrun.Engine.RaylibBackend;
 /// <summary>
 /// GPU copies of label pictures (<see cref="LabelPicture"/>): each line of an outlined or shadowed label is drawn
 /// with its shadow and outline copies once into a texture of its own, premultiplied, and shown from there with a
-/// single quad until its look or its font changes. The software renderer pays per pixel shaded, and a line's
+/// single quad until its look or its font changes (while its groups fade it, it is drawn from its copies). The software renderer pays per pixel shaded, and a line's
 /// copies shade its pixels up to ten times a frame; the picture shades them once. Pictures are made before the
 /// frame's first pass (<see cref="Make"/>), so that the frame picture is never left and reloaded for them.
 /// </summary>
@@ -47,7 +47,8 @@ internal sealed class LabelPictures : IDisposable
         for (int i = 0; i < items.Length; i++)
         {
             var picture = items[i].picture;
-            if (picture == null || picture.IsReleased || picture.Text.Length == 0 || picture.FontSize <= 0f) continue;
+            // A faded label is drawn from its copies (see Shows); its picture waits until it is shown unfaded.
+            if (picture == null || items[i].pictureFade < 1f || picture.IsReleased || picture.Text.Length == 0 || picture.FontSize <= 0f) continue;
             var text = _codepoints.Get(picture.Text);
             var font = _fonts.FontFor(text, picture.Bold);
             var copy = picture.BackendCopy as PictureCopy;
@@ -101,23 +102,29 @@ internal sealed class LabelPictures : IDisposable
 
     static int RoundUp(int value, int step) => (value + step - 1) / step * step;
 
-    /// <summary>True when <paramref name="picture"/> has a copy that shows its current look.</summary>
-    public static bool Ready(LabelPicture? picture)
-        => picture != null && picture.BackendCopy is PictureCopy && picture.BackendVersion == picture.Version;
+    /// <summary>
+    /// True when the item is shown from its picture: it has one whose copy shows its current look, and nothing fades
+    /// it. A faded label is drawn from its copies, each faded, as a fading outlined label looks (darker where the
+    /// outline's copies overlap), which no picture of the whole label shows.
+    /// </summary>
+    public static bool Shows(in UiDrawItem it)
+    {
+        var picture = it.picture;
+        return picture != null && it.pictureFade >= 1f && picture.BackendCopy is PictureCopy && picture.BackendVersion == picture.Version;
+    }
 
     /// <summary>
-    /// Shows the item's <see cref="Ready"/> picture with the line's top-left corner at the item's place (to the nearest
-    /// pixel, so that the picture lands pixel for pixel), faded by its groups, in premultiplied blending (the caller's).
+    /// Shows the item's picture (<see cref="Shows"/>) with the line's top-left corner at the item's place (to the nearest
+    /// pixel, so that the picture lands pixel for pixel), in premultiplied blending (the caller's).
     /// </summary>
     public static void Show(in UiDrawItem it)
     {
         var copy = (PictureCopy)it.picture!.BackendCopy!;
         float x = MathF.Round(it.rect.xMin) - copy.TextAt.X, y = MathF.Round(it.rect.yMin) - copy.TextAt.Y;
-        byte fade = (byte)Math.Clamp((int)MathF.Round(it.pictureFade * 255f), 0, 255);
         int stored = copy.Target.Texture.Height;
         // Render textures are stored bottom-up: the picture's top rows are the texture's last.
         var source = new Rectangle(0, stored - copy.Height, copy.Width, -copy.Height);
-        Raylib.DrawTexturePro(copy.Target.Texture, source, new Rectangle(x, y, copy.Width, copy.Height), Vector2.Zero, 0f, new RlColor(fade, fade, fade, fade));
+        Raylib.DrawTexturePro(copy.Target.Texture, source, new Rectangle(x, y, copy.Width, copy.Height), Vector2.Zero, 0f, RlColor.White);
     }
 
     void Drop(PictureCopy copy)

@@ -188,7 +188,7 @@ internal sealed class UiPainter
     void Text(in UiDrawItem it)
     {
         if (string.IsNullOrEmpty(it.text) || it.fontSize <= 0f) return;
-        if (LabelPictures.Ready(it.picture))
+        if (LabelPictures.Shows(it))
         {
             if (!_premultiplied) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             _premultiplied = true;

@@ -70,9 +70,12 @@ public struct UiDrawItem
     public Vector2 shadowOffset;
     /// <summary>
     /// For an outlined or shadowed line: the picture of the line with its shadow and outline (made when its look
-    /// changes), to be shown at the line's place multiplied by <see cref="pictureFade"/> instead of drawing the copies.
+    /// changes), to be shown at the line's place instead of drawing the copies while <see cref="pictureFade"/> is 1.
     /// </summary>
     public LabelPicture? picture;
-    /// <summary>The alpha of the groups and the tint over the label, which fades its <see cref="picture"/>.</summary>
+    /// <summary>
+    /// The alpha of the groups and the tint over the label. Below 1 the line is drawn from its copies, each faded, as a
+    /// fading outlined label looks; its <see cref="picture"/> shows it unfaded.
+    /// </summary>
     public float pictureFade;
 }

@@ -94,7 +94,7 @@ public sealed class Text : Graphic
         EnsureLayout(local.size);
         if (_lines.Count == 0) return;
         Color c = DrawColor(state.alpha);
-        // The groups and the button's tint fade the whole label; its picture is made without that fade.
+        // The groups and the button's tint fade the whole label; its picture is made without that fade, for when it is shown unfaded.
         float fade = state.alpha * tint.a;
         Color outline = outlineColor; outline.a *= fade;
         Color shadow = shadowColor; shadow.a *= fade;
