@@ -37,6 +37,7 @@ static class PageCatalog
         new("shop", 90, "the gun shop with a bought gun in hand and coins to spend", OpenShop),
         new("shopbuy", 90, "the gun shop with a locked gun for sale chosen: its buy button and price", OpenShop, run => { if (run.FramesOpen == 2) Shop(run).buyBar.bars[2].OnClicked(); }),
         new("shopsign", 90, "the gun shop with a locked sign-in gun chosen: the day that earns it", OpenShop, run => { if (run.FramesOpen == 2) Shop(run).signBar.bars[0].OnClicked(); }),
+        new("shopbig", 150, "the gun shop's stand turning the largest gun, the last sign-in gun", OpenShop, run => { if (run.FramesOpen == 2) Shop(run).signBar.bars[^1].OnClicked(); }),
         new("sign", 90, "the daily sign-in of a fresh save, the first day to claim", _ => { }) { KeepsSignIn = true },
         new("signed", 90, "the daily sign-in with ten days claimed and today's video claim offered", OpenSigned),
         new("chest", 90, "the treasure chest dropped in battle", OpenChest),
