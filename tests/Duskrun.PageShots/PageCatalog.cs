@@ -26,6 +26,7 @@ static class PageCatalog
         new("hud", 180, "the battle under way after the first touch, with bombs and keys", StartBattle),
         new("hudpower", 120, "the battle with the power bar full: the power button ready and its hint", run => { StartBattle(run); run.Scene.plr.addPow(1000f); }),
         new("win", 90, "the win page of a level won with a score of 400 on a streak", OpenWin),
+        new("winbig", 90, "the win page of a late level on a long streak: a score of 12000 after 150 wins", run => OpenWin(run, 12000, 150)),
         new("advert", 240, "a rewarded video asked for over the win page once the networks have loaded", OpenWin, run => { if (run.FramesOpen == 150) run.Game.adMng.requestVideo(null, null, null, 0); }),
         new("lose", 90, "the lose page", OpenLose),
         new("interstitial", 300, "an interstitial asked for over the lose page once the networks have loaded", OpenLose, run => { if (run.FramesOpen == 90) AdsManager.instance.ShowInterstitial(); })
@@ -75,11 +76,15 @@ static class PageCatalog
         hud.aimUp();
     }
 
-    static void OpenWin(ShotRun run)
+    static void OpenWin(ShotRun run) => OpenWin(run, 400, 2);
+
+    /// <summary>A level won with <paramref name="score"/> on a streak of <paramref name="streak"/> wins before it.</summary>
+    static void OpenWin(ShotRun run, int score, int streak)
     {
         StartBattle(run);
-        run.Game.libVal.setVal("lvScore", 400);
-        run.Game.libVal.setVal("straightWin", 2);
+        run.Game.libVal.setVal("lvScore", score);
+        run.Game.libVal.setVal("straightWin", streak);
+        run.Game.libVal.setVal("bestWin", streak);
         run.Game.msgMng.sendMessage(new MicroMessage(MicroMessage.LEVEL_WIN, null));
     }
 
