@@ -7,18 +7,20 @@ public class MixedAtlasTests
     const int Size = 72;
 
     /// <summary>
-    /// A round pen of radius 1 over a glyph of one full and one half-covered pixel: the picture grows by the pen on
-    /// every side, each pixel takes the strongest coverage the pen reaches from it, and nothing is summed.
+    /// A round pen of radius 1.5 over a glyph of one full and one half-covered pixel: the picture grows by a pixel on
+    /// every side, the pen carries a pixel's whole coverage to its four neighbours and about 0.59 of it to the diagonal
+    /// ones, and each pixel keeps the strongest coverage it is given, nothing summed.
     /// </summary>
     [Fact]
-    public void ThickeningStampsARoundPenKeepingTheStrongestCoverage()
+    public void ThickeningStampsASoftRoundPenKeepingTheStrongestCoverage()
     {
-        var thick = GlyphEmbolden.Thicken(new byte[] { 0, 255, 128 }, 3, 1, 1);
+        Assert.Equal(1, GlyphEmbolden.Reach(1.5f));
+        var thick = GlyphEmbolden.Thicken(new byte[] { 0, 255, 128 }, 3, 1, 1.5f);
         Assert.Equal(new byte[]
         {
-            0, 0, 255, 128, 0,
+            0, 149, 255, 149, 75,
             0, 255, 255, 255, 128,
-            0, 0, 255, 128, 0,
+            0, 149, 255, 149, 75,
         }, thick);
     }
 
@@ -50,7 +52,7 @@ public class MixedAtlasTests
                 foreach (int c in "A1x%")
                     AssertSameGlyph(Glyph(latin, c), Glyph(mixed, c));
             }
-            int pen = GlyphEmbolden.Radius(Size);
+            int pen = GlyphEmbolden.Reach(GlyphEmbolden.Radius(Size));
             foreach (int c in han)
             {
                 var face = Glyph(own, c);
