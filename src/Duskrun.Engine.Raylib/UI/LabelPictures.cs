@@ -7,7 +7,8 @@ namespace Duskrun.Engine.RaylibBackend;
 /// <summary>
 /// GPU copies of label pictures (<see cref="LabelPicture"/>): each line of an outlined or shadowed label is drawn
 /// with its shadow and outline copies once into a texture of its own, premultiplied, and shown from there with a
-/// single quad until its look or its font changes (while its groups fade it, it is drawn from its copies). The software renderer pays per pixel shaded, and a line's
+/// single quad until its look or its font changes (while its groups fade it, or in a frame its look has just
+/// changed in, it is drawn from its copies). The software renderer pays per pixel shaded, and a line's
 /// copies shade its pixels up to ten times a frame; the picture shades them once. Pictures are made before the
 /// frame's first pass (<see cref="Make"/>), so that the frame picture is never left and reloaded for them.
 /// </summary>
@@ -49,6 +50,11 @@ internal sealed class LabelPictures : IDisposable
             var picture = items[i].picture;
             // A faded label is drawn from its copies (see Shows); its picture waits until it is shown unfaded.
             if (picture == null || items[i].pictureFade < 1f || picture.IsReleased || picture.Text.Length == 0 || picture.FontSize <= 0f) continue;
+            // A look that changed since the last frame is drawn from its copies: one that changes every frame (a
+            // number growing as it rises) would cost a picture a frame. The picture comes once the look holds.
+            bool held = picture.SeenVersion == picture.Version;
+            picture.SeenVersion = picture.Version;
+            if (!held) continue;
             var text = _codepoints.Get(picture.Text);
             var font = _fonts.FontFor(text, picture.Bold);
             var copy = picture.BackendCopy as PictureCopy;

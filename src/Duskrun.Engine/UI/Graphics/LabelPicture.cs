@@ -27,6 +27,8 @@ public sealed class LabelPicture : GpuResource
     public int Version { get; private set; }
     /// <summary>The <see cref="Version"/> the backend's copy shows.</summary>
     public int BackendVersion { get; set; } = -1;
+    /// <summary>The <see cref="Version"/> the backend saw when it last drew the line, so that it can tell a look that holds from one that changes every frame.</summary>
+    public int SeenVersion { get; set; } = -1;
 
     public LabelPicture() : base(GpuResourceKind.Label) { }
 
