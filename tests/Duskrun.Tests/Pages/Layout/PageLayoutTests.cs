@@ -46,6 +46,20 @@ public class PageLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>The settings page changes the language under the open start screen: every word of it follows.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_start_screen_follows_a_change_of_language_made_while_it_is_open(bool toChinese)
+    {
+        using var page = new PageOnScreen(PageCatalog.Find("start")!, chinese: !toChinese);
+        GameManager.ins.libVal.setVal("enType", toChinese ? 0 : 1);
+        page.Host.Step(2);
+        var screen = ScreenElements.Read(page.World);
+        Assert.Empty(LayoutRules.Check(screen, Display, toChinese, KeptNames()));
+        if (!toChinese) Assert.DoesNotContain(screen.Labels, l => l.Text.text.Any(c => c >= 0x2E80));
+    }
+
     /// <summary>What stays as it is in Chinese: the game's title, the guns' and the advert networks' names, and the keys' letters.</summary>
     static HashSet<string> KeptNames()
     {
