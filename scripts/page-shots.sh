@@ -11,7 +11,7 @@ duskrun_null_audio_home
 dotnet build tests/Duskrun.PageShots -nologo -v quiet
 shots="tests/Duskrun.PageShots/bin/Debug/net10.0/Duskrun.PageShots.dll"
 jobs=()
-while read -r page frames; do
+while read -r page frames _; do
     for size in 540x960 360x640; do
         for lang in en cn; do
             mkdir -p "$out/$size/$lang"

@@ -8,10 +8,10 @@ using zun.content;
 // The game as the app runs it, on a fresh data folder, each frame one 60th of a second; once the first battle
 // has loaded, one page is opened over it (PageCatalog lists them) and its picture is taken after it has shown
 // for FRAMES frames. Usage: Duskrun.PageShots PAGE FRAMES SCREENSHOT.png [en|cn] [WxH], or --list for every
-// page with the frames the set takes it after.
+// page with the frames the set takes it after and what it shows.
 if (args is ["--list"])
 {
-    foreach (var shot in PageCatalog.Shots) Console.WriteLine(shot.Name + " " + shot.Frames);
+    foreach (var shot in PageCatalog.Shots) Console.WriteLine(shot.Name + " " + shot.Frames + " " + shot.Shows);
     return 0;
 }
 string usage = "usage: Duskrun.PageShots " + string.Join('|', PageCatalog.Names) + " FRAMES SCREENSHOT.png [en|cn] [WxH], or --list";
