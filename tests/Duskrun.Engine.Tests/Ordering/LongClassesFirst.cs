@@ -5,9 +5,10 @@ using Xunit.Sdk;
 namespace Duskrun.Engine.Tests.Ordering;
 
 /// <summary>
-/// Orders the test collections so that the classes marked <see cref="RunsLongAttribute"/> start first, each in the
-/// order xunit would have started it; the quick ones then fill the threads around them. Collections that run apart
-/// (no parallelisation) still run after all of these, as xunit always runs them.
+/// Orders the test collections so that the classes marked <see cref="RunsLongAttribute"/> start first (those that
+/// count allocations after the others), each in the order xunit would have started it; the quick ones then fill the
+/// threads around them. Collections that run apart (no parallelisation) still run after all of these, as xunit
+/// always runs them.
 /// </summary>
 public sealed class LongClassesFirst : ITestCollectionOrderer
 {
@@ -15,15 +16,16 @@ public sealed class LongClassesFirst : ITestCollectionOrderer
     const string ClassCollectionPrefix = "Test collection for ";
 
     public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections)
-    {
-        var all = testCollections.ToList();
-        return all.Where(RunsLong).Concat(all.Where(c => !RunsLong(c)));
-    }
+        => testCollections.Select((collection, index) => (collection, index))
+            .OrderBy(c => Rank(c.collection)).ThenBy(c => c.index)
+            .Select(c => c.collection);
 
-    static bool RunsLong(ITestCollection collection)
+    /// <summary>0 for a long class, 1 for a long class that counts allocations, 2 for the others.</summary>
+    static int Rank(ITestCollection collection)
     {
-        if (collection.CollectionDefinition != null || !collection.DisplayName.StartsWith(ClassCollectionPrefix, StringComparison.Ordinal)) return false;
+        if (collection.CollectionDefinition != null || !collection.DisplayName.StartsWith(ClassCollectionPrefix, StringComparison.Ordinal)) return 2;
         var type = collection.TestAssembly.Assembly.GetType(collection.DisplayName[ClassCollectionPrefix.Length..]);
-        return type?.ToRuntimeType().GetCustomAttribute<RunsLongAttribute>() != null;
+        var mark = type?.ToRuntimeType().GetCustomAttribute<RunsLongAttribute>();
+        return mark == null ? 2 : mark.CountsAllocations ? 1 : 0;
     }
 }

@@ -1,4 +1,5 @@
 using Duskrun.Bench;
+using Duskrun.Engine.Tests.Ordering;
 using zun.assets;
 using zun.duskrun.battle;
 
@@ -53,6 +54,7 @@ public abstract class BossFightAllocationTests
     }
 }
 
+[RunsLong(CountsAllocations = true)]
 public sealed class EarlyFighterFightAllocationTests : BossFightAllocationTests
 {
     [Theory]
@@ -62,6 +64,7 @@ public sealed class EarlyFighterFightAllocationTests : BossFightAllocationTests
         => CheckBossFight(level, attacks);
 }
 
+[RunsLong(CountsAllocations = true)]
 public sealed class LateFighterFightAllocationTests : BossFightAllocationTests
 {
     [Theory]
@@ -72,6 +75,7 @@ public sealed class LateFighterFightAllocationTests : BossFightAllocationTests
 }
 
 /// <summary>The thief on its own: its fight takes the most minutes to reach one that allocates nothing.</summary>
+[RunsLong(CountsAllocations = true)]
 public sealed class ThiefFightAllocationTests : BossFightAllocationTests
 {
     [Theory]
@@ -80,6 +84,7 @@ public sealed class ThiefFightAllocationTests : BossFightAllocationTests
         => CheckBossFight(level, attacks);
 }
 
+[RunsLong(CountsAllocations = true)]
 public sealed class GiantFightAllocationTests : BossFightAllocationTests
 {
     [Theory]

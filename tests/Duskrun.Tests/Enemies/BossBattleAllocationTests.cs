@@ -1,9 +1,11 @@
 using Duskrun.Bench;
+using Duskrun.Engine.Tests.Ordering;
 using zun.duskrun.battle.enimies;
 using Xunit.Abstractions;
 
 namespace Duskrun.Tests.Enemies;
 
+[RunsLong(CountsAllocations = true)]
 public sealed class BossBattleAllocationTests
 {
     readonly ITestOutputHelper _out;
