@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
@@ -24,6 +25,8 @@ internal sealed class SceneRenderer : IDisposable
     struct Blended { public MeshRenderer Renderer; public DrawStyle Style; public float Distance; public int Lights; }
     struct Traced { public Matrix4x4 Model; public DrawStyle Style; public int Shape; public int Lights; public int Order; }
     struct Solid { public Raylib_cs.Mesh Mesh; public Matrix4x4 Model; public DrawStyle Style; public int Lights; public float Distance; public int Order; }
+    /// <summary>Solids of one mesh and look, from <see cref="Start"/> to before <see cref="End"/> in the sorted list, led by the nearest.</summary>
+    struct Run { public int Start, End; public float Distance; public int Order; }
 
     readonly GpuMeshes _meshes;
     readonly GpuTextures _textures;
@@ -37,7 +40,8 @@ internal sealed class SceneRenderer : IDisposable
     bool _rimLight;
     readonly List<Blended> _blended = new();
     readonly List<Traced> _traced = new();
-    readonly TracedInstances _instances = new();
+    readonly InstanceBuffer _instances = new();
+    readonly List<Run> _runs = new();
     readonly List<Solid> _solids = new();
     readonly Engine.Mesh[] _hulls = { TracedHulls.Build(ShaderSources.TracedSphere), TracedHulls.Build(ShaderSources.TracedCylinder) };
     readonly Engine.Mesh _plane = Engine.Mesh.Primitive(PrimitiveShape.Plane);
@@ -249,20 +253,27 @@ internal sealed class SceneRenderer : IDisposable
         _traced.Clear();
     }
 
-    /// <summary>Orders traced parts by their look, then (with <paramref name="byOrder"/>) as they were found.</summary>
+    /// <summary>Orders traced parts by their shape and look, then (with <paramref name="byOrder"/>) as they were found.</summary>
     static int CompareLooks(in Traced a, in Traced b, bool byOrder = true)
     {
         int c = a.Shape.CompareTo(b.Shape);
-        if (c == 0) c = a.Lights.CompareTo(b.Lights);
-        if (c == 0) c = a.Style.Unlit.CompareTo(b.Style.Unlit);
-        if (c == 0) c = a.Style.Rim.CompareTo(b.Style.Rim);
-        if (c == 0) c = a.Style.Invert.CompareTo(b.Style.Invert);
-        if (c == 0) c = a.Style.Color.W.CompareTo(b.Style.Color.W);
-        if (c == 0) c = a.Style.Tint.X.CompareTo(b.Style.Tint.X);
-        if (c == 0) c = a.Style.Tint.Y.CompareTo(b.Style.Tint.Y);
-        if (c == 0) c = a.Style.Tint.Z.CompareTo(b.Style.Tint.Z);
-        if (c == 0) c = a.Style.Tint.W.CompareTo(b.Style.Tint.W);
+        if (c == 0) c = CompareLooks(a.Style, a.Lights, b.Style, b.Lights);
         if (c == 0 && byOrder) c = a.Order.CompareTo(b.Order);
+        return c;
+    }
+
+    /// <summary>Orders looks by what one draw shares: the lights, the shading and every colour but the parts' own (the texture aside).</summary>
+    static int CompareLooks(in DrawStyle a, int aLights, in DrawStyle b, int bLights)
+    {
+        int c = aLights.CompareTo(bLights);
+        if (c == 0) c = a.Unlit.CompareTo(b.Unlit);
+        if (c == 0) c = a.Rim.CompareTo(b.Rim);
+        if (c == 0) c = a.Invert.CompareTo(b.Invert);
+        if (c == 0) c = a.Color.W.CompareTo(b.Color.W);
+        if (c == 0) c = a.Tint.X.CompareTo(b.Tint.X);
+        if (c == 0) c = a.Tint.Y.CompareTo(b.Tint.Y);
+        if (c == 0) c = a.Tint.Z.CompareTo(b.Tint.Z);
+        if (c == 0) c = a.Tint.W.CompareTo(b.Tint.W);
         return c;
     }
 
@@ -315,16 +326,58 @@ internal sealed class SceneRenderer : IDisposable
         _solids.Add(new Solid { Mesh = gpu, Model = model, Style = style, Lights = lights, Distance = distance, Order = _solids.Count });
     }
 
-    void DrawSolids()
+    /// <summary>
+    /// The opaque solids, nearest first so that what the near ones hide is never shaded: solids of one mesh and look
+    /// (their colours may differ) go in one instanced call, the looks in the order of their nearest part and each
+    /// look's parts nearest first.
+    /// </summary>
+    unsafe void DrawSolids()
     {
-        _solids.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
-        for (int i = 0; i < _solids.Count; i++)
+        _solids.Sort(static (a, b) => CompareSolids(a, b));
+        _runs.Clear();
+        for (int start = 0, end; start < _solids.Count; start = end)
         {
-            var s = _solids[i];
-            Draw(s.Mesh, s.Style, s.Model, s.Lights);
+            end = start + 1;
+            while (end < _solids.Count && SameLook(_solids[start], _solids[end])) end++;
+            _runs.Add(new Run { Start = start, End = end, Distance = _solids[start].Distance, Order = _solids[start].Order });
+        }
+        _runs.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            var run = _runs[i];
+            var first = _solids[run.Start];
+            if (run.End - run.Start == 1)
+            {
+                Draw(first.Mesh, first.Style, first.Model, first.Lights);
+                continue;
+            }
+            _instances.Clear(_solids.Capacity);
+            for (int k = run.Start; k < run.End; k++) _instances.Add(_solids[k].Model, _solids[k].Style.Color);
+            // The colours come with the instances; the colour uniform keeps the look's alpha.
+            var look = first.Style;
+            look.Color = new Vector4(1f, 1f, 1f, look.Color.W);
+            _material.Shader = Prepare(_shaders, look, first.Lights, ShadingFeatures.Instanced).Shader;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(look.Texture);
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+            fixed (Matrix4x4* models = _instances.Models) Raylib.DrawMeshInstanced(first.Mesh, _material, models, _instances.Count);
+            DrawCalls++;
         }
         _solids.Clear();
     }
+
+    /// <summary>Orders solids by mesh and look, then nearest first, then as they were found.</summary>
+    static int CompareSolids(in Solid a, in Solid b)
+    {
+        int c = a.Mesh.VaoId.CompareTo(b.Mesh.VaoId);
+        if (c == 0) c = CompareLooks(a.Style, a.Lights, b.Style, b.Lights);
+        if (c == 0) c = RuntimeHelpers.GetHashCode(a.Style.Texture).CompareTo(RuntimeHelpers.GetHashCode(b.Style.Texture));
+        if (c == 0) c = a.Distance.CompareTo(b.Distance);
+        if (c == 0) c = a.Order.CompareTo(b.Order);
+        return c;
+    }
+
+    static bool SameLook(in Solid a, in Solid b)
+        => a.Mesh.VaoId == b.Mesh.VaoId && ReferenceEquals(a.Style.Texture, b.Style.Texture) && CompareLooks(a.Style, a.Lights, b.Style, b.Lights) == 0;
 
     void DrawShadows(RenderRegistry registry, Camera cam)
     {

@@ -22,7 +22,9 @@ internal sealed class SceneShader : IDisposable
     /// <summary>The view whose light this shader holds (<see cref="SceneShaders"/> counts views).</summary>
     internal int View = -1;
 
-    public static SceneShader Meshes(ShadingFeatures features) => new(ShaderSources.LitVertex, ShaderSources.LitFragment, features);
+    /// <summary>Meshes; with <see cref="ShadingFeatures.Instanced"/>, many parts of one mesh and look in one call.</summary>
+    public static SceneShader Meshes(ShadingFeatures features)
+        => new(features.HasFlag(ShadingFeatures.Instanced) ? ShaderSources.LitInstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragment, features);
 
     /// <summary>Round parts traced on their hulls; these have no texture. With <see cref="ShadingFeatures.Instanced"/>, many parts of one look in one call.</summary>
     public static SceneShader TracedRounds(ShadingFeatures features)

@@ -29,6 +29,36 @@ internal static class ShaderSources
         """;
 
     /// <summary>
+    /// Meshes of one look drawn in one instanced call: each instance's model comes as an attribute, with its colour in
+    /// the bottom row that an affine model leaves 0 (<see cref="InstanceBuffer"/>), multiplied into the vertex colour
+    /// (the draw's colour uniform holds only the look's alpha); the normal matrix is worked out here.
+    /// </summary>
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            vec3 color = vec3(model[0][3], model[1][3], model[2][3]);
+            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0;
+            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor * vec4(color, 1.0);
+            gl_Position = mvp * vec4(fragPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
     /// The scene's light, fog and outline light on a surface point, shared by both scene fragment stages. Each part
     /// is compiled in only where a draw needs it (<see cref="ShadingFeatures"/>): the software renderer runs both
     /// sides of every branch, so a feature switched off by a uniform would cost as much as one in use.
@@ -157,7 +187,7 @@ internal static class ShaderSources
 
     /// <summary>
     /// Traced round parts of one look drawn in one instanced call: each instance's model comes as an attribute, with its
-    /// colour in the bottom row that an affine model leaves 0 (<see cref="TracedInstances"/>), and the eye in the
+    /// colour in the bottom row that an affine model leaves 0 (<see cref="InstanceBuffer"/>), and the eye in the
     /// part's space and the normal matrix are worked out here from it instead of per draw on the CPU.
     /// </summary>
     public const string TracedInstancedVertex = """

@@ -16,7 +16,7 @@ internal enum ShadingFeatures
     Textured = 16,
     /// <summary>A traced part that is the unit cylinder; without it, the unit sphere.</summary>
     Cylinder = 32,
-    /// <summary>Traced parts of one look drawn in one instanced call, each instance's model and colour an attribute.</summary>
+    /// <summary>Parts of one look drawn in one instanced call, each instance's model and colour an attribute.</summary>
     Instanced = 64,
     All = Lit | PointLights | Fog | Rim | Textured | Cylinder | Instanced,
 }

@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Duskrun.Engine.RaylibBackend;
 
 /// <summary>
-/// The instance data of one instanced draw of traced parts (<see cref="ShaderSources.TracedInstancedVertex"/>): each
-/// part's model in Raylib's layout, its colour in the bottom row, which an affine model leaves 0. The buffer is as long
-/// as the list of traced parts can be, so that it grows only when that list has grown, and is reused.
+/// The instance data of one instanced draw of parts of one look (<see cref="ShaderSources.LitInstancedVertex"/>,
+/// <see cref="ShaderSources.TracedInstancedVertex"/>): each part's model in Raylib's layout, its colour in the bottom
+/// row, which an affine model leaves 0. The buffer is as long as the list the parts come from can be, so that it grows
+/// only when that list has grown, and is reused.
 /// </summary>
-internal sealed class TracedInstances
+internal sealed class InstanceBuffer
 {
     Matrix4x4[] _models = Array.Empty<Matrix4x4>();
 
