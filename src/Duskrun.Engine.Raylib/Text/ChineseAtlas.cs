@@ -68,7 +68,7 @@ internal sealed class ChineseAtlas : IDisposable
                 if (_data == null) continue;
                 _current = candidate;
             }
-            if (MixedAtlas.Build(_latin.Glyphs, _data, _size, points, _current.Embolden) is { } atlas)
+            if (MixedAtlas.Build(_latin.Glyphs, _latin.Metrics, _data, _size, points, _current.Embolden) is { } atlas)
             {
                 if (_announced != _current) _log.Info($"{_what} uses the font '{_current.Face}'{(_current.Embolden ? ", thickened into bold" : "")}");
                 _announced = _current;

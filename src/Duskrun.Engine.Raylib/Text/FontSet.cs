@@ -16,8 +16,8 @@ internal sealed class FontSet : IDisposable
     /// <summary>The system's fonts as looked up in the background: the Latin face and its atlas, and the Chinese faces.</summary>
     public sealed class Lookup
     {
-        internal Lookup(Task<(FontFace? Face, FontAtlas? Atlas)> main, Task<ChineseFaces> chinese) { Main = main; Chinese = chinese; }
-        internal Task<(FontFace? Face, FontAtlas? Atlas)> Main { get; }
+        internal Lookup(Task<(FontFace? Face, FontAtlas? Atlas, FontMetrics? Metrics)> main, Task<ChineseFaces> chinese) { Main = main; Chinese = chinese; }
+        internal Task<(FontFace? Face, FontAtlas? Atlas, FontMetrics? Metrics)> Main { get; }
         internal Task<ChineseFaces> Chinese { get; }
     }
 
@@ -27,7 +27,7 @@ internal sealed class FontSet : IDisposable
         {
             var face = SystemFonts.Match("sans:bold");
             var data = face is { } f ? FontLoader.Read(f) : null;
-            return (face, data == null ? null : FontAtlas.Build(data, AtlasSize, MainPoints));
+            return data == null ? (face, null, null) : (face, FontAtlas.Build(data, AtlasSize, MainPoints), FontMetrics.Of(data));
         }),
         BackgroundWork.Run("looking up the Chinese fonts", log, SystemFonts.FindChineseFaces));
 
@@ -46,7 +46,7 @@ internal sealed class FontSet : IDisposable
     /// <summary>Takes the fonts <paramref name="lookup"/> found; runs on the window thread once the window is open.</summary>
     public FontSet(ILog log, Lookup lookup)
     {
-        var (face, atlas) = lookup.Main.GetAwaiter().GetResult();
+        var (face, atlas, metrics) = lookup.Main.GetAwaiter().GetResult();
         _mainLoaded = atlas != null;
         if (atlas != null) _main = atlas.Upload();
         else
@@ -55,7 +55,7 @@ internal sealed class FontSet : IDisposable
             log.Info(face == null ? "no system font found with fontconfig; using the built-in font" : $"could not load font '{face}'; using the built-in font");
         }
         MainDescription = _mainLoaded ? face!.Value.ToString() : "built-in font";
-        var latin = new LatinGlyphs(MainPoints, _mainLoaded ? _main : null);
+        var latin = new LatinGlyphs(MainPoints, _mainLoaded ? _main : null, metrics);
         var faces = lookup.Chinese;
         _chinese = new ChineseAtlas(log, "Chinese text", () => Candidates(faces, bold: false), latin, AtlasSize);
         _boldChinese = new ChineseAtlas(log, "bold Chinese text", () => Candidates(faces, bold: true), latin, AtlasSize);

@@ -14,15 +14,19 @@ internal sealed unsafe class LatinGlyphs
     readonly int _count;
 
     /// <param name="font">The loaded Latin font whose glyphs to copy, or null.</param>
-    public LatinGlyphs(int[] points, Font? font)
+    /// <param name="metrics">The measures of that font's file.</param>
+    public LatinGlyphs(int[] points, Font? font, FontMetrics? metrics)
     {
         Points = points;
+        Metrics = font != null ? metrics : null;
         _set = new HashSet<int>(points);
         if (font is { } f) { _glyphs = f.Glyphs; _count = f.GlyphCount; }
     }
 
     /// <summary>The characters of the Latin font.</summary>
     public int[] Points { get; }
+    /// <summary>The Latin font's measures, which the Chinese glyphs are sized and placed by; null without its glyphs.</summary>
+    public FontMetrics? Metrics { get; }
     /// <summary>True when <see cref="Glyphs"/> holds the Latin font's glyphs.</summary>
     public bool Rasterised => _glyphs != null;
     public ReadOnlySpan<GlyphInfo> Glyphs => _glyphs == null ? default : new ReadOnlySpan<GlyphInfo>(_glyphs, _count);

@@ -12,12 +12,21 @@ internal static unsafe class MixedAtlas
 {
     /// <summary>
     /// The atlas of <paramref name="latin"/> (copied; the caller keeps its own) and of <paramref name="chinesePoints"/>
-    /// from the face <paramref name="chinese"/> at <paramref name="size"/> pixels; null when that face cannot be read.
+    /// from the face <paramref name="chinese"/>, at <paramref name="size"/> pixels; null when that face cannot be read.
+    /// With the Latin font's measures the Chinese face is rasterised at the size that gives it the Latin em, and its
+    /// glyphs stand on the Latin baseline.
     /// </summary>
-    public static FontAtlas? Build(ReadOnlySpan<GlyphInfo> latin, byte[] chinese, int size, int[] chinesePoints, bool embolden)
+    public static FontAtlas? Build(ReadOnlySpan<GlyphInfo> latin, FontMetrics? latinMetrics, byte[] chinese, int size, int[] chinesePoints, bool embolden)
     {
-        var drawn = FontAtlas.Rasterise(chinese, size, chinesePoints);
+        int rasterSize = size, lift = 0;
+        if (latinMetrics is { } l && FontMetrics.Of(chinese) is { } c)
+        {
+            rasterSize = c.SizeForEm(l.EmAt(size));
+            lift = l.BaselineAt(size) - c.BaselineAt(rasterSize);
+        }
+        var drawn = FontAtlas.Rasterise(chinese, rasterSize, chinesePoints);
         if (drawn == null) return null;
+        for (int i = 0; i < chinesePoints.Length; i++) drawn[i].OffsetY += lift;
         if (embolden) GlyphEmbolden.Apply(drawn, chinesePoints.Length, GlyphEmbolden.Radius(size));
         int count = latin.Length + chinesePoints.Length;
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));

@@ -14,11 +14,15 @@ internal static class SystemFonts
         return faces.Count > 0 ? faces[0] : null;
     }
 
-    /// <summary>The faces that cover Chinese, regular and bold, in fontconfig's order of preference; empty lists when the system has none.</summary>
+    /// <summary>
+    /// The faces that cover Chinese, regular and bold, in fontconfig's order of preference for simplified Chinese sans
+    /// text (a family's configuration prefers its simplified face there, over the Japanese one first in its file);
+    /// empty lists when the system has none.
+    /// </summary>
     public static ChineseFaces FindChineseFaces()
         // fc-match always answers with something; only fc-list tells whether a Chinese font exists.
         => ChineseFaces.Choose(Run("fc-list", "-f", "%{file}\t%{index}\t%{weight}\n", ":lang=zh"),
-            Run("fc-match", "-s", "-f", FaceFormat, ":lang=zh"), Run("fc-match", "-s", "-f", FaceFormat, ":lang=zh:bold"), File.Exists);
+            Run("fc-match", "-s", "-f", FaceFormat, "sans:lang=zh-cn"), Run("fc-match", "-s", "-f", FaceFormat, "sans:lang=zh-cn:bold"), File.Exists);
 
     static List<FontFace> Faces(string? lines)
     {
