@@ -19,7 +19,10 @@ while read -r page frames _; do
         done
     done
 done < <(dotnet "$shots" --list)
-# Each picture is one run of the game in its own window; a few run side by side.
+# Each picture is one run of the game in its own window; a few run side by side. A run that fails is named with
+# its log, and the script ends with status 1 once every other picture is taken.
+status=0
 printf '%s\n' "${jobs[@]}" | HOME="$DUSKRUN_AUDIO_HOME" xargs -P "${DUSKRUN_SHOT_JOBS:-6}" -L 1 sh -c \
-    'dotnet "$0" "$@" > "${3%.png}.log" 2>&1 || echo "failed: $*" >&2' "$shots"
+    'dotnet "$0" "$@" > "${3%.png}.log" 2>&1 || { echo "failed: $* (see ${3%.png}.log)" >&2; exit 1; }' "$shots" || status=1
 echo "$(find "$out" -name '*.png' | wc -l) pictures in $out"
+exit $status
