@@ -16,7 +16,8 @@ internal sealed class ChineseAtlas : IDisposable
     readonly ILog _log;
     /// <summary>What the log calls the text this atlas draws ("Chinese text", "bold Chinese text").</summary>
     readonly string _what;
-    readonly Func<IReadOnlyList<Candidate>> _candidates;
+    readonly Func<IReadOnlyList<Candidate>> _findCandidates;
+    IReadOnlyList<Candidate>? _candidates;
     readonly LatinGlyphs _latin;
     readonly int _size;
     readonly HashSet<int> _seen = new();
@@ -36,7 +37,7 @@ internal sealed class ChineseAtlas : IDisposable
     /// <param name="candidates">Asked for once, when the first Chinese text of this weight appears (the lookup may still be running before).</param>
     public ChineseAtlas(ILog log, string what, Func<IReadOnlyList<Candidate>> candidates, LatinGlyphs latin, int size)
     {
-        _log = log; _what = what; _candidates = candidates; _latin = latin; _size = size;
+        _log = log; _what = what; _findCandidates = candidates; _latin = latin; _size = size;
     }
 
     /// <summary>The font for a line of Chinese text, with the characters it has not seen yet added; null once no face loads.</summary>
@@ -58,7 +59,7 @@ internal sealed class ChineseAtlas : IDisposable
         if (_loaded) Raylib.UnloadFont(_font);
         _loaded = false;
         var points = _latin.Rasterised ? _points.ToArray() : _latin.Points.Concat(_points).ToArray();
-        var candidates = _candidates();
+        var candidates = _candidates ??= _findCandidates();
         while (_data != null || _next < candidates.Count)
         {
             if (_data == null)
