@@ -4,11 +4,11 @@ namespace Duskrun.Tests.Pages.Layout;
 
 /// <summary>
 /// Text widths as the window draws them with its bold Latin face (DejaVu Sans Bold, what fontconfig gives for
-/// "sans:bold" on the machines the game is built on) and its Chinese face (WenQuanYi Micro Hei), with the
-/// backend's letter spacing of 0.02 of the font size. A font size is the height from the face's ascender to its
-/// descender, as the backend rasterises it: 1.164 em for the Latin face, 1.172 em for the Chinese one, whose
-/// characters are an em wide. The fixed metric of the headless host is narrower than bold capitals, so layouts
-/// checked with it would pass labels the window cuts.
+/// "sans:bold" on the machines the game is built on) and its Chinese face, with the backend's letter spacing of
+/// 0.02 of the font size. A font size is the height from the Latin face's ascender to its descender, as the
+/// backend rasterises it: 1.164 em; the Chinese face is drawn at the Latin face's em, and its characters are an em
+/// wide. The fixed metric of the headless host is narrower than bold capitals, so layouts checked with it would
+/// pass labels the window cuts.
 /// </summary>
 sealed class BoldSansMetrics : ITextMetrics
 {
@@ -23,7 +23,7 @@ sealed class BoldSansMetrics : ITextMetrics
         0.716f, 0.716f, 0.493f, 0.595f, 0.478f, 0.712f, 0.652f, 0.924f, 0.645f, 0.652f, 0.582f, 0.712f, 0.365f, 0.712f, 0.838f,
     };
 
-    const float LatinEm = 1f / 1.164f, ChineseEm = 1f / 1.172f;
+    const float LatinEm = 1f / 1.164f, ChineseEm = LatinEm;
     const float Spacing = 0.02f;
     /// <summary>Other Latin-1 letters and symbols (×, •, …): about as wide as a digit or an operator, in em.</summary>
     const float OtherLatin = 0.84f;
