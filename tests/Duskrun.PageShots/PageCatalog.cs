@@ -24,7 +24,7 @@ static class PageCatalog
         new("settings", 60, "the settings page", run => Open(run, ResPath.SettingsPadPrefab)),
         new("quit", 40, "the quit dialog over the start screen", _ => { }, run => { if (run.FramesOpen == 30) EntryManager.OnQuit(() => { }, () => { }); }),
         new("hud", 180, "the battle under way after the first touch, with bombs and keys", StartBattle),
-        new("hudpower", 120, "the battle with the power bar full: the power button ready and its hint", run => { StartBattle(run); run.Scene.plr.addPow(1000f); }),
+        new("hudpower", 120, "the battle with the power bar full and the power button ready", run => { StartBattle(run); run.Scene.plr.addPow(1000f); }),
         new("win", 90, "the win page of a level won with a score of 400 on a streak", OpenWin),
         new("winbig", 90, "the win page of a late level on a long streak: a score of 12000 after 150 wins", run => OpenWin(run, 12000, 150)),
         new("advert", 240, "a rewarded video asked for over the win page once the networks have loaded", OpenWin, run => { if (run.FramesOpen == 150) run.Game.adMng.requestVideo(null, null, null, 0); }),
