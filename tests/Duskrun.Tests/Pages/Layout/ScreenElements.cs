@@ -61,7 +61,7 @@ sealed class ScreenElements
                 if (graphic is Image { sprite: null } plain && !IsFullScreen(plain.rectTransform, canvas))
                 {
                     var box = plain.rectTransform.GetScreenRect();
-                    if (MaskArea(plain.rectTransform) is { } clip) box = Rect.Intersect(box, clip);
+                    if (MaskClip(plain.rectTransform) is { } clip) box = Rect.Intersect(box, clip);
                     if (!box.IsEmpty) read.Panels.Add(new DrawnPanel(plain, box, canvas, order));
                 }
                 if (graphic is Image image && image.GetComponent<Selectable>() is { } button && button.IsInteractable())
@@ -171,16 +171,6 @@ sealed class ScreenElements
         Rect? clip = null;
         for (var up = t.parent; up != null; up = up.parent)
             if (up.gameObject.GetComponent<Mask>() != null && up is RectTransform mask)
-                clip = clip is { } inner ? Rect.Intersect(inner, mask.GetScreenRect()) : mask.GetScreenRect();
-        return clip;
-    }
-
-    /// <summary>The screen area the masks above <paramref name="rt"/> let through, or null when none is above it.</summary>
-    static Rect? MaskArea(RectTransform rt)
-    {
-        Rect? clip = null;
-        for (var t = rt.parent; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<Mask>() != null && t is RectTransform mask)
                 clip = clip is { } inner ? Rect.Intersect(inner, mask.GetScreenRect()) : mask.GetScreenRect();
         return clip;
     }
