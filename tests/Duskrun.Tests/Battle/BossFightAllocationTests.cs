@@ -89,8 +89,17 @@ public sealed class GiantFightAllocationTests : BossFightAllocationTests
 {
     [Theory]
     [InlineData(36, GiantAnim.Throw, GiantAnim.Atk1, GiantAnim.Atk2, GiantAnim.Yell)]
-    [InlineData(72, GiantAnim.Throw, GiantAnim.Atk1, GiantAnim.Atk2, GiantAnim.Yell)]
     [InlineData(108, GiantAnim.Throw, GiantAnim.Atk1, GiantAnim.Atk2, GiantAnim.Yell)]
+    public void A_boss_fight_has_a_minute_of_every_attack_and_a_reel_that_allocates_nothing(int level, params string[] attacks)
+        => CheckBossFight(level, attacks);
+}
+
+/// <summary>The giant of level 72 on its own: its fight takes the most minutes of the giants' to reach one that allocates nothing.</summary>
+[RunsLong(CountsAllocations = true)]
+public sealed class SecondGiantFightAllocationTests : BossFightAllocationTests
+{
+    [Theory]
+    [InlineData(72, GiantAnim.Throw, GiantAnim.Atk1, GiantAnim.Atk2, GiantAnim.Yell)]
     public void A_boss_fight_has_a_minute_of_every_attack_and_a_reel_that_allocates_nothing(int level, params string[] attacks)
         => CheckBossFight(level, attacks);
 }
