@@ -36,7 +36,7 @@ public class SignRewardBarScript : Component
     public Color todayLabelColor = Color.FromHex(0x1A1F2E);
     /// <summary>Where the day label sits (x, width) on an ordinary day and on today's, beside the word for today.</summary>
     public Vector2 labelSpan = new(0f, 280f);
-    public Vector2 todayLabelSpan = new(-62f, 156f);
+    public Vector2 todayLabelSpan = new(-68f, 140f);
 
     readonly MessageSubscriptions _subs = new();
 

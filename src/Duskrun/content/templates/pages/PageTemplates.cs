@@ -6,8 +6,6 @@ namespace zun.content.templates.pages;
 /// <summary>The page templates under "activeContents/" and the small UI objects the pages place.</summary>
 public static class PageTemplates
 {
-    /// <summary>The upgrade bar, placed by the HUD in its bar area.</summary>
-
     /// <summary>Registers every page template.</summary>
     public static void Register()
     {

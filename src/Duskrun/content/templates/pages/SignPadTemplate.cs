@@ -112,7 +112,7 @@ internal static class SignPadTemplate
             UiKit.Panel(bar, PageKit.TitleColor);
         }
         var strip = UiKit.Panel(UiKit.Node("strip", mark, new Vector2(0f, 100f), new Vector2(RowSize.X - 2f * Width, 64f)), PageKit.TitleColor, 16f);
-        word = UiKit.Label(UiKit.Node("todayTf", strip.transform, new Vector2(72f, 0f), new Vector2(120f, 56f)), "", 38f, Color.FromHex(0xC0392B), LabelStyle.Fitted);
+        word = UiKit.Label(UiKit.Node("todayTf", strip.transform, new Vector2(78f, 0f), new Vector2(112f, 56f)), "", 38f, Color.FromHex(0xC0392B), LabelStyle.Fitted);
         return mark.gameObject;
     }
 }
