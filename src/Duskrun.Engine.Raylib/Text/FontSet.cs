@@ -25,11 +25,17 @@ internal sealed class FontSet : IDisposable
     public static Lookup Find(ILog log) => new(
         BackgroundWork.Run("looking up the Latin font", log, () =>
         {
-            var face = SystemFonts.Match("sans:bold");
+            var face = SystemFonts.Match(LatinPattern);
             var data = face is { } f ? FontLoader.Read(f) : null;
             return data == null ? (face, null, null) : (face, FontAtlas.Build(data, AtlasSize, MainPoints), FontMetrics.Of(data));
         }),
         BackgroundWork.Run("looking up the Chinese fonts", log, SystemFonts.FindChineseFaces));
+
+    /// <summary>
+    /// The Latin face asked of fontconfig. Without a language, fontconfig answers for the system's locale, and
+    /// under a Chinese one it gives a regular Chinese face, so that all Latin text came out thin.
+    /// </summary>
+    internal const string LatinPattern = "sans:bold:lang=en";
 
     /// <summary>Glyph size of the atlases; text is drawn scaled from it.</summary>
     const int AtlasSize = 72;

@@ -4,6 +4,30 @@ namespace Duskrun.Engine.Tests.Window;
 
 public class FontAtlasTests
 {
+    /// <summary>The Latin face is the one English text gets, whatever the system's locale says.</summary>
+    [Theory]
+    [InlineData("zh_CN.UTF-8")]
+    [InlineData("zh_TW.UTF-8")]
+    [InlineData("ja_JP.UTF-8")]
+    public void TheLatinFaceDoesNotFollowTheLocale(string locale)
+    {
+        string? english = MatchedFile(FontSet.LatinPattern, "en_US.UTF-8");
+        Assert.False(string.IsNullOrEmpty(english), "fontconfig found no Latin sans");
+        Assert.Equal(english, MatchedFile(FontSet.LatinPattern, locale));
+    }
+
+    static string? MatchedFile(string pattern, string locale)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo("fc-match") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "-f", "%{file}", pattern }) psi.ArgumentList.Add(a);
+        psi.Environment["LANG"] = locale;
+        psi.Environment["LC_ALL"] = locale;
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        string file = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return file;
+    }
+
     /// <summary>
     /// The system's sans rasterised on the CPU: its picture carries every halving down to one pixel, each the
     /// size of half the one before, with the same ink on average (a halving that read the wrong rows or
